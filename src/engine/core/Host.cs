@@ -1,0 +1,248 @@
+namespace Zera.Engine;
+
+/// <summary>What a host is made with. Everything the game learns of the outside world comes through here.</summary>
+public sealed class HostOptions
+{
+    public required IFileSystem Files { get; init; }
+
+    /// <summary>The calendar. Frame timing comes from the host's frames, never from this.</summary>
+    public TimeProvider Calendar { get; init; } = TimeProvider.System;
+
+    public int? Seed { get; init; }
+
+    public IHttp? Http { get; init; }
+
+    public DeviceInfo Device { get; init; } = new();
+
+    public int ScreenWidth { get; init; } = 540;
+
+    public int ScreenHeight { get; init; } = 960;
+}
+
+/// <summary>A game's scenes (in build order, the start-up scene first) and the assets it registers.</summary>
+public sealed class GameContent(IReadOnlyList<SceneDefinition> scenes, Action<Host> register)
+{
+    public IReadOnlyList<SceneDefinition> Scenes { get; } = scenes;
+
+    internal void Register(Host host) => register(host);
+}
+
+/// <summary>An engine part that works on the whole frame rather than as a component.</summary>
+public interface IFrameSystem
+{
+    /// <summary>After input is taken and before any component's frame step.</summary>
+    void EarlyFrame() { }
+
+    /// <summary>After the components' late step, before the end of the frame.</summary>
+    void LateFrame() { }
+}
+
+/// <summary>
+/// Owns one run of the game: its clock, input, files, log, scenes and systems. The window is one host; tests
+/// make another and step it frame by frame. Nothing here waits for wall time.
+/// </summary>
+public sealed class Host : IDisposable
+{
+    private readonly List<IFrameSystem> systems = [];
+    private readonly DrawList drawList = new();
+    private readonly Dictionary<Type, object> platform = [];
+    private bool started;
+    private bool quit;
+
+    public Host(HostOptions options)
+    {
+        Run = new Run(this);
+        Files = options.Files;
+        Calendar = options.Calendar;
+        Device = options.Device;
+        Http = options.Http ?? new NetHttp();
+        Seed = options.Seed ?? (int)(options.Calendar.GetTimestamp() & 0x7FFFFFFF);
+#pragma warning disable RS0030 // the host is where the run's one generator is made
+        Random = new Random(Seed);
+#pragma warning restore RS0030
+        Clock = new Clock();
+        Log = new LogHub(() => Clock.UnscaledTime);
+        Input = new Input();
+        Screen = new Screen();
+        Screen.Resize(options.ScreenWidth, options.ScreenHeight);
+        Screen.SafeArea = new Rect(0, 0, Screen.Width, Screen.Height);
+        Lifecycle = new Lifecycle();
+        Routines = new RoutineRunner(Clock);
+        Tweens = new TweenRunner();
+        Physics = new PhysicsWorld();
+        Graphics = new Graphics();
+        Resources = new Resources();
+        Scenes = new SceneManager(this);
+        Settings = new StoredSettings(Files);
+    }
+
+    public Run Run { get; }
+
+    public IFileSystem Files { get; }
+
+    public TimeProvider Calendar { get; }
+
+    public DeviceInfo Device { get; }
+
+    public IHttp Http { get; }
+
+    public int Seed { get; }
+
+    /// <summary>The run's one random generator: the engine's global one.</summary>
+    public Random Random { get; }
+
+    public Clock Clock { get; }
+
+    public LogHub Log { get; }
+
+    public Input Input { get; }
+
+    public Screen Screen { get; }
+
+    internal Lifecycle Lifecycle { get; }
+
+    public RoutineRunner Routines { get; }
+
+    public TweenRunner Tweens { get; }
+
+    public PhysicsWorld Physics { get; }
+
+    public Graphics Graphics { get; }
+
+    public Resources Resources { get; }
+
+    public SceneManager Scenes { get; }
+
+    public StoredSettings Settings { get; }
+
+    public bool IsPaused { get; private set; }
+
+    /// <summary>Set when the game asks to quit; the window closes at the end of the frame.</summary>
+    public bool QuitRequested { get; private set; }
+
+    public bool HasQuit => quit;
+
+    /// <summary>Makes the run current on this thread for the scope's life; every entry point does this itself.</summary>
+    public Run.Scope Enter() => Run.Enter();
+
+    public void AddSystem(IFrameSystem system)
+    {
+        if (!systems.Contains(system)) systems.Add(system);
+    }
+
+    /// <summary>Stand-in or real implementation of a platform contract.</summary>
+    public void SetPlatform<T>(T implementation) where T : class => platform[typeof(T)] = implementation;
+
+    public T? GetPlatform<T>() where T : class => platform.GetValueOrDefault(typeof(T)) as T;
+
+    public T Platform<T>() where T : class =>
+        GetPlatform<T>() ?? throw new InvalidOperationException($"No {typeof(T).Name} was given to the host.");
+
+    /// <summary>Registers the content, reads the stored settings and loads the first scene.</summary>
+    public void Start(GameContent content, string? firstScene = null)
+    {
+        if (started) throw new InvalidOperationException("The host has already started.");
+        started = true;
+        using var scope = Enter();
+        Settings.Load();
+        Scenes.AddDefinitions(content.Scenes);
+        content.Register(this);
+        if (firstScene is null) Scenes.Load(0);
+        else Scenes.Load(firstScene);
+        Scenes.SwitchIfDue();
+    }
+
+    /// <summary>Runs one frame of the given real length, in the engine's fixed order of steps.</summary>
+    public void Frame(float realDelta)
+    {
+        if (quit) return;
+        using var scope = Enter();
+        Clock.Advance(realDelta);
+        Input.BeginFrame();
+        Lifecycle.RunStarts();
+        RunPhysicsSteps();
+        foreach (var s in systems) Guarded(s.EarlyFrame);
+        Lifecycle.RunFrame();
+        Routines.RunFramePhase();
+        Tweens.Advance(Clock.DeltaTime, Clock.UnscaledDeltaTime);
+        Lifecycle.RunLateFrame();
+        foreach (var s in systems) Guarded(s.LateFrame);
+        Routines.RunEndOfFrame();
+        Lifecycle.FlushDestroyed();
+        Scenes.AdvanceAsync();
+        Scenes.SwitchIfDue();
+        Settings.Tick(Clock.UnscaledTime);
+        if (QuitRequested) Quit();
+    }
+
+    private void RunPhysicsSteps()
+    {
+        var steps = 0;
+        while (Clock.PhysicsAccumulator >= Clock.PhysicsStep - 1e-6)
+        {
+            if (steps == Clock.MaxPhysicsStepsPerFrame)
+            {
+                Clock.PhysicsAccumulator = 0;
+                break;
+            }
+            Clock.PhysicsAccumulator -= Clock.PhysicsStep;
+            steps++;
+            Clock.InPhysicsStep = true;
+            Lifecycle.RunPhysics();
+            Physics.UpdateContacts();
+            Routines.RunPhysicsPhase();
+            Clock.InPhysicsStep = false;
+            Lifecycle.RunStarts();
+        }
+    }
+
+    /// <summary>Gathers what the frame shows. The list is reused by the next call.</summary>
+    public DrawList Draw()
+    {
+        using var scope = Enter();
+        Graphics.Build(drawList, Screen);
+        return drawList;
+    }
+
+    /// <summary>The window was minimised or restored.</summary>
+    public void SetPaused(bool paused)
+    {
+        if (paused == IsPaused || quit) return;
+        IsPaused = paused;
+        using var scope = Enter();
+        if (paused) Input.ReleaseAll();
+        Lifecycle.RunPause(paused);
+        if (paused) Settings.Save();
+    }
+
+    /// <summary>Asks to end the run at the end of the frame, as the game's quit does.</summary>
+    public void RequestQuit() => QuitRequested = true;
+
+    /// <summary>Ends the run: components are told, and the stored settings are written.</summary>
+    public void Quit()
+    {
+        if (quit) return;
+        using var scope = Enter();
+        Lifecycle.RunQuit();
+        quit = true;
+        Settings.Save();
+    }
+
+    private void Guarded(Action step)
+    {
+        try
+        {
+            step();
+        }
+        catch (Exception e)
+        {
+            Engine.Log.Exception(e);
+        }
+    }
+
+    public void Dispose()
+    {
+        Quit();
+        (Http as IDisposable)?.Dispose();
+    }
+}

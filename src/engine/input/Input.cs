@@ -1,0 +1,172 @@
+using System.Numerics;
+
+namespace Zera.Engine;
+
+public enum Key
+{
+    None,
+    Escape,
+    Enter,
+    Space,
+    Backspace,
+    Tab,
+    Left,
+    Right,
+    Up,
+    Down,
+    Delete,
+    Home,
+    End,
+    F1,
+    F2,
+    F3,
+    F12,
+    A, B, C, D, E, F, G, H, I, J, K, L, M, N, O, P, Q, R, S, T, U, V, W, X, Y, Z,
+    Digit0, Digit1, Digit2, Digit3, Digit4, Digit5, Digit6, Digit7, Digit8, Digit9,
+    LeftShift,
+    LeftControl,
+}
+
+public enum InputKind
+{
+    PointerDown,
+    PointerUp,
+    PointerMove,
+    Wheel,
+    KeyDown,
+    KeyUp,
+    Text,
+}
+
+/// <summary>One thing a device saw, with the pointer position in viewport pixels (origin bottom left).</summary>
+public readonly record struct InputEvent(InputKind Kind, Vector2 Position = default, Key Key = Key.None, float Wheel = 0, char Character = '\0');
+
+/// <summary>
+/// The pointer (the mouse stands for the first finger), keys, the wheel and typed text, as seen in the current frame.
+/// Devices push events; each frame takes them in order, and a press released within the same frame is still seen
+/// held for one frame, so no short click is lost.
+/// </summary>
+public sealed class Input
+{
+    private readonly Queue<InputEvent> queue = new();
+    private readonly HashSet<Key> held = [];
+    private readonly HashSet<Key> down = [];
+    private readonly HashSet<Key> up = [];
+    private readonly System.Text.StringBuilder typed = new();
+    private readonly Lock gate = new();
+
+    public Vector2 PointerPosition { get; private set; }
+
+    /// <summary>The pointer moved by this much since the last frame.</summary>
+    public Vector2 PointerDelta { get; private set; }
+
+    public bool PointerHeld { get; private set; }
+
+    public bool PointerPressed { get; private set; }
+
+    public bool PointerReleased { get; private set; }
+
+    /// <summary>Where the current or last press began.</summary>
+    public Vector2 PressPosition { get; private set; }
+
+    public float WheelDelta { get; private set; }
+
+    /// <summary>Characters typed this frame.</summary>
+    public string TypedText { get; private set; } = "";
+
+    /// <summary>Whether the pointer is known at all (a mouse that never entered the window is not).</summary>
+    public bool HasPointer { get; private set; }
+
+    public int TouchCount => PointerHeld ? 1 : 0;
+
+    public bool GetKey(Key key) => held.Contains(key);
+
+    public bool GetKeyDown(Key key) => down.Contains(key);
+
+    public bool GetKeyUp(Key key) => up.Contains(key);
+
+    /// <summary>Queues an event from a device; safe to call from any thread.</summary>
+    public void Push(InputEvent e)
+    {
+        lock (gate) queue.Enqueue(e);
+    }
+
+    public bool HasQueuedEvents
+    {
+        get
+        {
+            lock (gate) return queue.Count > 0;
+        }
+    }
+
+    /// <summary>Takes this frame's events. A release that follows a press in the same frame waits for the next frame.</summary>
+    internal void BeginFrame()
+    {
+        var before = PointerPosition;
+        PointerPressed = false;
+        PointerReleased = false;
+        WheelDelta = 0;
+        down.Clear();
+        up.Clear();
+        typed.Clear();
+        lock (gate)
+        {
+            while (queue.Count > 0)
+            {
+                var e = queue.Peek();
+                if (e.Kind == InputKind.PointerUp && PointerPressed) break;
+                if (e.Kind == InputKind.PointerDown && PointerReleased) break;
+                if (e.Kind == InputKind.KeyUp && down.Contains(e.Key)) break;
+                queue.Dequeue();
+                Apply(e);
+            }
+        }
+        TypedText = typed.Length == 0 ? "" : typed.ToString();
+        PointerDelta = PointerPosition - before;
+    }
+
+    private void Apply(InputEvent e)
+    {
+        switch (e.Kind)
+        {
+            case InputKind.PointerDown:
+                HasPointer = true;
+                PointerPosition = e.Position;
+                PressPosition = e.Position;
+                if (!PointerHeld) PointerPressed = true;
+                PointerHeld = true;
+                break;
+            case InputKind.PointerUp:
+                HasPointer = true;
+                PointerPosition = e.Position;
+                if (PointerHeld) PointerReleased = true;
+                PointerHeld = false;
+                break;
+            case InputKind.PointerMove:
+                HasPointer = true;
+                PointerPosition = e.Position;
+                break;
+            case InputKind.Wheel:
+                WheelDelta += e.Wheel;
+                break;
+            case InputKind.KeyDown:
+                if (held.Add(e.Key)) down.Add(e.Key);
+                break;
+            case InputKind.KeyUp:
+                if (held.Remove(e.Key)) up.Add(e.Key);
+                break;
+            case InputKind.Text:
+                typed.Append(e.Character);
+                break;
+        }
+    }
+
+    /// <summary>Lets go of everything held, as when the window loses focus.</summary>
+    internal void ReleaseAll()
+    {
+        lock (gate) queue.Clear();
+        if (PointerHeld) { PointerHeld = false; PointerReleased = true; }
+        foreach (var k in held) up.Add(k);
+        held.Clear();
+    }
+}

@@ -1,0 +1,121 @@
+using System.Numerics;
+
+namespace Zera.Engine;
+
+/// <summary>
+/// Queries over the live colliders: rays, and overlaps turned into enter and exit reports, once per physics
+/// step, for every pair in which at least one collider moves with a rigid body.
+/// </summary>
+public sealed class PhysicsWorld
+{
+    private readonly List<Collider> colliders = [];
+    private readonly List<Collider> bodies = [];
+    private HashSet<(Collider, Collider)> touching = [];
+    private HashSet<(Collider, Collider)> next = [];
+    private readonly List<(Collider A, Collider B, Vector3 Point)> entered = [];
+    private readonly List<(Collider A, Collider B)> exited = [];
+
+    public IReadOnlyList<Collider> Colliders => colliders;
+
+    internal void Register(Collider c)
+    {
+        if (!colliders.Contains(c)) colliders.Add(c);
+    }
+
+    internal void Unregister(Collider c) => colliders.Remove(c);
+
+    /// <summary>The nearest hit along the ray within the distance, on the layers of the mask.</summary>
+    public bool Raycast(Ray ray, out RaycastHit hit, float maxDistance = float.PositiveInfinity, int layerMask = Layers.DefaultRaycastMask)
+    {
+        hit = default;
+        var best = float.PositiveInfinity;
+        var found = false;
+        for (var i = 0; i < colliders.Count; i++)
+        {
+            var c = colliders[i];
+            if ((layerMask & (1 << c.Object.Layer)) == 0) continue;
+            if (c.Raycast(ray, maxDistance, out var h) && h.Distance < best)
+            {
+                best = h.Distance;
+                hit = h;
+                found = true;
+            }
+        }
+        return found;
+    }
+
+    /// <summary>Every hit along the ray, nearest first.</summary>
+    public List<RaycastHit> RaycastAll(Ray ray, float maxDistance = float.PositiveInfinity, int layerMask = Layers.DefaultRaycastMask)
+    {
+        var hits = new List<RaycastHit>();
+        foreach (var c in colliders)
+            if ((layerMask & (1 << c.Object.Layer)) != 0 && c.Raycast(ray, maxDistance, out var h)) hits.Add(h);
+        hits.Sort((a, b) => a.Distance.CompareTo(b.Distance));
+        return hits;
+    }
+
+    /// <summary>Finds the pairs that began or stopped touching since the last step and tells both sides.</summary>
+    internal void UpdateContacts()
+    {
+        bodies.Clear();
+        foreach (var c in colliders)
+            if (c.AttachedBody is not null) bodies.Add(c);
+
+        next.Clear();
+        entered.Clear();
+        exited.Clear();
+        foreach (var a in bodies)
+        {
+            var boundsA = a.WorldBounds;
+            var bodyA = a.AttachedBody;
+            foreach (var b in colliders)
+            {
+                if (a == b || b.AttachedBody == bodyA) continue;
+                var key = Order(a, b);
+                if (next.Contains(key)) continue;
+                if (!boundsA.Intersects(b.WorldBounds)) continue;
+                if (!Overlap.Test(a, b, out var point)) continue;
+                next.Add(key);
+                if (!touching.Contains(key)) entered.Add((key.Item1, key.Item2, point));
+            }
+        }
+        foreach (var pair in touching)
+            if (!next.Contains(pair)) exited.Add(pair);
+        (touching, next) = (next, touching);
+
+        foreach (var (a, b, p) in entered) Tell(a, b, p, enter: true);
+        foreach (var (a, b) in exited) Tell(a, b, Vector3.Zero, enter: false);
+    }
+
+    private static (Collider, Collider) Order(Collider a, Collider b) => a.Serial <= b.Serial ? (a, b) : (b, a);
+
+    private static void Tell(Collider a, Collider b, Vector3 point, bool enter)
+    {
+        var trigger = a.IsTrigger || b.IsTrigger;
+        TellSide(a, b, point, enter, trigger);
+        TellSide(b, a, point, enter, trigger);
+    }
+
+    private static void TellSide(Collider self, Collider other, Vector3 point, bool enter, bool trigger)
+    {
+        if (!self.IsAlive || !other.IsAlive) return;
+        var life = Run.Current.Host.Lifecycle;
+        var targets = self.Object.Components;
+        for (var i = 0; i < targets.Count; i++)
+        {
+            var c = targets[i];
+            if (!c.IsActiveAndEnabled) continue;
+            if (trigger)
+            {
+                if (enter) life.Guard(c, x => x.CallTriggerEnter(other));
+                else life.Guard(c, x => x.CallTriggerExit(other));
+            }
+            else
+            {
+                var contact = new Contact(self, other, point);
+                if (enter) life.Guard(c, x => x.CallContactEnter(contact));
+                else life.Guard(c, x => x.CallContactExit(contact));
+            }
+        }
+    }
+}

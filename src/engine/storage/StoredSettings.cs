@@ -1,0 +1,153 @@
+using System.Globalization;
+using System.Text;
+using System.Text.Json;
+
+namespace Zera.Engine;
+
+/// <summary>
+/// Key-value settings that outlive the run: whole numbers, decimals and texts by key, kept as one flat JSON
+/// object in "settings.json" in the data folder. Changes are written a moment after they are made and at quit.
+/// </summary>
+public sealed class StoredSettings
+{
+    /// <summary>Seconds of real time between a change and its write.</summary>
+    public const float WriteDelay = 1f;
+
+    private readonly IFileSystem fs;
+    private readonly Dictionary<string, object> values = new(StringComparer.Ordinal);
+    private double dirtySince = -1;
+
+    internal StoredSettings(IFileSystem fs)
+    {
+        this.fs = fs;
+        FilePath = Path.Combine(fs.DataFolder, "settings.json");
+    }
+
+    public string FilePath { get; }
+
+    public bool IsDirty => dirtySince >= 0;
+
+    public int GetInt(string key, int fallback = 0) => values.TryGetValue(key, out var v) && v is int i ? i : fallback;
+
+    public float GetFloat(string key, float fallback = 0) => values.TryGetValue(key, out var v) && v is float f ? f : fallback;
+
+    public string GetString(string key, string fallback = "") => values.TryGetValue(key, out var v) && v is string s ? s : fallback;
+
+    public bool HasKey(string key) => values.ContainsKey(key);
+
+    public void SetInt(string key, int value) => Set(key, value);
+
+    public void SetFloat(string key, float value) => Set(key, value);
+
+    public void SetString(string key, string value) => Set(key, value ?? "");
+
+    public void DeleteKey(string key)
+    {
+        if (values.Remove(key)) MarkDirty();
+    }
+
+    public void DeleteAll()
+    {
+        if (values.Count == 0) return;
+        values.Clear();
+        MarkDirty();
+    }
+
+    public IReadOnlyCollection<string> Keys => values.Keys;
+
+    private void Set(string key, object value)
+    {
+        if (values.TryGetValue(key, out var old) && old.Equals(value)) return;
+        values[key] = value;
+        MarkDirty();
+    }
+
+    private void MarkDirty()
+    {
+        if (dirtySince < 0) dirtySince = Run.IsActive ? Run.Current.Host.Clock.UnscaledTime : 0;
+    }
+
+    /// <summary>Writes now when anything changed; a failed write is logged and tried again later.</summary>
+    public void Save()
+    {
+        if (!IsDirty) return;
+        try
+        {
+            fs.CreateDirectory(fs.DataFolder);
+            SafeFile.Write(fs, FilePath, Serialize());
+            dirtySince = -1;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Error("StoredSettings: cannot write settings.json: " + e.Message);
+            dirtySince = Run.IsActive ? Run.Current.Host.Clock.UnscaledTime : 0;
+        }
+    }
+
+    internal void Tick(double now)
+    {
+        if (IsDirty && now - dirtySince >= WriteDelay) Save();
+    }
+
+    internal void Load()
+    {
+        values.Clear();
+        var bytes = SafeFile.Read(fs, FilePath, IsWellFormed);
+        if (bytes is null) return;
+        using var doc = JsonDocument.Parse(bytes);
+        foreach (var p in doc.RootElement.EnumerateObject())
+        {
+            switch (p.Value.ValueKind)
+            {
+                case JsonValueKind.String:
+                    values[p.Name] = p.Value.GetString()!;
+                    break;
+                case JsonValueKind.Number:
+                    var raw = p.Value.GetRawText();
+                    if (raw.IndexOfAny(['.', 'e', 'E']) < 0 && p.Value.TryGetInt32(out var i)) values[p.Name] = i;
+                    else values[p.Name] = (float)p.Value.GetDouble();
+                    break;
+            }
+        }
+    }
+
+    private static bool IsWellFormed(byte[] bytes)
+    {
+        try
+        {
+            using var doc = JsonDocument.Parse(bytes);
+            return doc.RootElement.ValueKind == JsonValueKind.Object;
+        }
+        catch (JsonException)
+        {
+            return false;
+        }
+    }
+
+    private byte[] Serialize()
+    {
+        using var stream = new MemoryStream();
+        using (var w = new Utf8JsonWriter(stream, new JsonWriterOptions { Indented = true }))
+        {
+            w.WriteStartObject();
+            foreach (var (key, value) in values.OrderBy(p => p.Key, StringComparer.Ordinal))
+            {
+                switch (value)
+                {
+                    case int i: w.WriteNumber(key, i); break;
+                    case string s: w.WriteString(key, s); break;
+                    case float f:
+                        // A decimal point marks the value as a decimal when it is read back.
+                        var text = f.ToString("R", CultureInfo.InvariantCulture);
+                        if (text.IndexOfAny(['.', 'E', 'e']) < 0 && float.IsFinite(f)) text += ".0";
+                        if (float.IsFinite(f)) { w.WritePropertyName(key); w.WriteRawValue(text); }
+                        break;
+                }
+            }
+            w.WriteEndObject();
+        }
+        return stream.ToArray();
+    }
+
+    public override string ToString() => Encoding.UTF8.GetString(Serialize());
+}
