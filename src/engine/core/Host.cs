@@ -115,6 +115,11 @@ public sealed class Host : IDisposable
 
     public StoredSettings Settings { get; }
 
+    public AudioMixer Audio { get; } = new();
+
+    /// <summary>Set by a host with real fonts; tests keep the estimate.</summary>
+    public ITextMeasurer TextMeasurer { get; set; } = new EstimatedTextMeasurer();
+
     public bool IsPaused { get; private set; }
 
     /// <summary>Set when the game asks to quit; the window closes at the end of the frame.</summary>
