@@ -1,0 +1,7 @@
+namespace Zera.Desktop;
+
+/// <summary>Starts the game in a window.</summary>
+public static class Program
+{
+    public static int Main(string[] args) => 0;
+}
