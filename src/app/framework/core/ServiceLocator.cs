@@ -1,0 +1,76 @@
+using Zera.Engine;
+
+namespace Zantrel;
+
+/// <summary>
+/// The registry of the run: one object per type key. Services find each other only here; a missing key is a
+/// warning and a null, never an exception. The registry holds references; the scene owns the objects.
+/// </summary>
+public static class ServiceLocator
+{
+    private static readonly RunStatic<Dictionary<Type, object?>> Services = new(() => []);
+
+    private static Dictionary<Type, object?> _services => Services.Value;
+
+    public static void Bind(Type key, object? instance)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        var map = _services;
+        Log.Info((map.ContainsKey(key) ? "ServiceLocator: Bind override " : "ServiceLocator: Bind new ") + key.FullName);
+        map[key] = instance;
+    }
+
+    public static void Bind<T>(T? instance) where T : class => Bind(typeof(T), instance);
+
+    /// <summary>Removes the key; the line is logged even when nothing was bound under it.</summary>
+    public static void Unbind(Type key)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        Log.Info("ServiceLocator: Unbind " + key.FullName);
+        _services.Remove(key);
+    }
+
+    public static void Unbind<T>() => Unbind(typeof(T));
+
+    /// <summary>Whether the key is bound; a key bound to null counts.</summary>
+    public static bool IsBind(Type key) => _services.ContainsKey(key);
+
+    public static bool IsBind<T>() => IsBind(typeof(T));
+
+    public static object? Get(Type key, bool withoutWarnings = false)
+    {
+        if (_services.TryGetValue(key, out var found)) return found;
+        if (!withoutWarnings) Log.Warning("ServiceLocator: The requested service is not registered " + key.FullName);
+        return null;
+    }
+
+    public static T? Get<T>(bool withoutWarnings = false) where T : class => Get(typeof(T), withoutWarnings) as T;
+
+    /// <summary>Binds every component on the object itself (not its children) that declares a key.</summary>
+    public static void BindServicesFromObject(SceneObject target)
+    {
+        foreach (var component in target.Components.ToArray()) BindServicesFromComponent(component);
+    }
+
+    public static void BindServicesFromComponent(Component component)
+    {
+        var key = ServiceBindAttribute.KeyOf(component.GetType());
+        if (key is not null) Bind(key, component);
+    }
+
+    /// <summary>Fills the marked fields of every component on the object itself.</summary>
+    public static void ResolveServicesInObject(SceneObject target)
+    {
+        foreach (var component in target.Components.ToArray()) ResolveServicesInComponent(component);
+    }
+
+    /// <summary>
+    /// Sets every marked field to what is bound under its declared type, unconditionally: a field whose key is
+    /// not bound becomes null even when it held something.
+    /// </summary>
+    public static void ResolveServicesInComponent(Component component)
+    {
+        foreach (var field in InjectServiceAttribute.FieldsOf(component.GetType()))
+            field.SetValue(component, Get(field.FieldType));
+    }
+}
