@@ -15,10 +15,18 @@ public sealed partial class SceneObject : IEnumerable
     private readonly List<SceneObject> children = new(0);
     private bool activeSelf = true;
 
-    public SceneObject(string name = "Object", string tag = Untagged)
+    /// <summary>A new object; placement is local to the parent it will have. Add children and components in braces.</summary>
+    public SceneObject(string name = "Object", string tag = Untagged, Vector3? position = null, Vector3? euler = null,
+        Quaternion? rotation = null, Vector3? scale = null, bool active = true, int layer = 0)
     {
         Name = name;
         Tag = tag;
+        Layer = layer;
+        activeSelf = active;
+        if (position is { } p) localPosition = p;
+        if (rotation is { } r) localRotation = Quaternion.Normalize(r);
+        else if (euler is { } e) localRotation = MathX.Euler(e);
+        if (scale is { } s) localScale = s;
     }
 
     public string Name { get; set; }

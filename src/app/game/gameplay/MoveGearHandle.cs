@@ -1,0 +1,298 @@
+using System.Collections;
+using System.Numerics;
+using Zera.Engine;
+
+namespace Zera.Game;
+
+public enum dirrectionToWayX
+{
+    none = 0,
+    right = 1,
+    left = 2,
+}
+
+public enum dirrectionToWayY
+{
+    none = 0,
+    forward = 1,
+    backward = 2,
+}
+
+/// <summary>
+/// The lever the player drags through the grooves. Each physics step it moves towards the finger one axis at a
+/// time, only where a probe ray shows free space ahead, so the grooves' walls stop it. It holds the drum it
+/// touches against rolling, shakes a drum that does not fit, and plays the win sequence at the finish.
+/// </summary>
+public sealed class MoveGearHandle : Component
+{
+    // Settings
+    /// <summary>Top speed along an axis, in units per second.</summary>
+    public float Speed = 8;
+
+    /// <summary>A probe hit at this distance or closer blocks the move.</summary>
+    public float minDistance = 0.32f;
+
+    /// <summary>Dead zone between knob and finger along each axis.</summary>
+    public float FingerOffsetToMove = 0.1f;
+
+    // Resources
+    public SceneObject? leverHandle;
+    public Animator? AnimationHandleFinish;
+    public SceneObject? RayPoint;
+    public SceneObject? HendleGlobal;
+
+    // Info
+    public dirrectionToWayX DirrectionToWayX;
+    public dirrectionToWayY DirrectionToWayY;
+
+    /// <summary>Where the finger points in the world; zero means no finger.</summary>
+    public Vector3 FingerPosition;
+
+    public UIcontroller? UIController;
+    public GameController? GameController;
+    public ParticleSystem? finishParticle;
+    public SceneObject? tempBlock;
+    public RaycastHit Xhit;
+    public RaycastHit Yhit;
+    public bool stopMove;
+    public bool deactivate;
+    public bool canHapticX = true;
+    public bool canHapticY = true;
+    public float tempSpeedX;
+    public float tempSpeedY;
+
+    /// <summary>Arms the lever on its first frame (hand-made levels).</summary>
+    public bool EnableScriptLogic;
+
+    public Vector3 VectorX;
+    public Vector3 VectorY;
+    public Vector3 LookLeft;
+    public Vector3 LookRight;
+    public Vector3 LookUp;
+    public Vector3 LookDown;
+
+    private bool horizontal = true;
+
+    protected override void OnFirstFrame()
+    {
+        if (EnableScriptLogic) EnableHeandle();
+    }
+
+    /// <summary>Arms the lever: finds the controllers and chooses the axes for the level's layout.</summary>
+    public void EnableHeandle()
+    {
+        var controllerObject = Host.Scenes.FindWithTag("GameController");
+        GameController = controllerObject?.GetComponent<GameController>();
+        UIController = controllerObject?.GetComponent<UIcontroller>();
+        horizontal = GameController?.typeHorisontal ?? true;
+        if (horizontal)
+        {
+            VectorX = MathX.Up; VectorY = MathX.Forward;
+            LookLeft = MathX.Left; LookRight = MathX.Right; LookUp = MathX.Up; LookDown = MathX.Down;
+        }
+        else
+        {
+            VectorX = MathX.Back; VectorY = MathX.Up;
+            LookLeft = MathX.Up; LookRight = MathX.Down; LookUp = MathX.Right; LookDown = MathX.Left;
+        }
+    }
+
+    protected override void OnPhysicsStep()
+    {
+        if (FingerPosition == Vector3.Zero || stopMove || leverHandle is null || RayPoint is null || HendleGlobal is null) return;
+        var dt = Clock.PhysicsStep;
+
+        tempSpeedX = Ramp(tempSpeedX, DirrectionToWayX != dirrectionToWayX.none);
+        tempSpeedY = Ramp(tempSpeedY, DirrectionToWayY != dirrectionToWayY.none);
+
+        var p = leverHandle.Position;
+        var f = FingerPosition;
+        var d = FingerOffsetToMove;
+        DirrectionToWayX = p.X < f.X - d ? dirrectionToWayX.right : p.X > f.X + d ? dirrectionToWayX.left : dirrectionToWayX.none;
+        DirrectionToWayY = p.Y < f.Y - d ? dirrectionToWayY.backward : p.Y > f.Y + d ? dirrectionToWayY.forward : dirrectionToWayY.none;
+
+        var probeTurn = RayPoint.Rotation;
+        var turn = HendleGlobal.Rotation;
+        if (DirrectionToWayX != dirrectionToWayX.none)
+        {
+            var left = DirrectionToWayX == dirrectionToWayX.left;
+            var look = left ? LookUp : LookDown;
+            if (Probe(Vector3.Transform(look, probeTurn), out Xhit))
+            {
+                if (Xhit.Distance > minDistance)
+                {
+                    var axis = Vector3.Transform(VectorX, turn);
+                    HendleGlobal.Position += (left ? axis : -axis) * tempSpeedX * dt;
+                    canHapticX = true;
+                }
+                else
+                {
+                    DirrectionToWayX = dirrectionToWayX.none;
+                    var drum = Xhit.Object.Parent;
+                    if (drum is { Tag: DrumHold.Free }) CheckBlocksIsNotNear(drum);
+                    else if (drum is { Tag: DrumHold.Held } && canHapticX)
+                    {
+                        GameHaptics.Wall();
+                        canHapticX = false;
+                    }
+                }
+            }
+        }
+
+        if (DirrectionToWayY != dirrectionToWayY.none)
+        {
+            var backward = DirrectionToWayY == dirrectionToWayY.backward;
+            var look = backward ? LookRight : LookLeft;
+            if (Probe(Vector3.Transform(look, probeTurn), out Yhit))
+            {
+                if (Yhit.Distance > minDistance)
+                {
+                    var axis = Vector3.Transform(VectorY, turn);
+                    HendleGlobal.Position += (backward ? -axis : axis) * tempSpeedY * dt;
+                    canHapticY = true;
+                }
+                else
+                {
+                    DirrectionToWayY = dirrectionToWayY.none;
+                    if (Yhit.Object.Parent is { Tag: DrumHold.Held } && canHapticY)
+                    {
+                        GameHaptics.Wall();
+                        canHapticY = false;
+                    }
+                }
+            }
+        }
+    }
+
+    /// <summary>Full speed after ten steps of moving; stopping drops the speed to nothing.</summary>
+    private float Ramp(float speed, bool moving) => !moving ? 0 : speed < Speed ? speed + Speed / 10 : speed;
+
+    private bool Probe(Vector3 direction, out RaycastHit hit) =>
+        Host.Physics.Raycast(new Ray(RayPoint!.Position, Vector3.Normalize(direction)), out hit, 30);
+
+    /// <summary>Coordinate along the row: world x when horizontal, world y when upright.</summary>
+    private float RowCoordinate(Vector3 v) => horizontal ? v.X : v.Y;
+
+    /// <summary>The lever ran into a drum that does not fit: shake it, unless the lever is inside it.</summary>
+    private void CheckBlocksIsNotNear(SceneObject drum)
+    {
+        var b = RowCoordinate(drum.Position);
+        var h = RowCoordinate(HendleGlobal!.Position);
+        if (b > h && h < b - 1) Sake("Left", drum);
+        else if (b < h && h > b + 1) Sake("Right", drum);
+    }
+
+    private void Sake(string direction, SceneObject drum)
+    {
+        DrumHold.Set(drum, DrumHold.Reason.Shaking, true);
+        GameHaptics.Wall();
+        drum.ShakePosition(0.85f, 0.1f, 6, 90, fadeOut: true).OnComplete(() => DrumHold.Set(drum, DrumHold.Reason.Shaking, false));
+        var assembly = HendleGlobal!;
+        var x = assembly.Position.X + (direction == "Right" ? 0.2f : -0.2f);
+        assembly.TweenPositionX(x, 0.5f);
+        if (Camera.Main?.GetComponent<CameraRay>() is { } input) input.CanControll = false;
+    }
+
+    /// <summary>A drum starts to roll: a lever standing in it is pushed out along the row.</summary>
+    public void CheckBlocksNear(SceneObject drum)
+    {
+        if (HendleGlobal is null) return;
+        var b = RowCoordinate(drum.Position);
+        var h = RowCoordinate(HendleGlobal.Position);
+        float? target = b > h && h > b - 1 ? h - 0.3f : b < h && h < b + 1 ? h + 0.3f : null;
+        if (target is not { } t) return;
+        if (horizontal) HendleGlobal.TweenPositionX(t, 0.5f);
+        else HendleGlobal.TweenPositionY(t, 0.5f);
+    }
+
+    /// <summary>Turns the light to the given Euler angles, the long way round if that is how they are written.</summary>
+    public void RotateLight(float duration, Vector3 angles)
+    {
+        var light = Host.Scenes.FindWithTag("DirectionalLight");
+        light?.TweenLocalEuler(angles, duration);
+    }
+
+    protected override void OnContactEnter(Contact contact)
+    {
+        var other = contact.Other.Object;
+        if (other.Parent is { } drum && IsDrum(drum))
+        {
+            if (tempBlock == drum) return;
+            DrumHold.Set(drum, DrumHold.Reason.Lever, true);
+            if (tempBlock is { IsAlive: true }) DrumHold.Set(tempBlock, DrumHold.Reason.Lever, false);
+            tempBlock = drum;
+        }
+        else if (other.Tag == "NoneBlock" && tempBlock is { IsAlive: true })
+        {
+            DrumHold.Set(tempBlock, DrumHold.Reason.Lever, false);
+        }
+    }
+
+    private static bool IsDrum(SceneObject o) => o.Tag is DrumHold.Free or DrumHold.Held;
+
+    protected override void OnTriggerEnter(Collider other)
+    {
+        if (other.Object.Tag != "Finish" || deactivate) return;
+        var finish = other.Object.Parent?.Parent;
+        if (finish is not null) StartRoutine(Finish(finish));
+    }
+
+    /// <summary>The win: the lever clicks home, the row spins, light and camera move, particles and pulses.</summary>
+    private IEnumerator Finish(SceneObject finish)
+    {
+        deactivate = true;
+        stopMove = true;
+        var assembly = HendleGlobal!;
+        if (leverHandle?.GetComponent<SphereCollider>() is { } sphere) Destroy(sphere);
+        if (horizontal) assembly.TweenPositionX(assembly.Position.X + 0.37f, 0.2f);
+        else assembly.TweenPositionY(assembly.Position.Y + 0.37f, 0.2f);
+        yield return Wait.Seconds(0.25f);
+
+        if (AnimationHandleFinish is not null) AnimationHandleFinish.Enabled = true;
+        yield return Wait.Seconds(0.5f);
+
+        GameHaptics.Finish();
+        yield return Wait.Seconds(0.2f);
+
+        if (AnimationHandleFinish is not null) AnimationHandleFinish.Enabled = false;
+        assembly.SetParent(finish);
+        if (leverHandle?.GetComponent<MeshRenderer>() is { } knob) Destroy(knob);
+        var camera = Camera.Main?.Object;
+        if (horizontal)
+        {
+            if (finish.Root.GetComponent<Animator>() is { } row) row.Enabled = true;
+            RotateLight(0.55f, new Vector3(35, -32.5f, 0));
+            camera?.TweenLocalPositionZ(camera.LocalPosition.Z - 7, 1f);
+            yield return Wait.Seconds(0.55f);
+        }
+        else
+        {
+            camera?.TweenLocalPositionZ(camera.LocalPosition.Z - 3, 0.5f);
+        }
+
+        if (finish.ChildCount > 0 && finish.GetChild(0).ChildCount > 0)
+        {
+            var holder = finish.GetChild(0).GetChild(0);
+            finishParticle = holder.GetComponent<ParticleSystem>();
+            holder.SetParent(finish.Root);
+            if (holder.ChildCount > 0) holder.GetChild(0).SetActive(true);
+        }
+        if (finish.GetComponent<Animator>() is { } finishAnimation) finishAnimation.Enabled = true;
+        yield return Wait.Seconds(0.1f);
+
+        GameHaptics.Finish();
+        yield return Wait.Seconds(0.5f);
+
+        if (finishParticle is not null)
+        {
+            finishParticle.Object.SetActive(true);
+            finishParticle.Play();
+        }
+        for (var i = 0; i < 10; i++)
+        {
+            GameHaptics.Finish();
+            yield return Wait.Seconds(0.2f);
+        }
+        UIController?.NextRounds();
+    }
+}

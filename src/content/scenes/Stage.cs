@@ -1,0 +1,45 @@
+using System.Numerics;
+using Zera.Engine;
+using Zera.Game;
+
+namespace Zera.Content;
+
+/// <summary>What every game scene stands on: camera, light, backdrop and the soft shadow under the row.</summary>
+public static class Stage
+{
+    public static readonly Vector3 CameraPosition = new(0, 7.61f, -21.87f);
+    public static readonly Vector3 CameraEuler = new(18, 0, 0);
+    public static readonly Vector3 LightEuler = new(50, -30, 0);
+
+    private static readonly Mesh BackdropMesh = Shapes.Quad("Backdrop", 60, 100, Color.White, Color.White);
+    private static readonly Mesh ShadowMesh = Shapes.Quad("Row shadow", 1, 1, Color.White, Color.White);
+
+    public static readonly Material RowShadow = new("Row shadow", new Color(0.04f, 0.06f, 0.2f, 0.32f), ShaderKind.Transparent)
+    {
+        Texture = Shapes.SoftDisc("Row shadow", 96, 0.05f),
+    };
+
+    public static SceneObject Camera() => new("Main Camera", Engine.Camera.MainTag, position: CameraPosition, euler: CameraEuler)
+    {
+        new Camera { FieldOfView = 44, Near = 0.5f, Far = 200 },
+        new CameraRay { StepRotate = 60 },
+    };
+
+    public static SceneObject Light() => new("Directional Light", "DirectionalLight", euler: LightEuler)
+    {
+        new Light { Color = new Color(1f, 0.97f, 0.92f), Intensity = 0.95f, SkyAmbient = new Color(0.62f, 0.66f, 0.76f), GroundAmbient = new Color(0.36f, 0.33f, 0.38f) },
+    };
+
+    /// <summary>A large quad far behind the row, looking at the camera, coloured by the style's gradient.</summary>
+    public static SceneObject Backdrop(Style style, out MeshRenderer renderer)
+    {
+        renderer = new MeshRenderer { Mesh = BackdropMesh, SharedMaterials = style.BackdropMaterials, CastShadows = false, SortOrder = -100 };
+        return new SceneObject("Backdrop", position: new Vector3(0, -4, 40), euler: new Vector3(18, 0, 0)) { renderer };
+    }
+
+    /// <summary>A soft dark pool under the row, lying flat below it.</summary>
+    public static SceneObject Shadow() => new("Row shadow", position: new Vector3(0.4f, -3.2f, 1.2f), euler: new Vector3(90, 0, 0), scale: new Vector3(12.5f, 4.2f, 1))
+    {
+        new MeshRenderer { Mesh = ShadowMesh, SharedMaterial = RowShadow, CastShadows = false, SortOrder = -50 },
+    };
+}

@@ -1,0 +1,81 @@
+using System.Numerics;
+using Zera.Engine;
+using Zera.Game;
+
+namespace Zera.Content;
+
+/// <summary>
+/// The start and end pieces of the row, one of each per exit or entry height. The level builder places them
+/// turned and offset; their parts undo that, so that everything stands in the frame of the working face.
+/// </summary>
+public static class RowEnds
+{
+    /// <summary>How the builder turns a start piece.</summary>
+    public static readonly Quaternion StartTurn = MathX.Euler(305, 0, -180);
+
+    /// <summary>How the builder turns an end piece, and where it puts it relative to the last drum's axis point.</summary>
+    public static readonly Quaternion EndTurn = MathX.Euler(155, 0, -90);
+
+    public static readonly Vector3 EndOffset = new(0.91f, 0.78f, 1.69f);
+
+    /// <summary>The working face: the face frame turned 30 degrees about the row.</summary>
+    public static readonly Quaternion WorkingFace = MathX.Euler(30, 0, 0);
+
+    private static readonly string[] Heights = ["Up", "Middle", "Down"];
+
+    public static readonly Template[] Starts = [.. Enumerable.Range(0, 3).Select(MakeStart)];
+
+    public static readonly Template[] Ends = [.. Enumerable.Range(0, 3).Select(MakeEnd)];
+
+    private static Template MakeStart(int exit)
+    {
+        var y = FaceGeometry.Lane(exit);
+        var undo = Quaternion.Inverse(StartTurn) * WorkingFace;
+        var grooves = new List<Rect> { Rect.FromMinMax(new(-0.45f, y - FaceGeometry.LaneHalfWidth), new(0.91f, y + FaceGeometry.LaneHalfWidth)) };
+        var mesh = CapPiece.Build("Start" + Heights[exit], -FaceGeometry.HalfLength, FaceGeometry.HalfLength, grooves, Matrix4x4.CreateFromQuaternion(undo));
+        return new Template("Start" + Heights[exit], () =>
+        {
+            var colliders = new SceneObject("Walls", "Part", rotation: undo);
+            ModuleColliders.Add(colliders, grooves, FaceGeometry.ColliderHalfLength, lockPlate: false);
+            return new SceneObject("Start" + Heights[exit])
+            {
+                new ModulStatus { StatusIn = (statusIn)exit, StatusOut = (statusOut)exit },
+                new MeshRenderer { Mesh = mesh, SharedMaterials = Style.All[0].EndMaterials },
+                new SceneObject("LeverMark", position: Vector3.Transform(new Vector3(-0.25f, y, -FaceGeometry.LeverHeight), undo)),
+                colliders,
+                new SceneObject("NoneBlock", "NoneBlock", rotation: undo)
+                {
+                    ModuleColliders.Box(-0.88f, 0.55f, -0.95f, 0.95f, FaceGeometry.WallTop, FaceGeometry.Face),
+                },
+            };
+        });
+    }
+
+    private static Template MakeEnd(int entry)
+    {
+        var y = FaceGeometry.Lane(entry);
+        var w = FaceGeometry.LaneHalfWidth;
+        var grooves = new List<Rect> { Rect.FromMinMax(new(-0.05f, y - w), new(1.0f, y + w)) };
+        var mesh = CapPiece.Build("End" + Heights[entry], 0.0f, 1.28f, grooves, Matrix4x4.Identity);
+        var undo = Quaternion.Inverse(EndTurn) * WorkingFace;
+        var back = Vector3.Transform(-EndOffset with { X = 0 }, Quaternion.Inverse(EndTurn));
+        return new Template("End" + Heights[entry], () =>
+        {
+            var body = new SceneObject("Body", position: back, rotation: undo);
+            body.Add(new ModulStatus { StatusIn = (statusIn)entry, StatusOut = (statusOut)entry });
+            body.Add(new MeshRenderer { Mesh = mesh, SharedMaterials = Style.All[0].EndMaterials });
+            body.Add(new Animator { Enabled = false });
+            ModuleColliders.Add(body, grooves, 0, lockPlate: false, xMin: -0.02f, xMax: 1.3f);
+
+            // The first child's first child is the celebration: the builder moves it back along the row by the
+            // number of drums, so it bursts over the middle of the row.
+            body.Add(new SceneObject("FinishFx", position: new Vector3(0.72f, y, -2.2f), euler: new Vector3(0, 90, 0)) { Effects.FinishBurst() });
+            body.Add(new SceneObject("FinishZone")
+            {
+                new SceneObject("Finish", "Finish") { new BoxCollider { IsTrigger = true }.Span(new(0.73f, y - w, -2.3f), new(1.2f, y + w, -1.7f)) },
+            });
+            body.Add(Lever.Socket(new Vector3(0.72f, y, -FaceGeometry.Face)));
+            return new SceneObject("End" + Heights[entry]) { body };
+        });
+    }
+}
