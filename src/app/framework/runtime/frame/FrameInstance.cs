@@ -53,13 +53,16 @@ public sealed partial class FrameInstance : Component
         return timer;
     }
 
-    /// <summary>Stops the first timer with the id; a timer stopped this frame keeps its slot, so it is found again.</summary>
+    /// <summary>
+    /// Stops the first running timer with the id. A stopped timer keeps its slot until the next pass, so it is
+    /// skipped here: a second stop or replacement in the same frame reaches the timer that still runs.
+    /// </summary>
     public void DisposeTimer(string? id)
     {
         if (string.IsNullOrEmpty(id)) return;
         foreach (var timer in _timers)
         {
-            if (timer is null || timer.Id != id) continue;
+            if (timer is null || timer.IsDisposed || timer.Id != id) continue;
             timer.Dispose();
             Log.Info("Timer stopped: " + id);
             return;
