@@ -37,7 +37,10 @@ public sealed class SaveManager : Service
 
     public string SaveFilePath => Host.Files.DataFolder + "/save.json";
 
-    /// <summary>Registers the record under the key and fills its fields from the file's record of that key.</summary>
+    /// <summary>
+    /// Registers the record under the key and fills its fields from the file's record of that key. A key is
+    /// registered once a run; registering it again puts the new object in the old one's place.
+    /// </summary>
     public void RegisterAndLoad(string key, object record)
     {
         Log.Info("SaveManager: Register " + key);
