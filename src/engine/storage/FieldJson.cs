@@ -3,6 +3,7 @@ using System.Globalization;
 using System.Numerics;
 using System.Reflection;
 using System.Text;
+using System.Text.Encodings.Web;
 using System.Text.Json;
 
 namespace Zera.Engine;
@@ -18,8 +19,9 @@ public sealed class NonSerializedFieldAttribute : Attribute;
 /// <summary>
 /// The field-wise JSON form of plain objects: public instance fields and those marked
 /// <see cref="SerializeFieldAttribute"/>, by name, in declaration order. Enumerations travel as numbers
-/// (names are read too); numbers are written invariantly. Reading in overwrite mode sets only the fields the
-/// text names; a list or array is replaced whole. Properties are not part of the form.
+/// (names are read too); numbers are written invariantly; texts escape only what JSON requires (quotes,
+/// backslashes, control characters), so "+" and letters outside ASCII stand as themselves. Reading in overwrite
+/// mode sets only the fields the text names; a list or array is replaced whole. Properties are not part of the form.
 /// </summary>
 public static class FieldJson
 {
@@ -29,7 +31,7 @@ public static class FieldJson
     public static string ToJson(object value, bool pretty = false)
     {
         using var stream = new MemoryStream();
-        using (var w = new Utf8JsonWriter(stream, new JsonWriterOptions { Indented = pretty }))
+        using (var w = new Utf8JsonWriter(stream, new JsonWriterOptions { Indented = pretty, Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping }))
             WriteValue(w, value, value.GetType());
         return Encoding.UTF8.GetString(stream.ToArray());
     }

@@ -1,0 +1,179 @@
+using System.Text;
+using System.Text.Json;
+using System.Text.Json.Nodes;
+using Zera.Engine;
+
+namespace Zantrel.Saves;
+
+/// <summary>
+/// Keeps every service's persistent record in the one save file. A service registers a record object under a
+/// key, or an <see cref="ISaveable"/>, and asks for a save after each change. Requests are merged: the file is
+/// written half a second of game time after the first one, or at once when the first is forced. The file is
+/// replaced atomically; a write still pending or one that failed is made when the app pauses or quits; and
+/// records in the file that nothing registered in this run are written back unchanged.
+/// </summary>
+[ServiceBind(typeof(SaveManager))]
+public sealed class SaveManager : Service
+{
+    /// <summary>Seconds of game time between the first request and the write.</summary>
+    public const float SaveDelay = 0.5f;
+
+    /// <summary>Registered records by key, in registration order.</summary>
+    private readonly Dictionary<string, object> savedObjects = new(StringComparer.Ordinal);
+
+    /// <summary>The parsed file, read at the first lookup and kept for the run.</summary>
+    private JsonObject? loadedSave;
+
+    /// <summary>A write is pending.</summary>
+    private bool needBeSaved;
+
+    private readonly List<ISaveable> saveables = [];
+
+    /// <summary>The file's records as they stand in it, by key in file order, for writing back those nobody registers.</summary>
+    private List<KeyValuePair<string, string>> fileRecords = [];
+
+    private double saveDueAt;
+    private bool lastWriteFailed;
+
+    public string SaveFilePath => Host.Files.DataFolder + "/save.json";
+
+    /// <summary>
+    /// Registers the record under the key and fills its fields from the file's record of that key. A key is
+    /// registered once a run; registering it again puts the new object in the old one's place.
+    /// </summary>
+    public void RegisterAndLoad(string key, object record)
+    {
+        Log.Info("SaveManager: Register " + key);
+        savedObjects[key] = record;
+        if (LoadSave(key) is JsonObject saved && saved[key] is JsonValue value && value.GetValueKind() == JsonValueKind.String)
+        {
+            try
+            {
+                FieldJson.Overwrite(SaveUrlEncoding.Decode(value.GetValue<string>()), record);
+            }
+            catch (Exception e) when (e is JsonException or FormatException or InvalidOperationException or ArgumentException or OverflowException)
+            {
+                Log.Exception(e);
+            }
+            return;
+        }
+        Log.Info("SaveManager : key not founded : " + key);
+    }
+
+    /// <summary>Adds a saveable; it reads its own values back through <see cref="LoadSave"/> or <see cref="LoadKeyAsJson"/>.</summary>
+    public void Register(ISaveable saveable)
+    {
+        Log.Info("SaveManager: Register " + saveable.SaveId);
+        saveables.Add(saveable);
+    }
+
+    /// <summary>The file's record with that id, or none when the file is missing, unreadable or lacks it.</summary>
+    public JsonNode? LoadSave(string id)
+    {
+        if (loadedSave is null) ReadFile();
+        return loadedSave?[id];
+    }
+
+    /// <summary>The named member of the saveable's record, URL-decoded; "" when missing.</summary>
+    public string LoadKeyAsJson(ISaveable saveable, string key)
+    {
+        var member = (LoadSave(saveable.SaveId) as JsonObject)?[key];
+        if (member is null)
+        {
+            Log.Info("SaveManager : key not founded : " + key);
+            return "";
+        }
+        return member is JsonValue v && v.GetValueKind() == JsonValueKind.String
+            ? SaveUrlEncoding.Decode(v.GetValue<string>())
+            : member.ToJsonString();
+    }
+
+    /// <summary>The object's field-wise JSON, URL-encoded, for saveables that keep whole objects as texts.</summary>
+    public string SaveKeyToJson(object value) => SaveUrlEncoding.Encode(FieldJson.ToJson(value));
+
+    /// <summary>Asks for a write. A request while one is pending joins it, forced or not.</summary>
+    public void Save(bool forceSaveNow)
+    {
+        Log.Info("SaveManager: Save forceSaveNow=" + (forceSaveNow ? "True" : "False"));
+        if (needBeSaved) return;
+        needBeSaved = true;
+        if (forceSaveNow) InvokedSave();
+        else saveDueAt = Time.Time + SaveDelay;
+    }
+
+    /// <summary>
+    /// Deletes the file and its copies. Records in memory stay, so the next write recreates the file with them;
+    /// records that were only carried over from the deleted file are not written again.
+    /// </summary>
+    public void DeleteSaveData()
+    {
+        Log.Info("SaveManager DeleteSaveData");
+        var fs = Host.Files;
+        var path = SaveFilePath;
+        try
+        {
+            foreach (var copy in new[] { path, path + ".bak", path + ".tmp" })
+                if (fs.FileExists(copy)) fs.Delete(copy);
+            var folder = fs.DataFolder;
+            if (fs.DirectoryExists(folder))
+                foreach (var damaged in fs.GetFiles(folder, "save.json.damaged-*")) fs.Delete(damaged);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Exception(e);
+        }
+        fileRecords = [];
+    }
+
+    protected override void OnFrame()
+    {
+        if (needBeSaved && Time.Time >= saveDueAt) InvokedSave();
+    }
+
+    protected override void OnPause(bool paused)
+    {
+        if (paused) Flush();
+    }
+
+    protected override void OnQuit() => Flush();
+
+    private void Flush()
+    {
+        if (needBeSaved || lastWriteFailed) InvokedSave();
+    }
+
+    private void InvokedSave()
+    {
+        Log.Info("SaveManager InvokedSave");
+        needBeSaved = false;
+        try
+        {
+            if (loadedSave is null) ReadFile();
+            var bytes = Encoding.UTF8.GetBytes(SaveFileText.Build(savedObjects, saveables, fileRecords));
+            var fs = Host.Files;
+            if (!fs.DirectoryExists(fs.DataFolder)) fs.CreateDirectory(fs.DataFolder);
+            SafeFile.Write(fs, SaveFilePath, bytes);
+            lastWriteFailed = false;
+        }
+        catch (Exception e)
+        {
+            // The records in memory are untouched; the next request, a pause or the quit writes again.
+            Log.Exception(e);
+            lastWriteFailed = true;
+        }
+    }
+
+    private void ReadFile()
+    {
+        try
+        {
+            var bytes = SafeFile.Read(Host.Files, SaveFilePath, SaveFileText.IsWellFormed);
+            if (bytes is null) return;
+            loadedSave = SaveFileText.Parse(bytes, out fileRecords);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException)
+        {
+            Log.Exception(e);
+        }
+    }
+}

@@ -1,0 +1,64 @@
+using System.Globalization;
+using Zantrel.Utils;
+
+namespace Zera.Tests.App.Framework.Runtime;
+
+public class JsonTests
+{
+    private enum Place { Shop = 4 }
+
+    public static TheoryData<object, string, string> Forms => new()
+    {
+        { new Dictionary<string, object> { ["a"] = 1, ["b"] = new List<object> { true, "x" } }, """{"a":1,"b":[true,"x"]}""", """{\"a\":1,\"b\":[true,\"x\"]}""" },
+        { new Dictionary<string, object>(), "{}", "{}" },
+        { new object[] { new Dictionary<string, object> { ["k"] = new int[0] }, new[] { 1, 2 } }, """[{"k":[]},[1,2]]""", """[{\"k\":[]},[1,2]]""" },
+        { new Dictionary<string, object> { ["pi"] = 1.5, ["big"] = 1234567L, ["place"] = Place.Shop, ["off"] = false }, """{"pi":1.5,"big":1234567,"place":Shop,"off":false}""", """{\"pi\":1.5,\"big\":1234567,\"place\":Shop,\"off\":false}""" },
+        // Quotes, backslashes and control characters are escaped, in keys too; escaped once more inside a string.
+        { new Dictionary<string, object> { ["say \"hi\""] = "a\\b\n\u0001" }, """{"say \"hi\"":"a\\b\n\u0001"}""", """{\"say \\\"hi\\\"\":\"a\\\\b\\n\\u0001\"}""" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Forms))]
+    public void Writes_compact_json_in_both_forms(object value, string plain, string escaped)
+    {
+        var culture = CultureInfo.CurrentCulture;
+        CultureInfo.CurrentCulture = new CultureInfo("de-DE");
+        try
+        {
+            Assert.Equal(plain, JSON.ConvertToJsonString(value, false));
+            Assert.Equal(escaped, JSON.ConvertToJsonString(value, true));
+        }
+        finally
+        {
+            CultureInfo.CurrentCulture = culture;
+        }
+    }
+
+    [Fact]
+    public void Escaped_texts_read_back_as_they_were_at_both_depths()
+    {
+        var text = "quote \" back \\ tab \t bell \u0007 é";
+        var map = new Dictionary<string, object> { [text] = text };
+
+        var plain = JSON.Parse(JSON.ConvertToJsonString(map, false))!.AsObject();
+        Assert.Equal(text, plain[text]!.GetValue<string>());
+
+        var inner = JSON.Parse("\"" + JSON.ConvertToJsonString(map, true) + "\"")!.GetValue<string>();
+        Assert.Equal(text, JSON.Parse(inner)![text]!.GetValue<string>());
+    }
+
+    [Fact]
+    public void Nulls_and_keys_that_are_not_texts_are_refused()
+    {
+        Assert.Throws<ArgumentException>(() => JSON.ConvertToJsonString(new List<object?> { 1, null }, false));
+        Assert.Throws<ArgumentException>(() => JSON.ConvertToJsonString(new Dictionary<int, object> { [1] = 2 }, false));
+    }
+
+    [Fact]
+    public void An_array_travels_as_an_object_with_items()
+    {
+        var text = JsonUtilityArray<int>.ToJsonArray([3, 1, 2]);
+        Assert.Equal("""{"Items":[3,1,2]}""", text);
+        Assert.Equal([3, 1, 2], JsonUtilityArray<int>.FromJsonArray(text));
+    }
+}
