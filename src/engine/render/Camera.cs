@@ -53,13 +53,11 @@ public sealed class Camera : Component
     /// <summary>Left-handed projection to depth 0..1.</summary>
     public Matrix4x4 Projection => Matrix4x4.CreatePerspectiveFieldOfViewLeftHanded(FieldOfView * MathX.Deg2Rad, Aspect, Near, Far);
 
+    /// <summary>The ray from the camera's position through a screen point; hit distances count from the camera.</summary>
     public Ray ScreenPointToRay(Vector2 screen)
     {
-        var dir = CameraDirection(screen);
-        var rot = Object.Rotation;
-        var worldDir = Vector3.Normalize(Vector3.Transform(dir, rot));
-        var origin = Object.Position + Vector3.Transform(dir * Near, rot);
-        return new Ray(origin, worldDir);
+        var worldDir = Vector3.Normalize(Vector3.Transform(CameraDirection(screen), Object.Rotation));
+        return new Ray(Object.Position, worldDir);
     }
 
     /// <summary>The world point under a screen point at a depth along the camera's forward direction.</summary>
