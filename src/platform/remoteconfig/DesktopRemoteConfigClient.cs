@@ -145,7 +145,11 @@ public sealed class DesktopRemoteConfigClient : IRemoteConfigClient
         }
         try
         {
-            lock (gate) SafeFile.Write(files, keptPath, stream.ToArray());
+            lock (gate)
+            {
+                files.CreateDirectory(files.DataFolder);
+                SafeFile.Write(files, keptPath, stream.ToArray());
+            }
             KeepError = null;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
