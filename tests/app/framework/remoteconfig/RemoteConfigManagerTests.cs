@@ -152,7 +152,7 @@ public class RemoteConfigManagerTests
     }
 
     [Fact]
-    public void On_Android_a_ready_client_is_fetched_from_before_the_chunk_retries()
+    public void On_Android_the_next_retry_fetches_once_the_check_has_answered()
     {
         var client = new ScriptedClient();
         var (t, remote) = Start(RuntimePlatform.Android, client, limit: 0);
