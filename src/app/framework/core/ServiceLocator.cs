@@ -12,9 +12,16 @@ public static class ServiceLocator
 
     private static Dictionary<Type, object?> _services => Services.Value;
 
+    /// <summary>Binds the object under the key, replacing what was there. An object that is not of the key's type is refused.</summary>
     public static void Bind(Type key, object? instance)
     {
         ArgumentNullException.ThrowIfNull(key);
+        if (instance is not null && !key.IsInstanceOfType(instance))
+        {
+            // Every reader casts what it gets to the key's type: binding this would break them all later.
+            Log.Error("ServiceLocator: " + instance.GetType().FullName + " cannot be bound under " + key.FullName + ", which it does not implement");
+            return;
+        }
         var map = _services;
         Log.Info((map.ContainsKey(key) ? "ServiceLocator: Bind override " : "ServiceLocator: Bind new ") + key.FullName);
         map[key] = instance;

@@ -66,15 +66,18 @@ public class ServiceLocatorTests
         var key = typeof(IThing).FullName;
         t.Inside(() =>
         {
-            var first = new object();
-            var second = new object();
+            var first = new Thing();
+            var second = new Thing();
             ServiceLocator.Bind(typeof(IThing), first);
-            ServiceLocator.Bind(typeof(IThing), second);
+            ServiceLocator.Bind<IThing>(second);
             Assert.Same(second, ServiceLocator.Get(typeof(IThing)));
-            Assert.Null(ServiceLocator.Get<IThing>());
+            Assert.Same(second, ServiceLocator.Get<IThing>());
 
             ServiceLocator.Bind<IOther>(null);
             Assert.True(ServiceLocator.IsBind<IOther>());
+            Assert.Null(ServiceLocator.Get<IOther>());
+
+            ServiceLocator.Bind(typeof(IOther), new Thing());
             Assert.Null(ServiceLocator.Get<IOther>());
 
             ServiceLocator.Unbind<IThing>();
@@ -92,6 +95,7 @@ public class ServiceLocatorTests
         // One warning per unbound call without the switch; none for the key bound to null.
         Assert.Equal(2, Count(t, "ServiceLocator: The requested service is not registered " + key));
         Assert.Equal(0, Count(t, "ServiceLocator: The requested service is not registered " + typeof(IOther).FullName));
+        Assert.Contains(t.Errors, e => e.EndsWith("cannot be bound under " + typeof(IOther).FullName + ", which it does not implement", StringComparison.Ordinal));
     }
 
     [Fact]

@@ -1,0 +1,7 @@
+namespace Zantrel;
+
+/// <summary>The screens, by the name of their template. The game adds its own above <see cref="Project"/>.</summary>
+public enum SCREEN
+{
+    Project = 100,
+}

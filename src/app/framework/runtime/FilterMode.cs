@@ -1,0 +1,9 @@
+namespace Zantrel.Helpers;
+
+/// <summary>How a texture is sampled between its pixels.</summary>
+public enum FilterMode
+{
+    Point,
+    Bilinear,
+    Trilinear,
+}

@@ -1,0 +1,12 @@
+namespace Zera.Platform.GameAnalytics;
+
+/// <summary>One call the desktop stand-in received.</summary>
+public sealed record GameAnalyticsRecord(
+    DateTimeOffset At,
+    string Kind,
+    string? Name,
+    float Value,
+    GAProgressionStatus Status = GAProgressionStatus.Undefined,
+    string? Progression01 = null,
+    string? Progression02 = null,
+    string? Progression03 = null);
