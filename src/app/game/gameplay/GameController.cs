@@ -1,4 +1,6 @@
 using Zantrel;
+using Zantrel.Analytics;
+using Zantrel.Helpers;
 using Zera.Engine;
 
 namespace Zera.Game;
