@@ -80,3 +80,15 @@ internal sealed class DragProbe : Component, IBeginDragHandler, IDragHandler, IE
 
     public void OnEndDrag(PointerEventData e) => Events.Add("end-drag");
 }
+
+/// <summary>Records presses, releases and clicks only, as a plain control would hear them.</summary>
+internal sealed class PressProbe : Component, IPointerDownHandler, IPointerUpHandler, IPointerClickHandler
+{
+    public List<string> Events { get; } = [];
+
+    public void OnPointerDown(PointerEventData e) => Events.Add("down");
+
+    public void OnPointerUp(PointerEventData e) => Events.Add("up");
+
+    public void OnPointerClick(PointerEventData e) => Events.Add("click");
+}

@@ -65,6 +65,7 @@ public sealed class EventSystem : IFrameSystem
         if (input.PointerPressed) Press(target, input.PressPosition);
         else if (!input.PointerHeld && !input.PointerReleased) PointerPressStartedOverUI = false;
 
+        if (pressActive) ForgetSwitchedOff();
         if (pressActive && input.PointerHeld) Drag();
         UpdateHover(target);
         if (pressActive && input.PointerReleased) Release(target);
@@ -87,10 +88,20 @@ public sealed class EventSystem : IFrameSystem
         pressActive = true;
     }
 
+    /// <summary>An object switched off during a press loses it for good, even if it comes back before the release.</summary>
+    private void ForgetSwitchedOff()
+    {
+        if (data.PointerPress is { ActiveInHierarchy: false })
+        {
+            data.PointerPress = null;
+            data.EligibleForClick = false;
+        }
+        if (data.PointerDrag is { ActiveInHierarchy: false }) data.PointerDrag = null;
+    }
+
     private void Drag()
     {
-        var drag = data.PointerDrag;
-        if (drag is null || !drag.ActiveInHierarchy) return;
+        if (data.PointerDrag is not { } drag) return;
         if (!data.Dragging)
         {
             if (Vector2.DistanceSquared(data.PressPosition, data.Position) < PixelDragThreshold * PixelDragThreshold) return;

@@ -153,7 +153,8 @@ public abstract class LayoutGroup : Component
         return c;
     }
 
-    private float Current(int i, int axis) => axis == 0 ? children[i].RectUnchecked.Width : children[i].RectUnchecked.Height;
+    /// <summary>A child's own size, which the group keeps when it does not size it (its anchors are one point once driven).</summary>
+    private float Current(int i, int axis) => axis == 0 ? children[i].SizeDelta.X : children[i].SizeDelta.Y;
 
     private void SetSlot(int i, int axis, float offset, float length)
     {
