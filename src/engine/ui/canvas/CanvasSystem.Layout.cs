@@ -2,7 +2,10 @@ using System.Numerics;
 
 namespace Zera.Engine.UI;
 
-/// <summary>The layout pass: every root canvas is fitted to the screen, then its tree is placed top down.</summary>
+/// <summary>
+/// The layout pass: every root canvas is fitted to the screen, then its tree is placed top down. When nothing
+/// that sizes rectangles changed, only the subtrees of objects that were moved, turned or re-parented are placed again.
+/// </summary>
 public sealed partial class CanvasSystem
 {
     private bool laying;
@@ -32,6 +35,46 @@ public sealed partial class CanvasSystem
         finally
         {
             laying = false;
+        }
+    }
+
+    /// <summary>Brings the layout up to date, doing only what the changes since the last pass need.</summary>
+    public void Update()
+    {
+        if (!LayoutDirty && !laying)
+        {
+            for (var i = 0; i < canvases.Count && !LayoutDirty; i++)
+            {
+                var canvas = canvases[i];
+                if (!canvas.IsActiveAndEnabled || RootCanvasOf(canvas.Object) != canvas) continue;
+                if (canvas.GetComponent<RectTransform>() is not { IsActiveAndEnabled: true } rt) continue;
+                if (rt.IsStale) LayoutDirty = true;
+                else RefreshChildren(canvas.Object, rt, canvas.ScaleFor(host.Screen.Width, host.Screen.Height));
+            }
+        }
+        if (LayoutDirty) Layout();
+    }
+
+    /// <summary>Places again the subtrees of moved objects below an object that is itself in place.</summary>
+    private void RefreshChildren(SceneObject o, RectTransform rt, float pixelScale)
+    {
+        if (NodeParts.Of(o).Layout is { } group && group.ChildrenChanged())
+        {
+            LayoutDirty = true;
+            return;
+        }
+        var kids = o.Children;
+        for (var i = 0; i < kids.Count && !LayoutDirty; i++)
+        {
+            if (RectTransform.RunningOn(kids[i]) is not { } kidRect) continue;
+            if (!kidRect.IsStale)
+            {
+                RefreshChildren(kids[i], kidRect, pixelScale);
+                continue;
+            }
+            kidRect.Place(rt.RectUnchecked);
+            kidRect.Settle();
+            LayoutChildren(kids[i], kidRect, pixelScale);
         }
     }
 

@@ -87,7 +87,7 @@ public sealed partial class CanvasSystem : IFrameSystem, IDrawSource
             if (i >= animating.Count) continue;
             if (!animating[i].Advance(clock.DeltaTime, clock.UnscaledDeltaTime)) animating.RemoveAt(i);
         }
-        Layout();
+        Update();
     }
 
     /// <summary>The outermost running canvas at or above an object, or none when it lies under no canvas.</summary>

@@ -20,6 +20,9 @@ public sealed class Text : Graphic
     private ITextMeasurer? fitMeasurer;
     private float fitSize;
 
+    // The last preferred size asked for, per axis, and what it was worked out for.
+    private readonly PreferredCache[] preferred = new PreferredCache[2];
+
     public Text() => RaycastTarget = false;
 
     /// <summary>The text shown.</summary>
@@ -107,9 +110,13 @@ public sealed class Text : Graphic
         if (content.Length == 0 || pixelScale <= 0) return 0;
         var pixels = Pixels(fontSize, pixelScale);
         var measurer = Measurer;
-        if (axis == 0) return TextWrap.Measure(content, 0, false, pixels, font, measurer).Width / pixelScale;
-        var lines = TextWrap.Measure(content, otherAxisSize * pixelScale, wrap, pixels, font, measurer).Lines;
-        return lines * measurer.Measure(" ", pixels, font).Y / pixelScale;
+        var width = axis == 0 || !wrap ? 0 : otherAxisSize * pixelScale;
+        ref var cache = ref preferred[axis];
+        if (cache.Matches(content, pixels, width, font, measurer)) return cache.Size / pixelScale;
+        var (lines, widest) = TextWrap.Measure(content, width, width > 0, pixels, font, measurer);
+        var size = axis == 0 ? widest : lines * measurer.Measure(" ", pixels, font).Y;
+        cache = new PreferredCache(content, pixels, width, font, measurer, size);
+        return size / pixelScale;
     }
 
     /// <summary>The pixel size best fit chooses for a rectangle of the given size in screen pixels.</summary>
@@ -144,5 +151,11 @@ public sealed class Text : Graphic
         return widest <= width && lines * measurer.Measure(" ", pixels, font).Y <= height;
     }
 
-    private static float Pixels(float size, float scale) => MathF.Max(1, MathF.Round(size * scale));
+    private static float Pixels(float size, float scale) => MathF.Max(1, MathF.Round(size * scale, MidpointRounding.AwayFromZero));
+
+    private readonly record struct PreferredCache(string? Content, float Pixels, float Width, FontKind Font, ITextMeasurer? Measurer, float Size)
+    {
+        public bool Matches(string content, float pixels, float width, FontKind font, ITextMeasurer measurer) =>
+            ReferenceEquals(Content, content) && Pixels == pixels && Width == width && Font == font && Measurer == measurer;
+    }
 }

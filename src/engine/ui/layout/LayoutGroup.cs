@@ -14,6 +14,7 @@ public abstract class LayoutGroup : Component
 {
     private readonly List<RectTransform> children = [];
     private readonly List<Vector4> slots = [];
+    private readonly List<Vector3> sizes = [];
     private RectOffset padding;
     private float spacing;
     private TextAnchor childAlignment = TextAnchor.UpperLeft;
@@ -111,9 +112,11 @@ public abstract class LayoutGroup : Component
         }
 
         float totalMin = 0, totalPreferred = 0, totalFlexible = 0;
+        sizes.Clear();
         for (var i = 0; i < children.Count; i++)
         {
             var c = Sized(i, axis, pixelScale, control, expand);
+            sizes.Add(c);
             totalMin += c.X;
             totalPreferred += c.Y;
             totalFlexible += c.Z;
@@ -127,7 +130,7 @@ public abstract class LayoutGroup : Component
         var perFlexible = inner > totalPreferred && totalFlexible > 0 ? (inner - totalPreferred) / totalFlexible : 0;
         for (var i = 0; i < children.Count; i++)
         {
-            var c = Sized(i, axis, pixelScale, control, expand);
+            var c = sizes[i];
             var slot = MathX.Lerp(c.X, c.Y, toPreferred) + c.Z * perFlexible;
             if (control) SetSlot(i, axis, position, slot);
             else
@@ -142,12 +145,11 @@ public abstract class LayoutGroup : Component
     /// <summary>A child's sizes as this group uses them: its own when the group does not size it, expanded when asked.</summary>
     private Vector3 Sized(int i, int axis, float pixelScale, bool control, bool expand)
     {
-        Vector3 c;
-        if (control) c = ChildSizes(children[i], axis, pixelScale, slots[i]);
-        else
+        var c = ChildSizes(children[i], axis, pixelScale, slots[i]);
+        if (!control)
         {
             var own = Current(i, axis);
-            c = new Vector3(own, own, ChildSizes(children[i], axis, pixelScale, slots[i]).Z);
+            c = new Vector3(own, own, c.Z);
         }
         if (expand) c.Z = MathF.Max(c.Z, 1);
         return c;
@@ -167,16 +169,33 @@ public abstract class LayoutGroup : Component
     private static Vector3 ChildSizes(RectTransform child, int axis, float pixelScale, Vector4 slot = default) =>
         LayoutSizes.Of(child.Object, axis, axis == 1 && slot.Z > 0 ? slot.Z : child.RectUnchecked.Width, pixelScale);
 
+    /// <summary>Whether the children the group would place differ from those it placed last, or their order does.</summary>
+    internal bool ChildrenChanged()
+    {
+        var placed = 0;
+        var kids = Object.Children;
+        for (var i = 0; i < kids.Count; i++)
+        {
+            if (!Takes(kids[i], out var rt)) continue;
+            if (placed >= children.Count || children[placed] != rt) return true;
+            placed++;
+        }
+        return placed != children.Count;
+    }
+
+    private static bool Takes(SceneObject kid, out RectTransform rt)
+    {
+        rt = RectTransform.RunningOn(kid)!;
+        return rt is not null && kid.GetComponent<LayoutElement>() is not { IsActiveAndEnabled: true, IgnoreLayout: true };
+    }
+
     private void Gather()
     {
         children.Clear();
         var kids = Object.Children;
         for (var i = 0; i < kids.Count; i++)
         {
-            var kid = kids[i];
-            if (RectTransform.RunningOn(kid) is not { } rt) continue;
-            if (kid.GetComponent<LayoutElement>() is { IsActiveAndEnabled: true, IgnoreLayout: true }) continue;
-            children.Add(rt);
+            if (Takes(kids[i], out var rt)) children.Add(rt);
         }
     }
 

@@ -212,6 +212,9 @@ public sealed class RectTransform : Component
         anchoredPosition = new Vector2(topLeftOffset.X + pivot.X * size.X, -topLeftOffset.Y - (1 - pivot.Y) * size.Y);
     }
 
+    /// <summary>The object was moved, turned, scaled or re-parented since the layout last placed it.</summary>
+    internal bool IsStale => placedVersion != Object.PlacementVersion;
+
     /// <summary>Marks the layout as done for this object: its rectangle stays good until something moves.</summary>
     internal void Settle() => placedVersion = Object.PlacementVersion;
 
@@ -235,7 +238,7 @@ public sealed class RectTransform : Component
     {
         if (Object is null || !Run.IsActive) return;
         var system = CanvasSystem.Current;
-        if (system.LayoutDirty || placedVersion != Object.PlacementVersion) system.Layout();
+        if (system.LayoutDirty || IsStale) system.Update();
     }
 
     private Vector2 ParentSize() => Object?.Parent?.GetComponent<RectTransform>()?.Rect.Size ?? Vector2.Zero;
