@@ -52,6 +52,18 @@ public class PointerEventTests
         ui.Host.PointerUp(pa);
         ui.Host.Frames(2);
         Assert.Equal(["A", "A"], a.Clicks);
+
+        // A press whose release the window never saw (focus lost while held) lets go without a click.
+        ui.Host.PointerDown(pa);
+        ui.Host.Frames(2);
+        Assert.Equal(SelectionState.Pressed, a.Button.State);
+        ui.Host.Host.SetPaused(true);
+        ui.Host.Host.SetPaused(false);
+        ui.Host.Frames(2);
+        Assert.Equal(["A", "A"], a.Clicks);
+        Assert.Equal(SelectionState.Highlighted, a.Button.State);
+        ui.Host.Click(pa);
+        Assert.Equal(["A", "A", "A"], a.Clicks);
     }
 
     [Fact]

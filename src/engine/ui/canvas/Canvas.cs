@@ -79,6 +79,10 @@ public sealed class Canvas : Component
     /// <summary>This canvas is the outermost one of its tree.</summary>
     public bool IsRootCanvas => CanvasSystem.RootCanvasOf(Object) == this;
 
+    /// <summary>Lays every canvas out now, as after destroying children whose room others should take at once.</summary>
+    public static void ForceUpdateCanvases() => CanvasSystem.Current.Layout();
+
+    /// <summary>The scale factor for a screen of the given size.</summary>
     public float ScaleFor(int width, int height)
     {
         if (referenceResolution.X <= 0 || referenceResolution.Y <= 0) return 1f;

@@ -66,6 +66,8 @@ public sealed partial class CanvasSystem
         var kids = o.Children;
         for (var i = 0; i < kids.Count && !LayoutDirty; i++)
         {
+            if (!kids[i].ActiveInHierarchy) continue;
+            if (kids[i].GetComponent<RectTransform>() is null) LayoutDirty = true;
             if (RectTransform.RunningOn(kids[i]) is not { } kidRect) continue;
             if (!kidRect.IsStale)
             {
@@ -100,6 +102,9 @@ public sealed partial class CanvasSystem
         for (var i = 0; i < kids.Count; i++)
         {
             var kid = kids[i];
+            if (!kid.ActiveInHierarchy) continue;
+            // A plain object in a canvas tree is a container: it gets a rectangle that fills its parent.
+            if (kid.GetComponent<RectTransform>() is null) kid.AddComponent(RectTransform.Stretch());
             if (RectTransform.RunningOn(kid) is not { } kidRect) continue;
             kidRect.Place(parentRect);
             kidRect.Settle();

@@ -65,10 +65,11 @@ public sealed class EventSystem : IFrameSystem
         if (input.PointerPressed) Press(target, input.PressPosition);
         else if (!input.PointerHeld && !input.PointerReleased) PointerPressStartedOverUI = false;
 
+        if (pressActive && !input.PointerHeld && !input.PointerReleased) Release(target, lost: true);
         if (pressActive) ForgetSwitchedOff();
         if (pressActive && input.PointerHeld) Drag();
         UpdateHover(target);
-        if (pressActive && input.PointerReleased) Release(target);
+        if (pressActive && input.PointerReleased) Release(target, lost: false);
     }
 
     private void Press(SceneObject? target, Vector2 pressPosition)
@@ -119,12 +120,16 @@ public sealed class EventSystem : IFrameSystem
         if (data.IsPointerMoving) Send<IDragHandler>(drag, static (h, e) => h.OnDrag(e));
     }
 
-    private void Release(SceneObject? target)
+    /// <summary>
+    /// Ends the press. A press whose release was never seen (the window lost focus while it was held) is lost:
+    /// its controls are let go, but nothing is clicked.
+    /// </summary>
+    private void Release(SceneObject? target, bool lost)
     {
         pressActive = false;
         var press = data.PointerPress;
         if (press is not null) Send<IPointerUpHandler>(press, static (h, e) => h.OnPointerUp(e));
-        var clicked = HandlerAbove<IPointerClickHandler>(target);
+        var clicked = lost ? null : HandlerAbove<IPointerClickHandler>(target);
         if (press is not null && clicked == press && data.EligibleForClick)
             Send<IPointerClickHandler>(clicked, static (h, e) => h.OnPointerClick(e));
         if (data.Dragging && data.PointerDrag is { } drag)

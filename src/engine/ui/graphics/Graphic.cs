@@ -6,7 +6,6 @@ namespace Zera.Engine.UI;
 /// </summary>
 public abstract class Graphic : Component, IUiAnimated
 {
-    private Color color = Color.White;
     private Color tint = Color.White;
     private Color fadeFrom;
     private Color fadeTo;
@@ -15,16 +14,8 @@ public abstract class Graphic : Component, IUiAnimated
     private bool fadeRealTime;
     private bool fading;
 
-    public Color Color
-    {
-        get => color;
-        set
-        {
-            if (color == value) return;
-            color = value;
-            Changed();
-        }
-    }
+    /// <summary>Drawn as it is each frame: changing it moves nothing, so it costs no layout.</summary>
+    public Color Color { get; set; } = Color.White;
 
     /// <summary>The pointer can hit this graphic, even where it is transparent.</summary>
     public bool RaycastTarget { get; set; } = true;
@@ -85,7 +76,7 @@ public abstract class Graphic : Component, IUiAnimated
     /// <summary>The size the graphic would like along an axis (0 across, 1 up), in its own units; zero for no preference.</summary>
     internal virtual float PreferredSize(int axis, float otherAxisSize, float pixelScale) => 0;
 
-    /// <summary>Something that changes the layout or look changed.</summary>
+    /// <summary>Something that may change the graphic's preferred size changed.</summary>
     protected void Changed()
     {
         if (Run.IsActive) CanvasSystem.Current.LayoutDirty = true;

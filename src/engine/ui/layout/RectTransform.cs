@@ -11,7 +11,8 @@ namespace Zera.Engine.UI;
 /// The object's <see cref="SceneObject.LocalPosition"/> is the pivot's place in the parent's units, and its local
 /// scale and z rotation turn and size the rectangle. Layout writes the position; a position written by anyone
 /// else (a tween, say) moves <see cref="AnchoredPosition"/> by as much, so both ways of moving an element agree.
-/// Inside a canvas, world units are screen pixels.
+/// Inside a canvas, world units are screen pixels. A plain object placed in a canvas tree is given a rectangle
+/// that fills its parent, so it groups its children without moving them.
 /// </remarks>
 public sealed class RectTransform : Component
 {
