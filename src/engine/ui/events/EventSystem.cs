@@ -74,6 +74,7 @@ public sealed class EventSystem : IFrameSystem
 
     private void Press(SceneObject? target, Vector2 pressPosition)
     {
+        if (pressActive) Release(target, lost: true);
         PointerPressStartedOverUI = target is not null;
         data.PressPosition = pressPosition;
         data.Dragging = false;

@@ -51,8 +51,9 @@ public sealed class RectTransform : Component
             AdoptOutsideMove();
             if (anchoredPosition == value) return;
             anchoredPosition = value;
+            // Once placed, a move needs no layout: the object moves now and its subtree moves with it.
             if (placed) WritePosition(anchorReference + value);
-            MarkLayoutDirty();
+            else MarkLayoutDirty();
         }
     }
 
