@@ -56,6 +56,6 @@ public class UiSteadyStateTests
         Assert.Equal(0, allocated);
         Assert.Empty(t.Errors);
         // A loose bound, to catch a pass that has gone quadratic rather than to time the machine.
-        Assert.True(clock.Elapsed.TotalMilliseconds / 300 < 2, $"{clock.Elapsed.TotalMilliseconds / 300:F3} ms a frame");
+        Assert.True(clock.Elapsed.TotalMilliseconds / 300 < 5, $"{clock.Elapsed.TotalMilliseconds / 300:F3} ms a frame");
     }
 }

@@ -17,6 +17,9 @@ public abstract class Graphic : Component, IUiAnimated
     /// <summary>Drawn as it is each frame: changing it moves nothing, so it costs no layout.</summary>
     public Color Color { get; set; } = Color.White;
 
+    /// <summary>Draws the graphic in grey, as for a locked item or a control that cannot be used yet.</summary>
+    public bool Grayscale { get; set; }
+
     /// <summary>The pointer can hit this graphic, even where it is transparent.</summary>
     public bool RaycastTarget { get; set; } = true;
 

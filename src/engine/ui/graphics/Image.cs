@@ -79,13 +79,12 @@ public sealed class Image : Graphic
     /// <summary>Keeps the sprite's proportions inside the rectangle, centred on it.</summary>
     public bool PreserveAspect { get; set; }
 
-    /// <summary>Draws the picture in grey, as for a locked item.</summary>
-    public bool Grayscale { get; set; }
-
     internal override void Draw(DrawList list, in GraphicPlacement placement)
     {
         var shown = OverrideSprite;
         var size = placement.Size;
+        // A coin scaled to nothing at the start of its flight, say.
+        if (size.X <= 0 || size.Y <= 0) return;
         if (PreserveAspect && shown is { Region.Width: > 0, Region.Height: > 0 } && size.X > 0 && size.Y > 0)
         {
             var aspect = shown.Region.Width / shown.Region.Height;

@@ -85,6 +85,11 @@ public sealed class Text : Graphic
     {
         if (content.Length == 0) return;
         var tinted = Color * Tint;
+        if (Grayscale)
+        {
+            var grey = 0.299f * tinted.R + 0.587f * tinted.G + 0.114f * tinted.B;
+            tinted = new Color(grey, grey, grey, tinted.A);
+        }
         var alpha = tinted.A * placement.Alpha;
         if (alpha <= 0) return;
         var size = placement.Size;
@@ -102,6 +107,7 @@ public sealed class Text : Graphic
             Align = ((int)Alignment % 3) switch { 0 => TextAlign.Left, 1 => TextAlign.Center, _ => TextAlign.Right },
             VAlign = ((int)Alignment / 3) switch { 0 => TextVAlign.Top, 1 => TextVAlign.Middle, _ => TextVAlign.Bottom },
             Wrap = wrap,
+            Grayscale = Grayscale,
         });
     }
 
