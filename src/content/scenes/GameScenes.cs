@@ -79,17 +79,14 @@ public static class GameScenes
     private static SceneObject Controller(GenerateGearSection? builder)
     {
         var hud = new UIcontroller { Enabled = false };
-        var o = new SceneObject("GameController", "GameController")
-        {
-            new GameController { StartLevels = HandMade },
-            hud,
-            new CoinsController(),
-        };
+        var game = new GameController { StartLevels = HandMade };
+        var o = new SceneObject("GameController", "GameController") { game, hud, new CoinsController(), new EmulatorLevelCompleted() };
         if (builder is not null)
         {
             builder.UIController = hud;
             o.Add(builder);
         }
+        o.Add(Hud.Build(hud, game));
         return o;
     }
 }
