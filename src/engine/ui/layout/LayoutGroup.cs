@@ -61,35 +61,22 @@ public abstract class LayoutGroup : Component
         }
     }
 
-    /// <summary>The group's own minimum, preferred and flexible size along an axis, from its children's.</summary>
+    /// <summary>The group's own minimum, preferred and flexible size along an axis, from its children's as it uses them.</summary>
     internal Vector3 Sizes(int axis, float pixelScale)
     {
         Gather();
-        var pad = axis == 0 ? padding.Horizontal : padding.Vertical;
-        float min = 0, preferred = 0, flexible = 0;
+        var control = axis == 0 ? controlWidth : controlHeight;
+        var expand = axis == 0 ? expandWidth : expandHeight;
         var along = axis == Axis;
+        var total = Vector3.Zero;
         for (var i = 0; i < children.Count; i++)
         {
-            var c = ChildSizes(children[i], axis, pixelScale);
-            if (along)
-            {
-                min += c.X;
-                preferred += c.Y;
-                flexible += c.Z;
-            }
-            else
-            {
-                min = MathF.Max(min, c.X);
-                preferred = MathF.Max(preferred, c.Y);
-                flexible = MathF.Max(flexible, c.Z);
-            }
+            var c = Sized(i, axis, pixelScale, control, expand, children[i].RectUnchecked.Width);
+            total = along ? total + c : Vector3.Max(total, c);
         }
-        if (along && children.Count > 1)
-        {
-            min += spacing * (children.Count - 1);
-            preferred += spacing * (children.Count - 1);
-        }
-        return new Vector3(min + pad, preferred + pad, flexible);
+        var pad = axis == 0 ? padding.Horizontal : padding.Vertical;
+        var gaps = along && children.Count > 1 ? spacing * (children.Count - 1) : 0;
+        return new Vector3(total.X + pad + gaps, total.Y + pad + gaps, total.Z);
     }
 
     private void ArrangeAxis(int axis, float size, float pixelScale)
@@ -104,7 +91,7 @@ public abstract class LayoutGroup : Component
         {
             for (var i = 0; i < children.Count; i++)
             {
-                var c = Sized(i, axis, pixelScale, control, expand);
+                var c = Sized(i, axis, pixelScale, control, expand, Width(i));
                 var length = control ? MathF.Max(c.X, MathF.Min(inner, c.Z > 0 ? inner : c.Y)) : Current(i, axis);
                 SetSlot(i, axis, start + (inner - length) * alignment, length);
             }
@@ -115,7 +102,7 @@ public abstract class LayoutGroup : Component
         sizes.Clear();
         for (var i = 0; i < children.Count; i++)
         {
-            var c = Sized(i, axis, pixelScale, control, expand);
+            var c = Sized(i, axis, pixelScale, control, expand, Width(i));
             sizes.Add(c);
             totalMin += c.X;
             totalPreferred += c.Y;
@@ -142,18 +129,24 @@ public abstract class LayoutGroup : Component
         }
     }
 
-    /// <summary>A child's sizes as this group uses them: its own when the group does not size it, expanded when asked.</summary>
-    private Vector3 Sized(int i, int axis, float pixelScale, bool control, bool expand)
+    /// <summary>
+    /// A child's sizes as this group uses them: its own size when the group does not size it, with a share of
+    /// spare room when the group expands its children. <paramref name="width"/> is the child's width, for wrapped text.
+    /// </summary>
+    private Vector3 Sized(int i, int axis, float pixelScale, bool control, bool expand, float width)
     {
-        var c = ChildSizes(children[i], axis, pixelScale, slots[i]);
+        var c = LayoutSizes.Of(children[i].Object, axis, width, pixelScale);
         if (!control)
         {
             var own = Current(i, axis);
-            c = new Vector3(own, own, c.Z);
+            c = new Vector3(own, own, 0);
         }
         if (expand) c.Z = MathF.Max(c.Z, 1);
         return c;
     }
+
+    /// <summary>The width a child has been given in this pass, or its last one before that.</summary>
+    private float Width(int i) => slots[i].Z > 0 ? slots[i].Z : children[i].RectUnchecked.Width;
 
     /// <summary>A child's own size, which the group keeps when it does not size it (its anchors are one point once driven).</summary>
     private float Current(int i, int axis) => axis == 0 ? children[i].SizeDelta.X : children[i].SizeDelta.Y;
@@ -165,9 +158,6 @@ public abstract class LayoutGroup : Component
         else { s.Y = offset; s.W = length; }
         slots[i] = s;
     }
-
-    private static Vector3 ChildSizes(RectTransform child, int axis, float pixelScale, Vector4 slot = default) =>
-        LayoutSizes.Of(child.Object, axis, axis == 1 && slot.Z > 0 ? slot.Z : child.RectUnchecked.Width, pixelScale);
 
     /// <summary>Whether the children the group would place differ from those it placed last, or their order does.</summary>
     internal bool ChildrenChanged()
