@@ -46,7 +46,7 @@ public static class GameScenes
     private static SceneDefinition HandMadeLevel(string name, Style style, Template start, Template end, params DrumPlan[] drums) =>
         new(name, () =>
         [
-            Stage.Camera(),
+            Stage.Camera(closer: drums.Length switch { 1 => 7, 2 => 4.5f, _ => 0 }),
             Stage.Light(),
             Stage.Backdrop(style, out _),
             Stage.Shadow(),

@@ -24,7 +24,7 @@ public static class Hud
         var settings = Ui.RoundButton("Settings", Ui.At(Ui.TopLeft, Theme.Margin, -Theme.Margin - 128 - Theme.Lip - Theme.Gap, 128, 128 + Theme.Lip), Icons.Gear);
         settings.Add(new HapticShow { HapticPanel = settingsPanel });
 
-        var coins = Ui.Card("Coins", Ui.At(Ui.TopRight, -Theme.Margin, -Theme.Margin - 6, 290, 116), Theme.Paper, Theme.PillRadius,
+        var coins = Ui.Card("Coins", Ui.At(Ui.TopRight, -Theme.Margin, -Theme.Margin - 6, 250, 116), Theme.Paper, Theme.PillRadius,
             new SceneObject("Coin", layer: Layers.UI) { Ui.At(new Vector2(0, 0.5f), 16, 0, 88, 88, new Vector2(0, 0.5f)), new Image { Sprite = Sprites.Coin, RaycastTarget = false } },
             Ui.Label("Count", RectTransform.Stretch(110, 0, 26, 0), "0", Theme.Headline2 * 0.82f, Theme.Ink, TextAnchor.MiddleRight));
         coins.Add(new SceneObject("CoinPos", "CoinPos", layer: Layers.UI) { Ui.At(new Vector2(0, 0.5f), 60, 0, 10, 10) });
@@ -33,7 +33,7 @@ public static class Hud
             Theme.Primary, Theme.PrimaryLip, Theme.PrimaryInk, Icons.Play, Theme.Body);
 
         var inGame = Ui.Group("InGameMenu", RectTransform.Stretch(),
-            Ui.Panel("LevelPill", Ui.At(Ui.Top, 0, -Theme.Margin - 8, 420, 112), new Color(0.08f, 0.1f, 0.25f, 0.42f), Theme.PillRadius),
+            Ui.Panel("LevelPill", Ui.At(Ui.Top, -10, -Theme.Margin - 8, 360, 112), new Color(0.08f, 0.1f, 0.25f, 0.42f), Theme.PillRadius),
             restart, settings, coins, skip, settingsPanel);
         inGame.GetChild(0).Add(level);
         hud.InGameMenu = inGame;
