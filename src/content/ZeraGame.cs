@@ -7,7 +7,7 @@ public static class ZeraGame
 {
     public static GameContent Create() => new(
     [
-        new SceneDefinition("Boot", () => [Stage.Camera()]),
+        BootScene.Definition,
         .. GameScenes.All(),
-    ], _ => { });
+    ], Platforms.InstallDefaults);
 }

@@ -1,32 +1,37 @@
 using System.Numerics;
-using Zera.Content;
+using Zera.Engine;
 using Zera.Game;
-using Zera.Tests.Support;
+using Zera.Tests.Game.Support;
 
 namespace Zera.Tests.Game;
 
 public class LevelBuildTests
 {
+    private static void Near(Vector3 expected, Vector3 actual) => Assert.True(Vector3.Distance(expected, actual) < 1e-3f, $"expected {expected}, got {actual}");
+
+    /// <summary>The builder's fixed turns and offsets and the templates' parts agree: everything stands in the working face's frame.</summary>
     [Fact]
-    public void Probe_geometry()
+    public void The_lever_and_the_row_stand_in_the_working_face()
     {
-        using var t = new TestHost();
-        t.Host.Start(ZeraGame.Create(), "Boot");
-        t.Inside(() => { t.Host.Settings.SetInt("MyLvl", 10); t.Host.Scenes.Load("ProceduralGame"); });
-        t.Frames(3);
-        Assert.Empty(t.Errors);
+        using var t = GameRun.AtLevel(10, seed: 3);
         t.Inside(() =>
         {
             var knob = t.Host.Scenes.FindWithTag("Player")!;
             var assembly = knob.Parent!;
-            var outward = Vector3.Transform(-Vector3.UnitX, assembly.Rotation);
-            Console.WriteLine($"knob {knob.Position} assembly {assembly.Position} outward {outward}");
-            var finish = t.Host.Scenes.FindWithTag("Finish")!;
-            Console.WriteLine($"finish {finish.Position} {finish.Parent!.Parent!.Name}");
-            var h = knob.GetComponent<MoveGearHandle>()!;
-            Console.WriteLine($"VX {Vector3.Transform(h.VectorX, assembly.Rotation)} VY {Vector3.Transform(h.VectorY, assembly.Rotation)}");
-            Console.WriteLine($"LookUp {Vector3.Transform(h.LookUp, h.RayPoint!.Rotation)} LookDown {Vector3.Transform(h.LookDown, h.RayPoint.Rotation)} LookLeft {Vector3.Transform(h.LookLeft, h.RayPoint.Rotation)} LookRight {Vector3.Transform(h.LookRight, h.RayPoint.Rotation)}");
-            foreach (var d in t.Host.Scenes.Find("BLOCKS")!.Children) Console.WriteLine($"{d.Name} {d.Position} {d.LocalEulerAngles}");
+            var lever = knob.GetComponent<MoveGearHandle>()!;
+            var working = new Vector3(0, 0.5f, -0.8660254f);
+            Near(working, Vector3.Transform(-Vector3.UnitX, assembly.Rotation));
+            Near(-Vector3.UnitX, Vector3.Transform(lever.VectorX, assembly.Rotation));
+            Near(-Vector3.UnitX, Vector3.Transform(lever.LookUp, lever.RayPoint!.Rotation));
+            Near(Vector3.UnitX, Vector3.Transform(lever.LookDown, lever.RayPoint.Rotation));
+
+            var row = t.Host.Scenes.Find("BLOCKS")!;
+            var drums = row.Children.Where(c => c.Name.StartsWith("Block", StringComparison.Ordinal)).ToList();
+            Assert.Equal([-1.5f, 0.28f, 2.06f], drums.Select(d => MathF.Round(d.Position.X, 2)));
+            var end = t.Host.Scenes.FindWithTag("Finish")!.Parent!.Parent!;
+            Near(new Vector3(2.97f, 0, 0), end.Position);
+            Near(working, Vector3.Transform(-Vector3.UnitZ, end.Rotation));
         });
+        Assert.Empty(t.Errors);
     }
 }

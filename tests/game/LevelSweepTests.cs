@@ -1,7 +1,5 @@
 using System.Collections.Concurrent;
 using Xunit.Abstractions;
-using Zera.Content;
-using Zera.Game;
 using Zera.Tests.Game.Support;
 using Zera.Tests.Support;
 
@@ -17,18 +15,7 @@ public class LevelSweepTests(ITestOutputHelper output)
         int.TryParse(Environment.GetEnvironmentVariable("ZERA_SWEEP"), out var n) && n > 0 ? n : fallback;
 
     /// <summary>A level of the given number built from a seed, ready to play.</summary>
-    public static TestHost Generated(int level, int seed)
-    {
-        var t = new TestHost(seed: seed);
-        t.Host.Start(ZeraGame.Create(), "Boot");
-        t.Inside(() =>
-        {
-            t.Host.Settings.SetInt("MyLvl", level);
-            t.Host.Scenes.Load(GameController.ProceduralScene);
-        });
-        t.Frames(2);
-        return t;
-    }
+    public static TestHost Generated(int level, int seed) => GameRun.AtLevel(level, seed);
 
     /// <summary>Leaves half the machine to the rest of the test run and to worker threads.</summary>
     private static readonly ParallelOptions Options = new() { MaxDegreeOfParallelism = Math.Max(1, Environment.ProcessorCount / 2) };

@@ -1,4 +1,3 @@
-using Zera.Content;
 using Zera.Tests.Game.Support;
 using Zera.Tests.Support;
 
@@ -6,20 +5,7 @@ namespace Zera.Tests.Game;
 
 public class PuzzlePlayTests
 {
-    public static TestHost HandMade(int level, int seed) => Level(level, seed);
-
-    private static TestHost Level(int level, int seed)
-    {
-        var t = new TestHost(seed: seed);
-        t.Host.Start(ZeraGame.Create(), "Boot");
-        t.Inside(() =>
-        {
-            t.Host.Settings.SetInt("MyLvl", level);
-            t.Host.Scenes.Load("Level1");
-        });
-        t.Frames(2);
-        return t;
-    }
+    public static TestHost HandMade(int level, int seed) => GameRun.AtLevel(level, seed);
 
     [Theory]
     [InlineData(1, 1)]
@@ -33,7 +19,7 @@ public class PuzzlePlayTests
     [InlineData(43, 6)]
     public void A_pointer_only_player_wins(int level, int seed)
     {
-        using var t = Level(level, seed);
+        using var t = GameRun.AtLevel(level, seed);
         var player = new PuzzlePlayer(t);
         Assert.NotNull(player.Plan());
         Assert.True(player.Solve(new Hand()), "the lever did not reach the finish");

@@ -46,6 +46,7 @@ public static class GameScenes
     private static SceneDefinition HandMadeLevel(string name, Style style, Template start, Template end, params DrumPlan[] drums) =>
         new(name, () =>
         [
+            .. FrameworkRoot.WithEntryPoint(),
             Stage.Camera(closer: drums.Length switch { 1 => 7, 2 => 4.5f, _ => 0 }),
             Stage.Light(),
             Stage.Backdrop(style, out _),
@@ -73,7 +74,7 @@ public static class GameScenes
             RightDecisions = 2,
             ChanceSpawnRightModul = 45,
         };
-        return [Stage.Camera(), Stage.Light(), backdrop, Stage.Shadow(), Controller(builder)];
+        return [.. FrameworkRoot.WithEntryPoint(), Stage.Camera(), Stage.Light(), backdrop, Stage.Shadow(), Controller(builder)];
     });
 
     private static SceneObject Controller(GenerateGearSection? builder)

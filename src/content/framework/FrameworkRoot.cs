@@ -1,0 +1,45 @@
+using Zantrel.Loading;
+using Zantrel.Saves;
+using Zantrel.FirebaseSDK;
+using Zantrel.SceneLoading;
+using Zera.Engine;
+
+namespace Zera.Content;
+
+/// <summary>
+/// The framework root every scene carries, stored switched off: the start-up loader and, as its children in
+/// load order, the service objects with wait markers between them. Only the first scene's root ever runs.
+/// </summary>
+public static class FrameworkRoot
+{
+    /// <summary>The root and the entry point that switches it on the first time in a run.</summary>
+    public static IEnumerable<SceneObject> WithEntryPoint()
+    {
+        var root = Build();
+        yield return new SceneObject("ProjectEntryPoint") { new ProjectEntryPoint { entryPointObject = root } };
+        yield return root;
+    }
+
+    public static SceneObject Build()
+    {
+        var root = new SceneObject("Framework", active: false) { new Loader() };
+        // Remote configuration first, in a chunk of its own with a short limit: the services after it read their
+        // remote overrides, and a slow or absent source never holds the game up for long. Its dependency check
+        // answers as soon as it is created on the desktop, so the first fetch starts at once.
+        root.Add(Service("RemoteConfig", new FirebaseDependencies(), new RemoteConfigManagerFirebase()));
+        root.Add(Wait("Wait remote config", 3));
+        root.Add(Service("SaveManager", new SaveManager()));
+        root.Add(Service("SceneLoadingHandler", new SceneLoadingHandler()));
+        root.Add(Wait("Wait services", 5));
+        return root;
+    }
+
+    private static SceneObject Service(string name, params Component[] parts)
+    {
+        var o = new SceneObject(name, active: false);
+        foreach (var p in parts) o.Add(p);
+        return o;
+    }
+
+    private static SceneObject Wait(string name, float seconds) => new(name, active: false) { new LoaderWait { timeLimit = seconds } };
+}

@@ -1,0 +1,26 @@
+using Zera.Engine;
+using Zera.Platform;
+using Zera.Platform.GameAnalytics;
+using Zera.Platform.RemoteConfig;
+
+namespace Zera.Content;
+
+/// <summary>
+/// The stand-ins for the outside SDKs and plug-ins, given to the host unless it already has its own (tests bring
+/// fakes). They stay on this machine: nothing is sent anywhere unless an address is configured.
+/// </summary>
+public static class Platforms
+{
+    public static void InstallDefaults(Host host)
+    {
+        var options = host.GetPlatform<DesktopOptions>();
+        Default<IRemoteConfigClient>(host, () => new DesktopRemoteConfigClient(host.Files, host.Http, options?.RemoteConfig));
+        Default<IGameAnalyticsSdk>(host, () => new DesktopGameAnalyticsSdk(host.Calendar, host.Files, Path.Combine(host.Files.DataFolder, "analytics")));
+        Default<IHaptics>(host, () => new NoHaptics());
+    }
+
+    private static void Default<T>(Host host, Func<T> make) where T : class
+    {
+        if (host.GetPlatform<T>() is null) host.SetPlatform(make());
+    }
+}
