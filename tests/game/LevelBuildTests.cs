@@ -1,5 +1,4 @@
 using System.Numerics;
-using Zera.Engine;
 using Zera.Game;
 using Zera.Tests.Game.Support;
 
