@@ -21,7 +21,7 @@ public sealed class FixedRemote(Dictionary<string, string> vars) : IRemoteConfig
 
 /// <summary>
 /// One scene holding the analytics service and the adapters it lists for the running platform. The service
-/// is created when the host starts and loads on the first frame, so reports made in between wait for the load.
+/// is created when the host starts and loads on the first frame (frames are 1/16 s), so reports made in between wait for the load.
 /// </summary>
 public sealed class AnalyticsFixture : IDisposable
 {
@@ -33,13 +33,13 @@ public sealed class AnalyticsFixture : IDisposable
 
     /// <param name="systems">The adapters, by object name, listed for the running platform in this order.</param>
     /// <param name="asset">The service's configuration asset, if any.</param>
-    /// <param name="remote">Remote variables, if a remote configuration is bound.</param>
+    /// <param name="remote">The remote configuration's variables.</param>
     /// <param name="configs">Per-platform lists instead of one list for the running platform.</param>
     public AnalyticsFixture(IEnumerable<(string Name, AnalyticsSystem System)> systems, bool tester = false,
         RuntimePlatform platform = RuntimePlatform.Android, string? asset = null, Dictionary<string, string>? remote = null,
         PlatformConfig[]? configs = null)
     {
-        T = new TestHost(device: new DeviceInfo { Platform = platform, IsDevelopmentBuild = tester }) { FrameTime = 0.25f };
+        T = new TestHost(device: new DeviceInfo { Platform = platform, IsDevelopmentBuild = tester }) { FrameTime = 1f / 16 };
         var objects = new List<SceneObject>();
         foreach (var (name, system) in systems)
         {
@@ -52,7 +52,7 @@ public sealed class AnalyticsFixture : IDisposable
         {
             if (asset is not null) h.Resources.AddJson("ServiceConfigs/AnalyticsManager", asset);
         }));
-        if (remote is not null) T.Inside(() => ServiceLocator.Bind<IRemoteConfigManager>(new FixedRemote(remote)));
+        T.Inside(() => ServiceLocator.Bind<IRemoteConfigManager>(new FixedRemote(remote ?? [])));
     }
 
     public MemoryAnalyticSystem this[string name] => (MemoryAnalyticSystem)Systems[name];

@@ -28,6 +28,9 @@ public sealed class MemoryAnalyticSystem : AnalyticsSystem
 
     public bool TesterTracked = true;
 
+    /// <summary>Every try throws, as an outside SDK that crashes while starting.</summary>
+    public bool StartThrows;
+
     /// <summary>Calls with this key throw once they run.</summary>
     public string? ThrowsOn;
 
@@ -49,6 +52,7 @@ public sealed class MemoryAnalyticSystem : AnalyticsSystem
     public override void TryToInit()
     {
         Tries.Add(Time.FrameCount);
+        if (StartThrows) throw new InvalidOperationException(Name + " crashed while starting");
         if (Succeeds || Starting == Start.AtOnce) InitCompletedEvent?.Invoke(this);
         else if (Starting == Start.Fails) InitErrorEvent?.Invoke(this, Name + " has no key");
     }
