@@ -1,7 +1,58 @@
+using Zera.Content;
+
 namespace Zera.Desktop;
 
 /// <summary>Starts the game in a window.</summary>
 public static class Program
 {
-    public static int Main(string[] args) => 0;
+    public static int Main(string[] args)
+    {
+        try
+        {
+            return Launch(args);
+        }
+        catch (Exception e)
+        {
+            Console.Error.WriteLine($"zera: {e.GetType().Name}: {e.Message}");
+            return ExitCodes.Failure;
+        }
+    }
+
+    private static int Launch(string[] args)
+    {
+        var outcome = CommandLine.Parse(args, DefaultDataFolder);
+        if (outcome.Error is not null) return Fail(outcome.Error, ExitCodes.Usage);
+        if (outcome.BuiltIn is not null) return outcome.BuiltIn.Invoke();
+        var options = outcome.Options!;
+
+        var content = ZeraGame.Create();
+        if (options.Scene is { } scene && content.Scenes.All(s => s.Name != scene))
+            return Fail($"--scene {scene}: no such scene; the scenes are {string.Join(", ", content.Scenes.Select(s => s.Name))}.", ExitCodes.Usage);
+
+        // Checked before anything is touched: without a display the window library crashes the process.
+        if (OperatingSystem.IsLinux()
+            && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
+            && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
+            return Fail("no display: neither DISPLAY nor WAYLAND_DISPLAY is set.", ExitCodes.Failure);
+
+        using var folderLock = DataFolderLock.TryAcquire(options.DataFolder, out var lockError);
+        if (folderLock is null) return Fail(lockError!, ExitCodes.Failure);
+
+        return new GameWindow(options with { DataFolder = Path.GetFullPath(options.DataFolder) }, content).Run();
+    }
+
+    /// <summary>The per-user data folder the system provides, with a folder of the game's own inside.</summary>
+    private static string DefaultDataFolder()
+    {
+        var root = Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData);
+        if (string.IsNullOrEmpty(root))
+            throw new InvalidOperationException("The system names no per-user data folder; give one with --data-dir.");
+        return Path.Combine(root, "Zera");
+    }
+
+    private static int Fail(string message, int code)
+    {
+        Console.Error.WriteLine("zera: " + message);
+        return code;
+    }
 }

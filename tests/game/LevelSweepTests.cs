@@ -30,6 +30,9 @@ public class LevelSweepTests(ITestOutputHelper output)
         return t;
     }
 
+    /// <summary>Leaves half the machine to the rest of the test run and to worker threads.</summary>
+    private static readonly ParallelOptions Options = new() { MaxDegreeOfParallelism = Math.Max(1, Environment.ProcessorCount / 2) };
+
     private static readonly int[] LevelOfDrums = [0, 0, 0, 10, 25, 35, 45];
 
     [Fact]
@@ -37,7 +40,7 @@ public class LevelSweepTests(ITestOutputHelper output)
     {
         var n = Count(12);
         var failures = new ConcurrentBag<string>();
-        Parallel.For(0, n * 4, i =>
+        Parallel.For(0, n * 4, Options, i =>
         {
             var drums = 3 + i % 4;
             var seed = 1000 + i;
@@ -69,7 +72,7 @@ public class LevelSweepTests(ITestOutputHelper output)
         };
         var n = Count(20);
         var wins = 0;
-        Parallel.For(0, n, i =>
+        Parallel.For(0, n, Options, i =>
         {
             var seed = 5000 + drums * 1000 + i;
             using var t = Generated(LevelOfDrums[drums], seed);

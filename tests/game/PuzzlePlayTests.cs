@@ -6,6 +6,8 @@ namespace Zera.Tests.Game;
 
 public class PuzzlePlayTests
 {
+    public static TestHost HandMade(int level, int seed) => Level(level, seed);
+
     private static TestHost Level(int level, int seed)
     {
         var t = new TestHost(seed: seed);

@@ -1,36 +1,17 @@
-// Stand-ins for types that are being written elsewhere; removed when those land.
+// Stand-in for the coin controller, which is written with the level-completed popup.
 using Zera.Engine;
 
-namespace Zera.Engine
+namespace Zera.Game;
+
+public sealed class CoinsController : Component
 {
-    public sealed class Image : Component;
-}
+    private static readonly RunStatic<CoinsController?> Instance = new();
 
-namespace Zera.Game
-{
-    public sealed class UIcontroller : Component
-    {
-        private static readonly RunStatic<UIcontroller?> Instance = new();
+    public static CoinsController? instance => Instance.Value;
 
-        public static UIcontroller? instance => Instance.Value;
+    protected override void OnCreate() => Instance.Value = this;
 
-        public int WinCount;
+    public bool ShowInterstitial(Zantrel.PLACE placement) => false;
 
-        protected override void OnCreate() => Instance.Value = this;
-
-        public void UpdateGameInfo() { }
-
-        public void NextRounds() => WinCount++;
-    }
-
-    public sealed class CoinsController : Component
-    {
-        private static readonly RunStatic<CoinsController?> Instance = new();
-
-        public static CoinsController? instance => Instance.Value;
-
-        protected override void OnCreate() => Instance.Value = this;
-
-        public bool ShowInterstitial(Zantrel.PLACE placement) => false;
-    }
+    public void ShowLevelCompletedPopup() => GameController.instance?.LevelCompleted();
 }

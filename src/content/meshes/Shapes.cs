@@ -11,10 +11,10 @@ public static class Shapes
     {
         var mb = new MeshBuilder();
         float w = width / 2, h = height / 2;
-        var a = mb.Vertex(new(-w, -h, 0), -Vector3.UnitZ, bottom, new(0, 1));
-        var b = mb.Vertex(new(w, -h, 0), -Vector3.UnitZ, bottom, new(1, 1));
-        var c = mb.Vertex(new(w, h, 0), -Vector3.UnitZ, top, new(1, 0));
-        var d = mb.Vertex(new(-w, h, 0), -Vector3.UnitZ, top, new(0, 0));
+        var a = mb.Vertex(new(-w, -h, 0), -Vector3.UnitZ, bottom, new(0, 0));
+        var b = mb.Vertex(new(w, -h, 0), -Vector3.UnitZ, bottom, new(1, 0));
+        var c = mb.Vertex(new(w, h, 0), -Vector3.UnitZ, top, new(1, 1));
+        var d = mb.Vertex(new(-w, h, 0), -Vector3.UnitZ, top, new(0, 1));
         // Clockwise as seen from -z.
         mb.Indices(a, d, c);
         mb.Indices(a, c, b);

@@ -46,7 +46,7 @@ public static class GameScenes
     private static SceneDefinition HandMadeLevel(string name, Style style, Template start, Template end, params DrumPlan[] drums) =>
         new(name, () =>
         [
-            Stage.Camera(),
+            Stage.Camera(closer: drums.Length switch { 1 => 7, 2 => 4.5f, _ => 0 }),
             Stage.Light(),
             Stage.Backdrop(style, out _),
             Stage.Shadow(),
@@ -79,17 +79,14 @@ public static class GameScenes
     private static SceneObject Controller(GenerateGearSection? builder)
     {
         var hud = new UIcontroller { Enabled = false };
-        var o = new SceneObject("GameController", "GameController")
-        {
-            new GameController { StartLevels = HandMade },
-            hud,
-            new CoinsController(),
-        };
+        var game = new GameController { StartLevels = HandMade };
+        var o = new SceneObject("GameController", "GameController") { game, hud, new CoinsController(), new EmulatorLevelCompleted() };
         if (builder is not null)
         {
             builder.UIController = hud;
             o.Add(builder);
         }
+        o.Add(Hud.Build(hud, game));
         return o;
     }
 }

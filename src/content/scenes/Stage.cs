@@ -19,7 +19,9 @@ public static class Stage
         Texture = Shapes.SoftDisc("Row shadow", 96, 0.05f),
     };
 
-    public static SceneObject Camera() => new("Main Camera", Engine.Camera.MainTag, position: CameraPosition, euler: CameraEuler)
+    /// <summary>The main camera, moved closer along its view by <paramref name="closer"/> for short hand-made rows.</summary>
+    public static SceneObject Camera(float closer = 0) => new("Main Camera", Engine.Camera.MainTag,
+        position: CameraPosition + Vector3.Transform(Vector3.UnitZ, MathX.Euler(CameraEuler)) * closer, euler: CameraEuler)
     {
         new Camera { FieldOfView = 44, Near = 0.5f, Far = 200 },
         new CameraRay { StepRotate = 60 },
@@ -37,9 +39,10 @@ public static class Stage
         return new SceneObject("Backdrop", position: new Vector3(0, -4, 40), euler: new Vector3(18, 0, 0)) { renderer };
     }
 
-    /// <summary>A soft dark pool under the row, lying flat below it.</summary>
-    public static SceneObject Shadow() => new("Row shadow", position: new Vector3(0.4f, -3.2f, 1.2f), euler: new Vector3(90, 0, 0), scale: new Vector3(12.5f, 4.2f, 1))
+    /// <summary>A soft dark pool under the row, lying flat below it, as long as the row.</summary>
+    public static SceneObject Shadow() => new("Row shadow", position: new Vector3(0.4f, -3.2f, 1.2f), euler: new Vector3(90, 0, 0))
     {
         new MeshRenderer { Mesh = ShadowMesh, SharedMaterial = RowShadow, CastShadows = false, SortOrder = -50 },
+        new RowShadowFit(),
     };
 }

@@ -14,6 +14,7 @@ public sealed class Mesh(string name = "Mesh")
 
     public Vector3[] Normals { get; set; } = [];
 
+    /// <summary>Texture coordinates: (0, 0) is the bottom left of the image, (1, 1) its top right.</summary>
     public Vector2[] Uvs { get; set; } = [];
 
     public Color[] Colors { get; set; } = [];

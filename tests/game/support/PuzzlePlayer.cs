@@ -47,10 +47,14 @@ public sealed class PuzzlePlayer(TestHost t, int seed = 7)
             }).ToList())).OrderBy(d => d.X).ToList();
     });
 
-    /// <summary>The modules to bring up, one per drum, or none when the row cannot be solved.</summary>
+    /// <summary>
+    /// The modules to bring up, one per drum, or none when the row cannot be solved. A drum that the lever holds
+    /// cannot roll, so it keeps the module it shows.
+    /// </summary>
     public List<(SceneObject Module, int Entry, int Exit, int Face)>? Plan()
     {
         var drums = Drums();
+        var held = t.Inside(() => drums.Select(d => DrumHold.IsHeld(d.Object, DrumHold.Reason.Lever)).ToArray());
         var (start, end) = t.Inside(() =>
         {
             var s = Row.Children.First(c => c.Name.StartsWith("Start", StringComparison.Ordinal)).GetComponent<ModulStatus>()!;
@@ -67,7 +71,7 @@ public sealed class PuzzlePlayer(TestHost t, int seed = 7)
                 if (height == end) { best = [.. chosen]; bestCost = cost; }
                 return;
             }
-            foreach (var m in drums[i].Modules.Where(m => m.Entry == height))
+            foreach (var m in drums[i].Modules.Where(m => m.Entry == height && (!held[i] || m.Face == 0)))
             {
                 chosen.Add(m);
                 Search(i + 1, m.Exit, chosen, cost + Math.Abs(SwipesFor(m.Face)));
@@ -87,19 +91,55 @@ public sealed class PuzzlePlayer(TestHost t, int seed = 7)
 
     public bool Solve(Hand hand, float seconds = 40)
     {
-        var plan = Plan();
+        var plan = Plan() ?? (Retreat(hand) ? Plan() : null);
         if (plan is null) return false;
         var drums = Drums();
-        for (var i = 0; i < drums.Count; i++)
+        for (var i = 0; i < drums.Count; i++) Bring(drums[i], plan[i].Module);
+        return Drag(plan, hand, seconds);
+    }
+
+    /// <summary>
+    /// The lever stands in a drum whose groove leads nowhere: line up the drums behind it and drag it back into
+    /// the one before, which lets go of the drum it stood in.
+    /// </summary>
+    public bool Retreat(Hand hand)
+    {
+        var drums = Drums();
+        var k = t.Inside(() => drums.FindIndex(d => DrumHold.IsHeld(d.Object, DrumHold.Reason.Lever)));
+        if (k < 0) return false;
+        var front = drums[k].Modules.First(m => m.Face == 0);
+        var start = t.Inside(() => (int)Row.Children.First(c => c.Name.StartsWith("Start", StringComparison.Ordinal)).GetComponent<ModulStatus>()!.StatusOut);
+        List<(SceneObject Module, int Entry, int Exit, int Face)>? prefix = null;
+        void Search(int i, int height, List<(SceneObject, int, int, int)> chosen)
         {
-            for (var guard = 0; guard < 8; guard++)
+            if (prefix is not null) return;
+            if (i == k) { if (height == front.Entry) prefix = [.. chosen]; return; }
+            foreach (var m in drums[i].Modules.Where(m => m.Entry == height))
             {
-                var face = Drums()[i].Modules.First(m => m.Module == plan[i].Module).Face;
-                if (face == 0) break;
-                Swipe(drums[i], SwipesFor(face) > 0);
+                chosen.Add(m);
+                Search(i + 1, m.Exit, chosen);
+                chosen.RemoveAt(chosen.Count - 1);
             }
         }
-        return Drag(plan, hand, seconds);
+        Search(0, start, []);
+        if (prefix is null) return false;
+        for (var i = 0; i < k; i++) Bring(drums[i], prefix[i].Module);
+        var here = t.Inside(() => Vector3.Transform(Row.InverseTransformPoint(Lever.HendleGlobal!.Position), MathX.Euler(-30, 0, 0)));
+        var back = new List<Vector2> { new(here.X, here.Y), new(drums[k].X, Lane(front.Exit)), new(drums[k].X, Lane(front.Entry)) };
+        var startX = t.Inside(() => Row.InverseTransformPoint(Row.Children.First(c => c.Name.StartsWith("Start", StringComparison.Ordinal)).Position).X);
+        back.Add(new Vector2(k > 0 ? drums[k - 1].X : startX, Lane(front.Entry)));
+        Follow(back, hand, 20, until: () => t.Inside(() => !DrumHold.IsHeld(drums[k].Object, DrumHold.Reason.Lever)));
+        return true;
+    }
+
+    private void Bring(Drum drum, SceneObject module)
+    {
+        for (var guard = 0; guard < 8; guard++)
+        {
+            var face = Drums().First(d => d.Object == drum.Object).Modules.First(m => m.Module == module).Face;
+            if (face == 0) return;
+            Swipe(drum, SwipesFor(face) > 0);
+        }
     }
 
     /// <summary>One short swipe over a drum, away from the lever.</summary>
@@ -126,15 +166,24 @@ public sealed class PuzzlePlayer(TestHost t, int seed = 7)
     public bool Drag(List<(SceneObject Module, int Entry, int Exit, int Face)> plan, Hand hand, float seconds)
     {
         var drums = Drums();
-        var startX = t.Inside(() => Row.InverseTransformPoint(Lever.HendleGlobal!.Position).X);
-        var path = new List<Vector2> { new(startX, Lane(plan[0].Entry)) };
+        var here = t.Inside(() => Vector3.Transform(Row.InverseTransformPoint(Lever.HendleGlobal!.Position), MathX.Euler(-30, 0, 0)));
+        var path = new List<Vector2> { new(here.X, here.Y) };
         for (var i = 0; i < drums.Count; i++)
         {
-            path.Add(new Vector2(drums[i].X, Lane(plan[i].Entry)));
+            // Legs behind the lever are skipped; in the drum it stands in, it joins where it is.
+            if (drums[i].X + 0.9f < here.X) continue;
+            var onExitSide = drums[i].X - 0.9f < here.X && (here.X > drums[i].X + 0.25f || MathF.Abs(here.Y - Lane(plan[i].Exit)) < 0.26f);
+            if (!onExitSide) path.Add(new Vector2(drums[i].X, Lane(plan[i].Entry)));
             path.Add(new Vector2(drums[i].X, Lane(plan[i].Exit)));
         }
         path.Add(new Vector2(drums[^1].X + 0.91f + 0.72f, Lane(plan[^1].Exit)));
+        Follow(path, hand, seconds, until: () => Won);
+        return Won;
+    }
 
+    /// <summary>Presses on the knob and moves the pointer along a path on the face until the condition holds.</summary>
+    private void Follow(List<Vector2> path, Hand hand, float seconds, Func<bool> until)
+    {
         var knob = t.Inside(() => Screen(Lever.leverHandle!.Position));
         t.PointerMove(knob);
         t.PointerDown(knob);
@@ -143,7 +192,7 @@ public sealed class PuzzlePlayer(TestHost t, int seed = 7)
         var leg = 1;
         var pointer = knob;
         var wobble = Vector2.Zero;
-        for (var f = 0; f < frames && !Won; f++)
+        for (var f = 0; f < frames && !until(); f++)
         {
             if (leg < path.Count)
             {
@@ -166,7 +215,6 @@ public sealed class PuzzlePlayer(TestHost t, int seed = 7)
         }
         t.PointerUp(pointer);
         t.Frames(1);
-        return Won;
     }
 
     private static float Lane(int height) => height switch { 0 => 0.55f, 1 => 0f, _ => -0.55f };

@@ -2,6 +2,7 @@ using Zantrel;
 using Zantrel.Analytics;
 using Zantrel.Helpers;
 using Zera.Engine;
+using Zera.Engine.UI;
 
 namespace Zera.Game;
 
@@ -123,13 +124,14 @@ public sealed class GameController : Component
         analitic?.LevelStarted(CurrentLvl, "default");
         UIcontroller.instance?.UpdateGameInfo();
         GameAnalyticsHelper.ProgressionEventStart("game", $"level_{CurrentLvl}", null, 0);
-        if (CurrentLvl == 1 && Host.Scenes.FindWithTag("Tutorial") is { } tutorial && tutorial.GetComponent<Image>() is { } image)
+        if (CurrentLvl == 1 && Host.Scenes.FindWithTag("Tutorial") is { } tutorial && tutorial.GetComponent<Graphic>() is { } image)
             image.Enabled = true;
     }
 
-    /// <summary>Plays the level again; a generated level is generated anew.</summary>
+    /// <summary>Plays the level again; a generated level is generated anew. Once the level is won it does nothing.</summary>
     public void Restart()
     {
+        if (UIcontroller.instance?.LevelIsWon == true) return;
         CoinsController.instance?.ShowInterstitial(PLACE.LevelRestart);
         Host.Scenes.Load(Host.Scenes.Active.Name);
     }

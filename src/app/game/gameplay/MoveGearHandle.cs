@@ -217,9 +217,9 @@ public sealed class MoveGearHandle : Component
         var other = contact.Other.Object;
         if (other.Parent is { } drum && IsDrum(drum))
         {
-            if (tempBlock == drum) return;
+            touching[drum] = touching.GetValueOrDefault(drum) + 1;
             DrumHold.Set(drum, DrumHold.Reason.Lever, true);
-            if (tempBlock is { IsAlive: true }) DrumHold.Set(tempBlock, DrumHold.Reason.Lever, false);
+            if (tempBlock != drum && tempBlock is { IsAlive: true }) DrumHold.Set(tempBlock, DrumHold.Reason.Lever, false);
             tempBlock = drum;
         }
         else if (other.Tag == "NoneBlock" && tempBlock is { IsAlive: true })
@@ -227,6 +227,24 @@ public sealed class MoveGearHandle : Component
             DrumHold.Set(tempBlock, DrumHold.Reason.Lever, false);
         }
     }
+
+    /// <summary>
+    /// A drum stays held only while the knob touches it. Otherwise a drum that rolls past a knob resting at
+    /// its edge (in the start piece, say) would be held for good, and the level could not be finished.
+    /// </summary>
+    protected override void OnContactExit(Contact contact)
+    {
+        if (contact.Other.Object.Parent is not { } drum || !touching.TryGetValue(drum, out var count)) return;
+        if (count > 1)
+        {
+            touching[drum] = count - 1;
+            return;
+        }
+        touching.Remove(drum);
+        if (drum.IsAlive) DrumHold.Set(drum, DrumHold.Reason.Lever, false);
+    }
+
+    private readonly Dictionary<SceneObject, int> touching = [];
 
     private static bool IsDrum(SceneObject o) => o.Tag is DrumHold.Free or DrumHold.Held;
 

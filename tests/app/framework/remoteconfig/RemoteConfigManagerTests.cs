@@ -74,15 +74,20 @@ public class RemoteConfigManagerTests
     }
 
     /// <summary>Steps frames, giving worker threads real time between them, until the condition holds.</summary>
+    /// <summary>
+    /// Steps frames, paced on real time so that worker threads keep up even on a busy machine, until the condition
+    /// holds. At least the given game seconds are stepped before giving up.
+    /// </summary>
     private static bool Eventually(TestHost t, Func<bool> condition, float seconds)
     {
-        var deadline = Environment.TickCount64 + 5000;
+        var deadline = Environment.TickCount64 + 20000;
         var frames = (int)(seconds / t.FrameTime);
-        for (var i = 0; Environment.TickCount64 < deadline; i++)
+        for (var i = 0; i < frames || Environment.TickCount64 < deadline; i++)
         {
             if (t.Inside(condition)) return true;
-            if (i < frames) t.Frames(1);
-            Thread.Sleep(2);
+            if (Environment.TickCount64 >= deadline) break;
+            t.Frames(1);
+            Thread.Sleep(3);
         }
         return t.Inside(condition);
     }

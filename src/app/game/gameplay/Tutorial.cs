@@ -1,0 +1,39 @@
+using Zera.Engine;
+
+namespace Zera.Game;
+
+/// <summary>
+/// The animated tutorial hand: it shows the swipe (animation 1) until a drum module is touched, then the drag
+/// (animation 2) until the lever is touched, and then disappears.
+/// </summary>
+public sealed class Tutorial : Component
+{
+    public SceneObject? TutorialHand;
+    public Animator? TutorialHandAnim;
+
+    private Ray ray;
+    private RaycastHit hit;
+
+    protected override void OnFirstFrame()
+    {
+        TutorialHandAnim = TutorialHand?.GetComponent<Animator>();
+        TutorialHandAnim?.SetInteger("TypeAnim", 1);
+    }
+
+    protected override void OnFrame()
+    {
+        if (!Input.PointerHeld || TutorialHandAnim is null || Camera.Main is not { } camera) return;
+        ray = camera.ScreenPointToRay(Input.PointerPosition);
+        if (!Host.Physics.Raycast(ray, out hit)) return;
+        var step = TutorialHandAnim.GetInteger("TypeAnim");
+        if (hit.Object.Tag == "Player" && step == 2)
+        {
+            TutorialHandAnim.SetInteger("TypeAnim", 0);
+            TutorialHand?.SetActive(false);
+        }
+        else if (hit.Object.Tag == "Part" && step == 1)
+        {
+            TutorialHandAnim.SetInteger("TypeAnim", 2);
+        }
+    }
+}

@@ -1,0 +1,93 @@
+using System.Numerics;
+using Zantrel.UI;
+using Zera.Engine;
+using Zera.Engine.UI;
+using Zera.Game;
+
+namespace Zera.Content;
+
+/// <summary>
+/// The game scene's heads-up display: the start menu, and in play the level label, coins, restart, skip and the
+/// settings panel with the haptics switch.
+/// </summary>
+public static class Hud
+{
+    public static SceneObject Build(UIcontroller hud, GameController game)
+    {
+        var level = Ui.Label("Level", RectTransform.Stretch(28, 0, 28, 4), "LEVEL 1", Theme.Headline2, Theme.Headline);
+        hud.CurrentLvl = level.GetComponent<UniversalText>();
+
+        var restart = Ui.RoundButton("Restart", Ui.At(Ui.TopLeft, Theme.Margin, -Theme.Margin, 128, 128 + Theme.Lip), Icons.Restart);
+        restart.GetComponent<Button>()!.OnClick.AddListener(game.Restart);
+
+        var settingsPanel = SettingsPanel(hud);
+        var settings = Ui.RoundButton("Settings", Ui.At(Ui.TopLeft, Theme.Margin, -Theme.Margin - 128 - Theme.Lip - Theme.Gap, 128, 128 + Theme.Lip), Icons.Gear);
+        settings.Add(new HapticShow { HapticPanel = settingsPanel });
+
+        var coins = Ui.Card("Coins", Ui.At(Ui.TopRight, -Theme.Margin, -Theme.Margin - 6, 250, 116), Theme.Paper, Theme.PillRadius,
+            new SceneObject("Coin", layer: Layers.UI) { Ui.At(new Vector2(0, 0.5f), 16, 0, 88, 88, new Vector2(0, 0.5f)), new Image { Sprite = Sprites.Coin, RaycastTarget = false } },
+            Ui.Label("Count", RectTransform.Stretch(110, 0, 26, 0), "0", Theme.Headline2 * 0.82f, Theme.Ink, TextAnchor.MiddleRight));
+        coins.Add(new SceneObject("CoinPos", "CoinPos", layer: Layers.UI) { Ui.At(new Vector2(0, 0.5f), 60, 0, 10, 10) });
+
+        var skip = Ui.PillButton("Skip", Ui.At(Ui.BottomRight, -Theme.Margin, Theme.Margin + 40, 300, 128 + Theme.Lip), "SKIP",
+            Theme.Primary, Theme.PrimaryLip, Theme.PrimaryInk, Icons.Play, Theme.Body);
+
+        var inGame = Ui.Group("InGameMenu", RectTransform.Stretch(),
+            Ui.Panel("LevelPill", Ui.At(Ui.Top, -10, -Theme.Margin - 8, 360, 112), new Color(0.08f, 0.1f, 0.25f, 0.42f), Theme.PillRadius),
+            restart, settings, coins, skip, settingsPanel);
+        inGame.GetChild(0).Add(level);
+        hud.InGameMenu = inGame;
+
+        var menu = StartMenu(hud);
+        hud.Menu = menu;
+        return Ui.Canvas("HUD", 10, inGame, menu, TutorialHand());
+    }
+
+    /// <summary>The settings card below the top bar, with the haptics switch.</summary>
+    private static SceneObject SettingsPanel(UIcontroller hud)
+    {
+        var switchImage = new Image { Sprite = Sprites.SwitchOn, PreserveAspect = true };
+        var haptics = new SceneObject("HapticsSwitch", layer: Layers.UI) { Ui.At(new Vector2(1, 0.5f), -36, 0, 168, 94, new Vector2(1, 0.5f)), switchImage, new Button() };
+        haptics.GetComponent<Button>()!.OnClick.AddListener(hud.SwitchHaptics);
+        hud.hapticButtonImage = switchImage;
+        hud.hapticSprite_on = Sprites.SwitchOn;
+        hud.hapticSprite_off = Sprites.SwitchOff;
+
+        var row = Ui.Group("Haptics", Ui.At(Ui.Top, 0, -110, 560, 120, Ui.Top),
+            Ui.Icon("Icon", Ui.At(new Vector2(0, 0.5f), 40, 0, 80, 80, new Vector2(0, 0.5f)), Icons.Vibrate, Theme.IconSize, Theme.Ink),
+            Ui.Label("Name", Ui.At(new Vector2(0, 0.5f), 140, 0, 260, 80, new Vector2(0, 0.5f)), "Haptics", Theme.Body, Theme.Ink, TextAnchor.MiddleLeft),
+            haptics);
+        var card = Ui.Card("SettingsPanel", Ui.At(Ui.TopLeft, Theme.Margin, -Theme.Margin - 2 * (128 + Theme.Lip) - 2 * Theme.Gap, 640, 260, Ui.TopLeft),
+            Theme.Paper, Theme.CardRadius,
+            Ui.Label("Title", Ui.At(Ui.Top, 0, -24, 560, 70, Ui.Top), "Settings", Theme.Body, Theme.InkSoft),
+            row);
+        card.SetActive(false);
+        return card;
+    }
+
+    /// <summary>The start menu: the game's title over the first level, and a press anywhere to play.</summary>
+    private static SceneObject StartMenu(UIcontroller hud)
+    {
+        var tap = new SceneObject("TapArea", "UItap", layer: Layers.UI)
+        {
+            RectTransform.Stretch(),
+            new Image { Color = new Color(0.05f, 0.07f, 0.2f, 0.22f), RaycastTarget = true },
+            new CloseUI { UIController = hud },
+        };
+        return Ui.Group("Menu", RectTransform.Stretch(),
+            tap,
+            Ui.Label("TitleShadow", Ui.At(Ui.Top, 6, -352, 900, 220, Ui.Top), "ZERA", Theme.Title * 1.35f, new Color(0.05f, 0.08f, 0.25f, 0.35f)),
+            Ui.Label("Title", Ui.At(Ui.Top, 0, -340, 900, 220, Ui.Top), "ZERA", Theme.Title * 1.35f, Theme.Headline),
+            Ui.Label("Subtitle", Ui.At(Ui.Top, 0, -560, 900, 80, Ui.Top), "Roll the drums. Guide the lever home.", Theme.Body, Theme.Headline),
+            Ui.Panel("TapPill", Ui.At(Ui.Bottom, 0, 300, 520, 120), new Color(0.08f, 0.1f, 0.25f, 0.55f), Theme.PillRadius),
+            Ui.Label("TapToPlay", Ui.At(Ui.Bottom, 0, 300, 520, 120), "TAP TO PLAY", Theme.Body, Theme.Headline));
+    }
+
+    /// <summary>The tutorial hand; the level's first frame shows it on level 1.</summary>
+    private static SceneObject TutorialHand()
+    {
+        var glyph = new Text { Content = Icons.HandPointing, FontSize = 150, Color = Theme.Paper, Font = FontKind.Icons, Enabled = false };
+        var hand = new SceneObject("TutorialHand", "Tutorial", layer: Layers.UI) { Ui.At(Ui.Center, 0, -80, 180, 180), glyph, new Animator() };
+        return Ui.Group("Tutorial", RectTransform.Stretch(), hand);
+    }
+}

@@ -1,0 +1,27 @@
+using System.Numerics;
+using Zera.Engine;
+using Zera.Game;
+
+namespace Zera.Content;
+
+/// <summary>Sizes the shadow under the row to the row once the level is built: long under a row, tall behind a standing one.</summary>
+public sealed class RowShadowFit : Component
+{
+    protected override void OnFirstFrame()
+    {
+        var row = Host.Scenes.Find("BLOCKS");
+        var drums = row?.Children.Count(c => c.Tag is DrumHold.Free or DrumHold.Held) ?? 3;
+        var length = 1.78f * drums + 3.3f;
+        if (GameController.instance is { typeHorisontal: false })
+        {
+            // A standing row: the pool falls behind it on the backdrop.
+            Object.Position = new Vector3(0.5f, -1.2f, 3.5f);
+            Object.LocalEulerAngles = new Vector3(18, 0, 0);
+            Object.LocalScale = new Vector3(5.2f, length + 2.5f, 1);
+            return;
+        }
+        var centre = row is null ? 0 : row.Children.Average(c => c.Position.X);
+        Object.Position = Object.Position with { X = centre };
+        Object.LocalScale = new Vector3(length + 3, 4.2f, 1);
+    }
+}

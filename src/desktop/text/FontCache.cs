@@ -1,0 +1,121 @@
+using Zera.Engine;
+
+namespace Zera.Desktop;
+
+/// <summary>
+/// The typeface and the icon font, rasterised once per pixel size with the characters the game has asked for.
+/// A size is drawn at its own pixel size, so text stays crisp at any window size. Sizes that change every frame
+/// (a label popping in) would rasterise an atlas each frame, so only a few new atlases are made per frame and the
+/// rest borrow the nearest size already made.
+/// </summary>
+internal sealed class FontCache : IDisposable
+{
+    private const int NewAtlasesPerFrame = 2;
+    private const int MaxSizesPerFont = 24;
+
+    private readonly Dictionary<FontKind, byte[]> files = [];
+    private readonly Dictionary<(FontKind Kind, int Size), SizedFont> fonts = [];
+    private int atlasesThisFrame;
+    private long frame;
+
+    /// <summary>The letters every text size starts with: Latin with its accents and common punctuation.</summary>
+    private static readonly int[] BodyCharacters = BuildBodyCharacters();
+
+    public FontCache(string bodyFile, string iconFile)
+    {
+        files[FontKind.Body] = File.ReadAllBytes(bodyFile);
+        files[FontKind.Icons] = File.ReadAllBytes(iconFile);
+    }
+
+    public void BeginFrame()
+    {
+        atlasesThisFrame = 0;
+        frame++;
+    }
+
+    /// <summary>The font to draw this text with at this size, and the scale from its atlas to the size.</summary>
+    public (SizedFont Font, float Scale) Get(FontKind kind, float fontSize, ReadOnlySpan<char> text)
+    {
+        fontSize = Math.Max(1f, fontSize);
+        var size = PixelSize(fontSize);
+        var missing = false;
+        if (fonts.TryGetValue((kind, size), out var font))
+        {
+            missing = font.LacksAny(text);
+            if (missing && atlasesThisFrame < NewAtlasesPerFrame) font = Reload(kind, size, font, text);
+        }
+        else if (atlasesThisFrame < NewAtlasesPerFrame)
+        {
+            font = Load(kind, size, kind == FontKind.Body ? BodyCharacters : [], text);
+        }
+        else
+        {
+            font = Nearest(kind, size) ?? Load(kind, size, kind == FontKind.Body ? BodyCharacters : [], text);
+        }
+        font.LastUsed = frame;
+        return (font, fontSize / font.Size);
+    }
+
+    /// <summary>Exact sizes while small; above that, steps small enough that scaling to the asked size stays sharp.</summary>
+    public static int PixelSize(float fontSize)
+    {
+        var s = Math.Max(1, (int)MathF.Round(fontSize));
+        return s <= 64 ? s : (s + 2) / 4 * 4;
+    }
+
+    private SizedFont? Nearest(FontKind kind, int size)
+    {
+        SizedFont? best = null;
+        foreach (var ((k, s), f) in fonts)
+            if (k == kind && (best is null || Math.Abs(s - size) < Math.Abs(best.Size - size))) best = f;
+        return best;
+    }
+
+    private SizedFont Reload(FontKind kind, int size, SizedFont old, ReadOnlySpan<char> text)
+    {
+        fonts.Remove((kind, size));
+        var font = Load(kind, size, old.Codepoints, text);
+        old.Dispose();
+        return font;
+    }
+
+    private SizedFont Load(FontKind kind, int size, IEnumerable<int> have, ReadOnlySpan<char> text)
+    {
+        atlasesThisFrame++;
+        var wanted = new SortedSet<int>(have);
+        foreach (var rune in text.EnumerateRunes())
+            if (rune.Value >= 32) wanted.Add(rune.Value);
+        if (kind == FontKind.Body) wanted.Add('?');
+        var font = GlyphAtlas.Rasterise(files[kind], size, wanted.ToArray(), wanted)
+            ?? throw new InvalidOperationException($"The {kind} font could not be rasterised at {size} px.");
+        fonts[(kind, size)] = font;
+        Evict(kind);
+        return font;
+    }
+
+    private void Evict(FontKind kind)
+    {
+        var sizes = fonts.Where(p => p.Key.Kind == kind).ToList();
+        if (sizes.Count <= MaxSizesPerFont) return;
+        var oldest = sizes.Where(p => p.Value.LastUsed < frame).OrderBy(p => p.Value.LastUsed).FirstOrDefault();
+        if (oldest.Value is null) return;
+        fonts.Remove(oldest.Key);
+        oldest.Value.Dispose();
+    }
+
+    private static int[] BuildBodyCharacters()
+    {
+        var list = new List<int>();
+        for (var c = 32; c < 127; c++) list.Add(c);
+        for (var c = 0xA0; c < 0x180; c++) list.Add(c);
+        list.AddRange([0x2013, 0x2014, 0x2018, 0x2019, 0x201C, 0x201D, 0x2022, 0x2026, 0x20AC, 0x2122, 0x00D7]);
+        return [.. list.Distinct()];
+    }
+
+    public void Dispose()
+    {
+        foreach (var f in fonts.Values) f.Dispose();
+        fonts.Clear();
+    }
+}
+

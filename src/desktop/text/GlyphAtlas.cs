@@ -1,0 +1,92 @@
+using System.Text;
+using Raylib_cs;
+
+namespace Zera.Desktop;
+
+/// <summary>
+/// Rasterises the glyphs of one font size and packs them into one texture, row by row, tallest first. Packing is
+/// done here rather than by the library because icon glyphs can be taller than the font size, which its own packer
+/// does not allow for.
+/// </summary>
+internal static unsafe class GlyphAtlas
+{
+    /// <summary>Empty pixels around each glyph, so smooth sampling never bleeds a neighbour in.</summary>
+    private const int Padding = 2;
+
+    public static SizedFont? Rasterise(byte[] file, int size, int[] codepoints, SortedSet<int> asked)
+    {
+        if (codepoints.Length == 0) return Empty(size, asked);
+        GlyphInfo* raw;
+        fixed (byte* data = file)
+        fixed (int* cps = codepoints)
+            raw = Raylib.LoadFontData(data, file.Length, size, cps, codepoints.Length, FontType.Default);
+        if (raw == null) return null;
+        try
+        {
+            var order = Enumerable.Range(0, codepoints.Length).OrderByDescending(i => raw[i].Image.Height).ToArray();
+            var area = 0L;
+            foreach (var i in order) area += (long)(raw[i].Image.Width + Padding * 2) * (raw[i].Image.Height + Padding * 2);
+            var width = 64;
+            while ((long)width * width < area * 1.3) width *= 2;
+
+            var places = new (int X, int Y)[codepoints.Length];
+            int x = Padding, y = Padding, rowHeight = 0;
+            foreach (var i in order)
+            {
+                var w = raw[i].Image.Width;
+                var h = raw[i].Image.Height;
+                if (x + w + Padding > width)
+                {
+                    x = Padding;
+                    y += rowHeight + Padding * 2;
+                    rowHeight = 0;
+                }
+                places[i] = (x, y);
+                x += w + Padding * 2;
+                rowHeight = Math.Max(rowHeight, h);
+            }
+            var height = 1;
+            while (height < y + rowHeight + Padding) height *= 2;
+
+            // White with coverage in alpha, so the text colour tints it directly.
+            var pixels = new byte[width * height * 2];
+            for (var p = 0; p < pixels.Length; p += 2) pixels[p] = 255;
+            var glyphs = new Dictionary<int, Glyph>(codepoints.Length);
+            for (var i = 0; i < codepoints.Length; i++)
+            {
+                var g = raw[i];
+                var (gx, gy) = places[i];
+                var src = (byte*)g.Image.Data;
+                if (src != null && g.Image.Format == PixelFormat.UncompressedGrayscale)
+                {
+                    for (var row = 0; row < g.Image.Height; row++)
+                        for (var col = 0; col < g.Image.Width; col++)
+                            pixels[((gy + row) * width + gx + col) * 2 + 1] = src[row * g.Image.Width + col];
+                }
+                var blank = g.Image.Width <= 0 || g.Image.Height <= 0;
+                // A blank glyph that is not a space is one the font lacks: leave it out so the stand-in shows.
+                if (blank && !(Rune.IsValid(g.Value) && Rune.IsWhiteSpace(new Rune(g.Value)))) continue;
+                float advance = g.AdvanceX != 0 ? g.AdvanceX : g.Image.Width;
+                if (advance == 0) advance = size / 4f;
+                glyphs.TryAdd(g.Value, new Glyph(gx, gy, g.Image.Width, g.Image.Height, g.OffsetX, g.OffsetY, advance));
+            }
+
+            uint id;
+            fixed (byte* data = pixels) id = Rlgl.LoadTexture(data, width, height, PixelFormat.UncompressedGrayAlpha, 1);
+            var atlas = new Texture2D { Id = id, Width = width, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedGrayAlpha };
+            Raylib.SetTextureFilter(atlas, TextureFilter.Bilinear);
+            Raylib.SetTextureWrap(atlas, TextureWrap.Clamp);
+            return new SizedFont(atlas, size, glyphs, asked);
+        }
+        finally
+        {
+            Raylib.UnloadFontData(raw, codepoints.Length);
+        }
+    }
+
+    private static SizedFont Empty(int size, SortedSet<int> asked)
+    {
+        var white = new Texture2D { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+        return new SizedFont(white, size, [], asked);
+    }
+}

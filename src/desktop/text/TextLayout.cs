@@ -1,0 +1,126 @@
+using Zera.Engine;
+
+namespace Zera.Desktop;
+
+/// <summary>One laid-out line: where it starts in the text, how long it is, and where it sits.</summary>
+internal readonly record struct TextLine(int Start, int Length, float Width, float X, float Top);
+
+/// <summary>
+/// Breaks text into lines and places them in a rectangle (viewport pixels, origin bottom left). Lines break at
+/// newlines and, when wrapping, at spaces, or inside a word too long for the rectangle. The same widths serve
+/// measuring and drawing, so what the interface lays out is what appears.
+/// </summary>
+internal static class TextLayout
+{
+    /// <summary>Height of a line as a multiple of the font size.</summary>
+    public const float LineHeight = 1.2f;
+
+    /// <summary>Width in pixels of a run of text on one line.</summary>
+    public delegate float Measure(ReadOnlySpan<char> text);
+
+    public static List<TextLine> Lay(string text, Rect rect, float fontSize, TextAlign align, TextVAlign valign, bool wrap, Measure measure)
+    {
+        var lines = new List<(int Start, int Length, float Width)>();
+        var start = 0;
+        for (var i = 0; i <= text.Length; i++)
+        {
+            if (i < text.Length && text[i] != '\n') continue;
+            var end = i > start && text[i - 1] == '\r' ? i - 1 : i;
+            if (wrap) Wrap(text, start, end, rect.Width, measure, lines);
+            else lines.Add((start, end - start, measure(text.AsSpan(start, end - start))));
+            start = i + 1;
+        }
+
+        var lineHeight = fontSize * LineHeight;
+        var block = lines.Count * lineHeight;
+        var top = valign switch
+        {
+            TextVAlign.Top => rect.YMax,
+            TextVAlign.Bottom => rect.Y + block,
+            _ => rect.Center.Y + block / 2,
+        };
+        var placed = new List<TextLine>(lines.Count);
+        for (var i = 0; i < lines.Count; i++)
+        {
+            var (s, n, w) = lines[i];
+            var x = align switch
+            {
+                TextAlign.Left => rect.X,
+                TextAlign.Right => rect.XMax - w,
+                _ => rect.X + (rect.Width - w) / 2,
+            };
+            placed.Add(new TextLine(s, n, w, x, top - i * lineHeight));
+        }
+        return placed;
+    }
+
+    /// <summary>Width and height of the laid-out block, for measuring several lines at once.</summary>
+    public static (float Width, float Height) Size(IReadOnlyList<TextLine> lines, float fontSize)
+    {
+        var w = 0f;
+        foreach (var l in lines) w = MathF.Max(w, l.Width);
+        return (w, lines.Count * fontSize * LineHeight);
+    }
+
+    private static void Wrap(string text, int start, int end, float maxWidth, Measure measure, List<(int, int, float)> lines)
+    {
+        if (start == end)
+        {
+            lines.Add((start, 0, 0));
+            return;
+        }
+        var lineStart = start;
+        while (lineStart < end)
+        {
+            var lastFit = -1;
+            var lastFitWidth = 0f;
+            var breakAt = -1;
+            var i = lineStart;
+            while (i < end)
+            {
+                var wordEnd = i;
+                while (wordEnd < end && text[wordEnd] != ' ') wordEnd++;
+                var width = measure(text.AsSpan(lineStart, wordEnd - lineStart));
+                if (width > maxWidth && lastFit >= 0)
+                {
+                    breakAt = lastFit;
+                    break;
+                }
+                if (width > maxWidth)
+                {
+                    // A single word wider than the rectangle: break it where it stops fitting.
+                    breakAt = FitChars(text, lineStart, wordEnd, maxWidth, measure);
+                    lastFit = breakAt;
+                    lastFitWidth = measure(text.AsSpan(lineStart, breakAt - lineStart));
+                    break;
+                }
+                lastFit = wordEnd;
+                lastFitWidth = width;
+                if (wordEnd >= end) break;
+                i = wordEnd + 1;
+            }
+            if (breakAt < 0)
+            {
+                lines.Add((lineStart, lastFit - lineStart, lastFitWidth));
+                return;
+            }
+            lines.Add((lineStart, breakAt - lineStart, breakAt == lastFit ? lastFitWidth : measure(text.AsSpan(lineStart, breakAt - lineStart))));
+            lineStart = breakAt;
+            while (lineStart < end && text[lineStart] == ' ') lineStart++;
+        }
+    }
+
+    /// <summary>The end of the longest run from <paramref name="start"/> that fits, keeping at least one character.</summary>
+    private static int FitChars(string text, int start, int end, float maxWidth, Measure measure)
+    {
+        var fit = start + 1;
+        if (fit < end && char.IsHighSurrogate(text[start])) fit++;
+        for (var i = fit + 1; i <= end; i++)
+        {
+            if (i < end && char.IsLowSurrogate(text[i])) continue;
+            if (measure(text.AsSpan(start, i - start)) > maxWidth) break;
+            fit = i;
+        }
+        return fit;
+    }
+}
