@@ -1,18 +1,65 @@
 namespace Zantrel.Analytics;
 
-/// <summary>Event keys; the text sent is the member's name.</summary>
+/// <summary>
+/// Event keys; the text sent is the member's name, as written. Names ending in "_" are prefixes that the sender
+/// completes with a number or a name. The values are fixed because adapters' masks store them by value.
+/// </summary>
 public enum AnalyticsEvents
 {
     zq_loading_start = 0,
     zq_loading_end = 1,
     zq_loading_step = 2,
+    zq_platform_ = 3,
+    zq_shop_show = 10,
+    zq_shop_click = 11,
+    zq_ads_rewarded_button_showed = 12,
+    zq_ads_rewarded_button_click = 13,
+    zq_ads_rewarded_showed = 14,
+    zq_ads_rewarded_complete = 15,
+    zq_ads_rewarded_canceled = 16,
+    zq_ads_rewarded_error = 17,
+    zq_ads_insterstitial_showed = 18,
+    zq_ads_insterstitial_closed = 19,
+    zq_ads_banner_showed = 20,
+    zq_tutorial_started = 21,
+    zq_tutorial_completed = 22,
+    zq_user_level = 23,
+    zq_first_click = 24,
+    zq_btn_click = 25,
+    zq_scene_changed = 26,
     zq_popup_opened = 27,
     zq_popup_closed = 28,
     zq_screen_opened = 29,
+    zq_promo_show = 30,
+    zq_promo_showed = 31,
+    zq_promo_completed = 32,
+    zq_level_opened = 33,
+    zq_level_started = 34,
+    zq_level_failed = 35,
+    zq_level_completed = 36,
+
+    /// <summary>Sent by nobody: a mask entry that covers every level event and every level milestone.</summary>
+    zq_level_ = 37,
+    zq_new_score = 38,
+    zq_achievement = 39,
+    zq_resources_add = 40,
+    zq_resources_remove = 41,
+    zq_daily_bonus_collect = 42,
+    zq_social_signup = 43,
+    zq_request_checkout = 44,
+    zq_request_success = 45,
     zq_share_checkout = 46,
+    zq_share_success = 47,
     zq_rateus_show = 48,
     zq_rateus_completed = 49,
+    zq_support_initiate = 50,
+    zq_support_write = 51,
     zq_support_send = 52,
+    zq_support_sent = 53,
+    zq_session_start_ = 54,
+    zq_lifetime_ = 55,
+    zq_gdpr_show = 56,
+    zq_gdpr_accept = 57,
     zq_gdpr_forget_click = 58,
     zq_gdpr_forgeted = 59,
 }
