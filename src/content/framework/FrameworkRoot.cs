@@ -1,3 +1,4 @@
+using Zantrel.Analytics;
 using Zantrel.Loading;
 using Zantrel.Saves;
 using Zantrel.FirebaseSDK;
@@ -28,10 +29,22 @@ public static class FrameworkRoot
         // answers as soon as it is created on the desktop, so the first fetch starts at once.
         root.Add(Service("RemoteConfig", new FirebaseDependencies(), new RemoteConfigManagerFirebase()));
         root.Add(Wait("Wait remote config", 3));
+        root.Add(Analytics());
         root.Add(Service("SaveManager", new SaveManager()));
         root.Add(Service("SceneLoadingHandler", new SceneLoadingHandler()));
         root.Add(Wait("Wait services", 5));
         return root;
+    }
+
+    /// <summary>The analytics service with its adapters, the same list on every platform of this build.</summary>
+    private static SceneObject Analytics()
+    {
+        var log = new LogAnalyticSystem();
+        var manager = new AnalyticsManager
+        {
+            PlatformConfigs = [.. Enum.GetValues<RuntimePlatform>().Select(p => new PlatformConfig { Platform = p, AnalyticsSystems = [log] })],
+        };
+        return new SceneObject("AnalyticsManager", active: false) { manager, new SceneObject("LogAnalyticSystem") { log } };
     }
 
     private static SceneObject Service(string name, params Component[] parts)

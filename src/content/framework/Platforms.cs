@@ -13,6 +13,7 @@ public static class Platforms
 {
     public static void InstallDefaults(Host host)
     {
+        Configs.Register(host.Resources);
         var options = host.GetPlatform<DesktopOptions>();
         Default<IRemoteConfigClient>(host, () => new DesktopRemoteConfigClient(host.Files, host.Http, options?.RemoteConfig));
         Default<IGameAnalyticsSdk>(host, () => new DesktopGameAnalyticsSdk(host.Calendar, host.Files, Path.Combine(host.Files.DataFolder, "analytics")));
