@@ -15,7 +15,7 @@ public static class Platforms
     {
         Configs.Register(host.Resources);
         var options = host.GetPlatform<DesktopOptions>();
-        Default<IRemoteConfigClient>(host, () => new DesktopRemoteConfigClient(host.Files, host.Http, options?.RemoteConfig));
+        Default<IRemoteConfigClient>(host, () => new DesktopRemoteConfigClient(host.Files, host.Http, options?.RemoteConfig, Configs.RemoteDefaults()));
         Default<IGameAnalyticsSdk>(host, () => new DesktopGameAnalyticsSdk(host.Calendar, host.Files, Path.Combine(host.Files.DataFolder, "analytics")));
         Default<IHaptics>(host, () => new NoHaptics());
     }

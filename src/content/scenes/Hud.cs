@@ -36,6 +36,8 @@ public static class Hud
             Ui.Panel("LevelPill", Ui.At(Ui.Top, -10, -Theme.Margin - 8, 360, 112), new Color(0.08f, 0.1f, 0.25f, 0.42f), Theme.PillRadius),
             restart, settings, coins, skip, settingsPanel);
         inGame.GetChild(0).Add(level);
+        // Hidden until the game starts: at once, or when the start menu is tapped.
+        inGame.SetActive(false);
         hud.InGameMenu = inGame;
 
         var menu = StartMenu(hud);

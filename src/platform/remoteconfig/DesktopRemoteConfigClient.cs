@@ -26,11 +26,15 @@ public sealed class DesktopRemoteConfigClient : IRemoteConfigClient
     private Dictionary<string, string> current;
     private Dictionary<string, string>? fetched;
 
+    private readonly IReadOnlyDictionary<string, string> defaults;
+
     /// <param name="source">A file path or an http(s) URL; none for a machine without remote configuration.</param>
-    public DesktopRemoteConfigClient(IFileSystem files, IHttp http, string? source)
+    /// <param name="defaults">The values the app ships with, answered for variables that no fetch has brought.</param>
+    public DesktopRemoteConfigClient(IFileSystem files, IHttp http, string? source, IReadOnlyDictionary<string, string>? defaults = null)
     {
         this.files = files;
         this.http = http;
+        this.defaults = defaults ?? new Dictionary<string, string>();
         Source = string.IsNullOrWhiteSpace(source) ? null : source.Trim();
         keptPath = Path.Combine(files.DataFolder, KeptFileName);
         current = ReadKept();
@@ -71,7 +75,7 @@ public sealed class DesktopRemoteConfigClient : IRemoteConfigClient
 
     public string? GetValue(string key)
     {
-        lock (gate) return current.GetValueOrDefault(key);
+        lock (gate) return current.GetValueOrDefault(key) ?? defaults.GetValueOrDefault(key);
     }
 
     /// <summary>Nothing to install on a desktop.</summary>
