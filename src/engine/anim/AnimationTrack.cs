@@ -34,20 +34,7 @@ public sealed class AnimationTrack<T> : AnimationTrack
 
     public override float Length => keys[^1].Time;
 
-    public T Evaluate(float time)
-    {
-        if (time <= keys[0].Time) return keys[0].Value;
-        for (var i = 1; i < keys.Length; i++)
-        {
-            var next = keys[i];
-            if (time >= next.Time) continue;
-            var prev = keys[i - 1];
-            if (lerp is null) return prev.Value;
-            var t = (time - prev.Time) / (next.Time - prev.Time);
-            return lerp(prev.Value, next.Value, Easing.Apply(next.Ease, t));
-        }
-        return keys[^1].Value;
-    }
+    public T Evaluate(float time) => Keyframe.Evaluate(keys, time, lerp);
 
     internal override Action<float>? Bind(SceneObject target)
     {

@@ -3,6 +3,8 @@ namespace Zera.Engine;
 /// <summary>A number over a particle's life (0 at birth, 1 at death), blended between keys; each key's ease shapes the way in.</summary>
 public sealed class Curve
 {
+    private static readonly Func<float, float, float, float> Lerp = static (a, b, t) => a + (b - a) * t;
+
     private readonly Keyframe<float>[] keys;
 
     public Curve(params Keyframe<float>[] keys)
@@ -13,19 +15,7 @@ public sealed class Curve
     /// <summary>From one value at birth to another at death.</summary>
     public static Curve Linear(float from, float to, Ease ease = Ease.Linear) => new(Keyframe.At(0, from), Keyframe.At(1, to, ease));
 
-    public float Evaluate(float t)
-    {
-        if (t <= keys[0].Time) return keys[0].Value;
-        for (var i = 1; i < keys.Length; i++)
-        {
-            var next = keys[i];
-            if (t >= next.Time) continue;
-            var prev = keys[i - 1];
-            var u = Easing.Apply(next.Ease, (t - prev.Time) / (next.Time - prev.Time));
-            return prev.Value + (next.Value - prev.Value) * u;
-        }
-        return keys[^1].Value;
-    }
+    public float Evaluate(float t) => Keyframe.Evaluate(keys, t, Lerp);
 }
 
 /// <summary>A colour over a particle's life, blended between colour keys at 0..1.</summary>
