@@ -74,6 +74,7 @@ public sealed class Host : IDisposable
         Resources = new Resources();
         Scenes = new SceneManager(this);
         Settings = new StoredSettings(Files);
+        AddSystem(Audio);
     }
 
     public Run Run { get; }
@@ -166,12 +167,12 @@ public sealed class Host : IDisposable
         Input.BeginFrame();
         Lifecycle.RunStarts();
         RunPhysicsSteps();
-        foreach (var s in systems) Guarded(s.EarlyFrame);
+        foreach (var s in systems) Guarded(s, static x => x.EarlyFrame());
         Lifecycle.RunFrame();
         Routines.RunFramePhase();
         Tweens.Advance(Clock.DeltaTime, Clock.UnscaledDeltaTime);
         Lifecycle.RunLateFrame();
-        foreach (var s in systems) Guarded(s.LateFrame);
+        foreach (var s in systems) Guarded(s, static x => x.LateFrame());
         Routines.RunEndOfFrame();
         Lifecycle.FlushDestroyed();
         Scenes.AdvanceAsync();
@@ -233,11 +234,12 @@ public sealed class Host : IDisposable
         Settings.Save();
     }
 
-    private void Guarded(Action step)
+    // A cached step and its system: a method group made into a delegate would allocate every frame.
+    private static void Guarded(IFrameSystem system, Action<IFrameSystem> step)
     {
         try
         {
-            step();
+            step(system);
         }
         catch (Exception e)
         {
