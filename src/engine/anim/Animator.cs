@@ -117,7 +117,21 @@ public sealed class Animator : Component
         return false;
     }
 
-    private bool Ready(AnimatorTransition t) => (t.ExitTime is not { } exit || NormalizedTime >= exit) && t.Holds(values);
+    private bool Ready(AnimatorTransition t)
+    {
+        EnsureValues();
+        return (t.ExitTime is not { } exit || NormalizedTime >= exit) && t.Holds(values);
+    }
+
+    /// <summary>Parameters declared after the controller was given to the animator start at their initial values.</summary>
+    private void EnsureValues()
+    {
+        var parameters = controller?.Parameters;
+        if (parameters is null || values.Length == parameters.Count) return;
+        var old = values.Length;
+        Array.Resize(ref values, parameters.Count);
+        for (var i = old; i < values.Length; i++) values[i] = parameters[i].Initial;
+    }
 
     private bool Take(AnimatorTransition t)
     {
@@ -235,6 +249,7 @@ public sealed class Animator : Component
             Log.Warning($"Animator on {Object?.Name}: parameter '{name}' is a {controller.Parameters[i].Kind}, not a {kind}.");
             return -1;
         }
+        EnsureValues();
         return i;
     }
 }

@@ -49,18 +49,20 @@ public sealed class AudioSource : Component
         set
         {
             var length = Clip?.SampleCount ?? 0;
+            if (!playing) voice.Clip = Clip;
             voice.Position = Math.Clamp(value * (double)AudioClip.Frequency, 0, length);
         }
     }
 
-    /// <summary>Starts the clip from the beginning.</summary>
+    /// <summary>Starts the clip: from the beginning when it was playing or paused, else from <see cref="Time"/> (0 unless set).</summary>
     public void Play() => PlayDelayed(0);
 
-    /// <summary>Starts the clip from the beginning once the delay, in seconds of real time, has passed.</summary>
+    /// <summary>As <see cref="Play"/>, once the delay, in seconds of real time, has passed.</summary>
     public void PlayDelayed(float seconds)
     {
+        var from = playing || voice.Clip != Clip ? 0 : voice.Position;
         FadeOutMain();
-        voice = new Voice { Clip = Clip, Fresh = true };
+        voice = new Voice { Clip = Clip, Fresh = true, Position = from < (Clip?.SampleCount ?? 0) ? from : 0 };
         playing = Clip is not null;
         paused = false;
         delay = Math.Max(0, seconds) * AudioClip.Frequency;

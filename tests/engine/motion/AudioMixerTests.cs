@@ -95,4 +95,32 @@ public class AudioMixerTests
         var peak = buffer.AsSpan(0, n).ToArray().Max(MathF.Abs);
         Assert.InRange(peak, 0.5f, 0.8913f);
     }
+
+    [Fact]
+    public void Stopping_glides_to_silence_and_a_set_time_is_where_play_begins()
+    {
+        using var f = new MotionFixture(frameTime: 0.02f);
+        var mixer = f.Host.Host.Audio;
+        var buffer = new float[AudioMixer.QueueFrames * 2];
+        var source = new AudioSource { Clip = Tone(1, 0.5f, 110) };
+        f.Place(new SceneObject("Speaker") { source });
+        f.Frames(3);
+        mixer.Drain(buffer);
+        f.Inside(source.Stop);
+        f.Frames(2);
+        var n = mixer.Drain(buffer);
+        var steepest = 0f;
+        for (var i = 2; i < n; i += 2) steepest = MathF.Max(steepest, MathF.Abs(buffer[i] - buffer[i - 2]));
+        // A 110 Hz tone at 0.5 moves at most about 0.008 a sample; a cut would jump by up to 0.5.
+        Assert.InRange(steepest, 0, 0.01f);
+        Assert.Equal(0, buffer[n - 2]);
+
+        f.Inside(() =>
+        {
+            source.Time = 0.5f;
+            source.Play();
+        });
+        f.Frames(5);
+        Assert.Equal(0.6f, source.Time, 3);
+    }
 }
