@@ -54,12 +54,21 @@ public sealed class AudioSource : Component
         }
     }
 
-    /// <summary>Starts the clip: from the beginning when it was playing or paused, else from <see cref="Time"/> (0 unless set).</summary>
+    /// <summary>
+    /// Starts the clip: a paused one goes on where it was, a playing one starts again, and a stopped one
+    /// starts from <see cref="Time"/> (0 unless set).
+    /// </summary>
     public void Play() => PlayDelayed(0);
 
     /// <summary>As <see cref="Play"/>, once the delay, in seconds of real time, has passed.</summary>
     public void PlayDelayed(float seconds)
     {
+        if (paused && voice.Clip == Clip)
+        {
+            paused = false;
+            delay = Math.Max(0, seconds) * AudioClip.Frequency;
+            return;
+        }
         var from = playing || voice.Clip != Clip ? 0 : voice.Position;
         FadeOutMain();
         voice = new Voice { Clip = Clip, Fresh = true, Position = from < (Clip?.SampleCount ?? 0) ? from : 0 };

@@ -100,7 +100,7 @@ public sealed class ParticleSystem : Component, IDrawSource
 
     // ---- state ----
 
-    /// <summary>Played and not yet stopped or run out (a finished play counts until its last particle dies).</summary>
+    /// <summary>Played and not yet stopped or run out: a play that has finished emitting counts until its last particle dies.</summary>
     public bool IsPlaying => playing;
 
     public bool IsEmitting => emitting;
@@ -128,7 +128,7 @@ public sealed class ParticleSystem : Component, IDrawSource
 
     public void Play(bool withChildren = true) => ForFamily(withChildren, static p => p.PlaySelf());
 
-    /// <summary>Stops emitting; the particles out already live on unless <paramref name="clear"/> removes them.</summary>
+    /// <summary>Stops the play at once; the particles out already live on unless <paramref name="clear"/> removes them.</summary>
     public void Stop(bool clear = false, bool withChildren = true) => ForFamily(withChildren, clear ? static p => p.StopSelf(true) : static p => p.StopSelf(false));
 
     public void Clear(bool withChildren = true) => ForFamily(withChildren, static p => p.count = 0);
@@ -152,9 +152,8 @@ public sealed class ParticleSystem : Component, IDrawSource
 
     private void StopSelf(bool clear)
     {
-        emitting = false;
+        emitting = playing = false;
         if (clear) count = 0;
-        if (count == 0) playing = false;
     }
 
     private void ForFamily(bool withChildren, Action<ParticleSystem> act)

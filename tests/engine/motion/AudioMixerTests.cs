@@ -66,7 +66,13 @@ public class AudioMixerTests
         f.Inside(paused.UnPause);
         f.Frames(5);
         Assert.Equal(0.15f, paused.Time, 3);
-        Assert.Equal(0.25f, muted.Time, 3);
+        // Play on a paused source goes on where it was, as the music's pause and play rely on.
+        f.Inside(paused.Pause);
+        f.Frames(5);
+        f.Inside(paused.Play);
+        f.Frames(5);
+        Assert.Equal(0.2f, paused.Time, 3);
+        Assert.Equal(0.35f, muted.Time, 3);
     }
 
     [Fact]
