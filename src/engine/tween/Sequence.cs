@@ -57,9 +57,9 @@ public sealed class Sequence : Tween
         var at = progress * Duration;
         if (Cycle != shownCycle)
         {
-            // A new pass: calls are made afresh as it plays forwards from the start.
+            // A new pass: calls are made afresh as it plays forwards from the start, and not at all on the way back.
             shownCycle = Cycle;
-            shownAt = -1;
+            shownAt = Forward ? -1 : float.PositiveInfinity;
         }
 
         // Tweens the timeline is now before are set back first, latest first, so that earlier ones win.

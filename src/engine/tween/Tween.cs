@@ -49,6 +49,9 @@ public abstract class Tween : IWait
     /// <summary>The pass being shown: 0 for the first play, 1 for the first repeat, and so on.</summary>
     private protected int Cycle { get; private set; }
 
+    /// <summary>The pass being shown plays forwards: false on the way back of a yoyo.</summary>
+    private protected bool Forward { get; private set; } = true;
+
     internal bool HasBegun => begun;
 
     /// <summary>The sequence that plays this tween, if any; the runner leaves such tweens to it.</summary>
@@ -136,6 +139,7 @@ public abstract class Tween : IWait
 
     private void Show(float t, bool forward)
     {
+        Forward = forward;
         Apply(Easing.Apply(Ease, forward ? t : 1 - t));
         updated?.Invoke();
     }

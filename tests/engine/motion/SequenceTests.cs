@@ -56,6 +56,25 @@ public class SequenceTests
     }
 
     [Fact]
+    public void A_yoyo_sequence_plays_back_without_calling_again()
+    {
+        using var f = new MotionFixture(frameTime: 0.05f);
+        var o = f.Place(new SceneObject("Glow"));
+        var calls = 0;
+        f.Inside(() => Tweens.Sequence(o)
+            .Append(o.TweenLocalPositionX(1, 0.2f).SetEase(Ease.Linear))
+            .AppendCallback(() => calls++)
+            .Append(o.TweenLocalPositionX(3, 0.2f).SetEase(Ease.Linear))
+            .SetLoops(1, yoyo: true));
+        f.Seconds(0.6f);
+        Assert.Equal(1, calls);
+        Assert.Equal(1, o.LocalPosition.X, 3);
+        f.Seconds(0.4f);
+        Assert.Equal(1, calls);
+        Assert.Equal(0, o.LocalPosition.X);
+    }
+
+    [Fact]
     public void Killing_a_sequence_with_completion_finishes_every_step()
     {
         using var f = new MotionFixture();
