@@ -4,7 +4,7 @@ namespace Zera.Content.Sounds;
 
 /// <summary>
 /// The calm background loop: 32 seconds at 60 beats a minute over four chords of C major, warm detuned pads
-/// that swell and fade into each other, a slow bass, and soft plucks on the pentatonic scale with an echo.
+/// that swell and fade into each other, a slow bass, and a soft plucked melody on the pentatonic scale with an echo.
 /// Everything is written into a looping buffer, so the last chord's tail and echoes run on into the first
 /// bars and the loop has no seam.
 /// </summary>
@@ -22,8 +22,17 @@ internal static class AmbientMusic
         (43, [59, 62, 64, 67]),
     ];
 
-    /// <summary>C D E G A across two octaves.</summary>
-    private static readonly float[] Pentatonic = [72, 74, 76, 79, 81, 84, 86, 88];
+    /// <summary>
+    /// The melody, one entry a beat (0 rests), eight beats to a chord: a phrase that rises over C, answers over
+    /// A minor, climbs to its high point over F and comes home over G, all on the pentatonic C D E G A.
+    /// </summary>
+    private static readonly float[] Melody =
+    [
+        76, 79, 81, 79, 0, 76, 74, 0,
+        72, 76, 0, 74, 72, 0, 69, 0,
+        81, 84, 0, 81, 79, 0, 76, 0,
+        74, 79, 0, 76, 74, 0, 0, 0,
+    ];
 
     public static AudioClip Loop()
     {
@@ -44,7 +53,7 @@ internal static class AmbientMusic
             LowPass = 1100,
             Vibrato = 0.03f,
             VibratoRate = 0.3f,
-            Gain = 0.16f,
+            Gain = 0.13f,
         };
         foreach (var midi in chord.Pad) b.Play(start - 0.8f, ChordLength - 1.2f, pad with { Frequency = Oscillator.Note(midi) });
         b.Play(start - 0.4f, ChordLength - 1.5f, new Tone
@@ -57,7 +66,7 @@ internal static class AmbientMusic
         });
     }
 
-    /// <summary>A gentle melody: on most beats a pluck, drawn from the scale by a fixed seed, leaning towards the chord's own notes.</summary>
+    /// <summary>The melody as soft plucks, each with an echo a beat and a half behind, slightly varied in strength.</summary>
     private static void Plucks(SampleBuffer b)
     {
         var random = new Noise(2024);
@@ -66,41 +75,14 @@ internal static class AmbientMusic
             Partials = [new(1, 1), new(2, 0.3f, 3), new(3, 0.1f, 6)],
             Envelope = Envelope.Pluck(0.004f, 1.4f, 0.3f),
             LowPass = 2600,
-            Gain = 0.22f,
+            Gain = 0.3f,
         };
-        var beats = (int)(Chords.Length * ChordLength / Beat);
-        var last = 2;
-        for (var i = 0; i < beats; i++)
+        for (var beat = 0; beat < Melody.Length; beat++)
         {
-            // Rests keep it calm: about one beat in three is silent, and every chord's last beat.
-            if (i % 8 == 7 || random.NextUnit() < 0.32f) continue;
-            var step = (int)MathF.Round(random.Next() * 2);
-            last = Math.Clamp(last + step, 0, Pentatonic.Length - 1);
-            var chord = Chords[i / (int)(ChordLength / Beat)].Pad;
-            var midi = Pentatonic[last];
-            if (Array.Exists(chord, n => (n - midi) % 12 == 0) is false && random.NextUnit() < 0.4f)
-                midi = Nearest(chord, midi);
-            var at = i * Beat + (i % 2 == 1 ? 0.5f * Beat : 0);
-            var note = pluck with { Frequency = Oscillator.Note(midi), Gain = pluck.Gain * (0.75f + 0.25f * random.NextUnit()) };
-            // The echo: three quieter repeats, each a beat and a half later.
+            if (Melody[beat] == 0) continue;
+            var note = pluck with { Frequency = Oscillator.Note(Melody[beat]), Gain = pluck.Gain * (0.8f + 0.2f * random.NextUnit()) };
             for (var echo = 0; echo < 4; echo++)
-                b.Play(at + echo * 1.5f * Beat, 0, note with { Gain = note.Gain * MathF.Pow(0.38f, echo), LowPass = 2600 / (1 + echo) });
+                b.Play(beat * Beat + echo * 1.5f * Beat, 0, note with { Gain = note.Gain * MathF.Pow(0.38f, echo), LowPass = 2600 / (1 + echo) });
         }
-    }
-
-    /// <summary>The chord tone nearest the note, moved up an octave or two into the melody's range.</summary>
-    private static float Nearest(float[] chord, float midi)
-    {
-        var best = midi;
-        var distance = float.MaxValue;
-        foreach (var n in chord)
-        {
-            for (var octave = 0; octave <= 24; octave += 12)
-            {
-                var d = MathF.Abs(n + octave - midi);
-                if (d < distance) { distance = d; best = n + octave; }
-            }
-        }
-        return best;
     }
 }
