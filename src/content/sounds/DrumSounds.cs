@@ -17,7 +17,8 @@ internal static class DrumSounds
             Frequency = 500,
             SweepTo = 1500,
             Q = 0.9f,
-            Gain = 0.5f,
+            LowPass = 3500,
+            Gain = 0.6f,
             Envelope = new Envelope(0.09f, 0.2f, 0.7f, 0.16f),
             Seed = 3,
         });

@@ -77,7 +77,8 @@ internal static class RewardSounds
             Frequency = 350,
             SweepTo = 2400,
             Q = 0.8f,
-            Gain = 0.35f,
+            LowPass = 5000,
+            Gain = 0.4f,
             Envelope = new Envelope(0.15f, 0.2f, 0.8f, 0.2f),
             Seed = 21,
         });

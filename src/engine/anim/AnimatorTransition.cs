@@ -47,8 +47,10 @@ public sealed class AnimatorTransition
 
     public AnimatorTransition ToSelfToo(bool allowed = true) { CanTransitionToSelf = allowed; return this; }
 
-    /// <summary>A bool parameter is true.</summary>
-    public AnimatorTransition When(string parameter) => Add(parameter, ConditionKind.IsSet, 0, AnimatorParameterKind.Bool);
+    /// <summary>A bool parameter is true, or a trigger is set.</summary>
+    public AnimatorTransition When(string parameter) =>
+        Add(parameter, ConditionKind.IsSet, 0, controller.IndexOf(parameter) is var i && i >= 0 && controller.Parameters[i].Kind == AnimatorParameterKind.Trigger
+            ? AnimatorParameterKind.Trigger : AnimatorParameterKind.Bool);
 
     /// <summary>A bool parameter is false.</summary>
     public AnimatorTransition WhenNot(string parameter) => Add(parameter, ConditionKind.IsNotSet, 0, AnimatorParameterKind.Bool);

@@ -87,12 +87,15 @@ public sealed class SampleBuffer
             BiquadKind.HighPass => Biquad.HighPass(hiss.Frequency, hiss.Q),
             _ => Biquad.BandPass(hiss.Frequency, hiss.Q),
         };
+        var soften = Biquad.LowPass(hiss.LowPass > 0 ? hiss.LowPass : Rate);
         var sweep = hiss.SweepTo is { } end && end > 0 ? MathF.Log(end / hiss.Frequency) : 0;
         for (var i = 0; i < n; i++)
         {
             var t = i / (float)Rate;
             if (sweep != 0 && i % 32 == 0) filter.SetFrequency(hiss.Frequency * MathF.Exp(sweep * t / length));
-            Add(first + i, filter.Process(noise.Next()) * hiss.Gain * env.At(t, held));
+            var s = filter.Process(noise.Next());
+            if (hiss.LowPass > 0) s = soften.Process(s);
+            Add(first + i, s * hiss.Gain * env.At(t, held));
         }
     }
 

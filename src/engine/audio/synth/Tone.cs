@@ -51,5 +51,8 @@ public sealed record Hiss
 
     public float Q { get; init; } = 1;
 
+    /// <summary>A second, fixed cut above this frequency, to take the air out of a wide band; 0 for none.</summary>
+    public float LowPass { get; init; }
+
     public uint Seed { get; init; } = 1;
 }
