@@ -49,8 +49,7 @@ public sealed class AnimatorTransition
 
     /// <summary>A bool parameter is true, or a trigger is set.</summary>
     public AnimatorTransition When(string parameter) =>
-        Add(parameter, ConditionKind.IsSet, 0, controller.IndexOf(parameter) is var i && i >= 0 && controller.Parameters[i].Kind == AnimatorParameterKind.Trigger
-            ? AnimatorParameterKind.Trigger : AnimatorParameterKind.Bool);
+        Add(parameter, ConditionKind.IsSet, 0, IsTrigger(parameter) ? AnimatorParameterKind.Trigger : AnimatorParameterKind.Bool);
 
     /// <summary>A bool parameter is false.</summary>
     public AnimatorTransition WhenNot(string parameter) => Add(parameter, ConditionKind.IsNotSet, 0, AnimatorParameterKind.Bool);
@@ -66,6 +65,8 @@ public sealed class AnimatorTransition
     public AnimatorTransition WhenGreater(string parameter, float than) => Add(parameter, ConditionKind.Greater, than, null);
 
     public AnimatorTransition WhenLess(string parameter, float than) => Add(parameter, ConditionKind.Less, than, null);
+
+    private bool IsTrigger(string name) => controller.IndexOf(name) is >= 0 and var i && controller.Parameters[i].Kind == AnimatorParameterKind.Trigger;
 
     private AnimatorTransition Add(string name, ConditionKind kind, double threshold, AnimatorParameterKind? expected)
     {
