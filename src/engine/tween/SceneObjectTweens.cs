@@ -33,11 +33,11 @@ public static class SceneObjectTweens
     /// Turns the object through its local Euler angles, each moving straight from its start to its end value:
     /// 0 to 350 turns 350 degrees, not 10 back. The start angles are read in 0..360.
     /// </summary>
-    public static Tween TweenLocalEulerAngles(this SceneObject o, Vector3 endDegrees, float duration) =>
+    public static Tween TweenLocalEuler(this SceneObject o, Vector3 endDegrees, float duration) =>
         Tweens.To(o, () => o.LocalEulerAngles, v => o.LocalEulerAngles = v, endDegrees, duration);
 
-    /// <summary>As <see cref="TweenLocalEulerAngles"/>, in world angles.</summary>
-    public static Tween TweenEulerAngles(this SceneObject o, Vector3 endDegrees, float duration) =>
+    /// <summary>As <see cref="TweenLocalEuler"/>, in world angles.</summary>
+    public static Tween TweenEuler(this SceneObject o, Vector3 endDegrees, float duration) =>
         Tweens.To(o, () => o.EulerAngles, v => o.EulerAngles = v, endDegrees, duration);
 
     /// <summary>Turns the object the short way round to a local rotation.</summary>

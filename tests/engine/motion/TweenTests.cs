@@ -51,7 +51,7 @@ public class TweenTests
         using var f = new MotionFixture();
         var o = f.Place(new SceneObject("Drum"));
         o.LocalEulerAngles = new Vector3(0, 0, 10);
-        f.Inside(() => o.TweenLocalEulerAngles(new Vector3(0, 0, 350), 1).SetEase(Ease.Linear));
+        f.Inside(() => o.TweenLocalEuler(new Vector3(0, 0, 350), 1).SetEase(Ease.Linear));
         f.Seconds(0.5f);
         // Half way from 10 to 350 is 180, where the short way would pass through 0.
         Assert.InRange(o.LocalEulerAngles.Z, 175, 185);
