@@ -129,4 +129,27 @@ public class AudioMixerTests
         f.Frames(5);
         Assert.Equal(0.6f, source.Time, 3);
     }
+
+    [Fact]
+    public void Beyond_the_real_voices_the_least_important_play_on_unheard()
+    {
+        using var f = new MotionFixture(frameTime: 0.02f);
+        var mixer = f.Host.Host.Audio;
+        var buffer = new float[AudioMixer.QueueFrames * 2];
+        var silence = new AudioClip("silence", new float[AudioClip.Frequency]);
+        var crowd = new SceneObject("Crowd");
+        for (var i = 0; i < AudioMixer.RealVoices; i++) crowd.AddComponent(new AudioSource { Clip = silence, Loop = true, Priority = 10 });
+        var minor = new AudioSource { Clip = Tone(1), Priority = 200 };
+        crowd.AddComponent(minor);
+        f.Place(crowd);
+        f.Frames(5);
+        var n = mixer.Drain(buffer);
+        Assert.All(buffer.Take(n), x => Assert.Equal(0, x));
+        Assert.Equal(0.1f, minor.Time, 3);
+
+        f.Inside(() => minor.Priority = 0);
+        f.Frames(5);
+        n = mixer.Drain(buffer);
+        Assert.Contains(buffer.Take(n), x => MathF.Abs(x) > 0.1f);
+    }
 }
