@@ -49,7 +49,7 @@ internal static class AmbientMusic
             Wave = Waveform.Triangle,
             // Swells in over the chord change and lets go as the next one swells: a soft crossfade.
             Envelope = Envelope.Pad(2.4f, 3.2f),
-            Partials = [new(1, 0.6f), new(1.0046f, 0.5f), new(0.9956f, 0.4f), new(2.001f, 0.08f)],
+            Partials = [new(1, 0.6f), new(1.0046f, 0.5f), new(0.9956f, 0.4f)],
             LowPass = 1100,
             Vibrato = 0.03f,
             VibratoRate = 0.3f,
@@ -80,9 +80,11 @@ internal static class AmbientMusic
         for (var beat = 0; beat < Melody.Length; beat++)
         {
             if (Melody[beat] == 0) continue;
-            var note = pluck with { Frequency = Oscillator.Note(Melody[beat]), Gain = pluck.Gain * (0.8f + 0.2f * random.NextUnit()) };
+            var note = new SampleBuffer(pluck.Envelope.Length(0));
+            note.Play(0, 0, pluck with { Frequency = Oscillator.Note(Melody[beat]), Gain = pluck.Gain * (0.8f + 0.2f * random.NextUnit()) });
+            // The note, then its echo: three repeats a beat and a half apart, each quieter and darker.
             for (var echo = 0; echo < 4; echo++)
-                b.Play(beat * Beat + echo * 1.5f * Beat, 0, note with { Gain = note.Gain * MathF.Pow(0.38f, echo), LowPass = 2600 / (1 + echo) });
+                b.Mix(note, beat * Beat + echo * 1.5f * Beat, MathF.Pow(0.38f, echo), echo == 0 ? 0 : 2400f / echo);
         }
     }
 }

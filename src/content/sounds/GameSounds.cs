@@ -38,6 +38,15 @@ public static class GameSounds
     /// <summary>The clip of that name, or none for a name the game has no sound for.</summary>
     public static AudioClip? Get(string name) => Catalogue.TryGetValue(name, out var clip) ? clip.Value : null;
 
+    /// <summary>
+    /// Makes every sound on a worker thread, so the first play of the music (about half a second to make) costs
+    /// the frame nothing. A sound asked for while it is being made waits for it.
+    /// </summary>
+    public static Task WarmUp() => Task.Run(static () =>
+    {
+        foreach (var clip in Catalogue.Values) _ = clip.Value;
+    });
+
     /// <summary>Whether the sound is meant to be played on a loop.</summary>
     public static bool IsLoop(string name) => name == Music;
 }

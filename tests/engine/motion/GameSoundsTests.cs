@@ -11,9 +11,11 @@ public class GameSoundsTests
 
     [Theory]
     [MemberData(nameof(Names))]
-    public void Every_sound_is_clean_below_full_scale_and_free_of_clicks(string name)
+    public async Task Every_sound_is_clean_below_full_scale_and_free_of_clicks(string name)
     {
+        var warming = GameSounds.WarmUp();
         var clip = GameSounds.Get(name)!;
+        await warming;
         var s = clip.Samples;
         Assert.Same(clip, GameSounds.Get(name));
 

@@ -15,10 +15,12 @@ public static class Oscillator
 {
     /// <param name="phase">Position in the cycle, 0..1.</param>
     /// <param name="increment">Cycles per sample: the frequency over the sample rate, for band limiting.</param>
-    public static float Sample(Waveform wave, double phase, double increment)
+    public static float Sample(Waveform wave, double phase, double increment) =>
+        Wrapped(wave, (float)(phase - Math.Floor(phase)), (float)Math.Min(0.5, Math.Abs(increment)));
+
+    /// <summary>As <see cref="Sample"/> for a phase already in 0..1 and an increment in 0..0.5, for inner loops.</summary>
+    public static float Wrapped(Waveform wave, float p, float dt)
     {
-        var p = (float)(phase - Math.Floor(phase));
-        var dt = (float)Math.Min(0.5, Math.Abs(increment));
         switch (wave)
         {
             case Waveform.Triangle: return 1 - 4 * MathF.Abs(p - 0.5f);

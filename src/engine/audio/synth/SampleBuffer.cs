@@ -41,6 +41,9 @@ public sealed class SampleBuffer
         for (var i = 0; i < n; i++) Add(first + i, signal(i / (float)Rate));
     }
 
+    /// <summary>Samples between updates of the slow-moving parts of a note (pitch, loudness), blended in between.</summary>
+    private const int ControlStep = 16;
+
     /// <summary>Plays a note held for <paramref name="held"/> seconds from <paramref name="start"/>; its release follows.</summary>
     public void Play(float start, float held, Tone tone)
     {
@@ -50,28 +53,77 @@ public sealed class SampleBuffer
         var first = (int)MathF.Round(start * Rate);
         var partials = tone.Partials;
         var phases = new double[partials.Length];
+        var levels = new float[partials.Length];
+        var steps = new float[partials.Length];
         var filter = tone.LowPass > 0 ? Biquad.LowPass(tone.LowPass) : default;
         var glide = tone.GlideTo is { } end && end > 0 && tone.Frequency > 0 ? MathF.Log(end / tone.Frequency) : 0;
-        for (var i = 0; i < n; i++)
+
+        // The slow parts are worked out every few samples and blended in between, which keeps long notes cheap.
+        var gain = Loudness(tone, env, 0, held);
+        var incs = new double[partials.Length];
+        for (var k = 0; k < partials.Length; k++) levels[k] = PartialLevel(partials[k], 0);
+        var write = new Cursor(this, first);
+        for (var block = 0; block < n; block += ControlStep)
         {
-            var t = i / (float)Rate;
-            var freq = tone.Frequency * MathF.Exp(glide * t / length);
-            if (tone.Vibrato != 0) freq *= MathF.Pow(2, tone.Vibrato * MathF.Sin(MathF.Tau * tone.VibratoRate * t) / 12);
-            var s = 0f;
+            var count = Math.Min(ControlStep, n - block);
+            var tEnd = (block + count) / (float)Rate;
+            var freq = Frequency(tone, glide, length, block / (float)Rate);
+            var gainEnd = Loudness(tone, env, tEnd, held);
+            var gainStep = (gainEnd - gain) / count;
             for (var k = 0; k < partials.Length; k++)
             {
-                var p = partials[k];
-                var inc = freq * p.Ratio / Rate;
-                if (inc >= 0.49) continue; // above what the rate can carry
-                var level = p.Damping > 0 ? MathF.Exp(-p.Damping * t) : 1;
-                s += p.Gain * level * Oscillator.Sample(tone.Wave, phases[k], inc);
-                phases[k] += inc;
+                incs[k] = freq * partials[k].Ratio / Rate;
+                steps[k] = (PartialLevel(partials[k], tEnd) - levels[k]) / count;
             }
-            if (tone.Tremolo > 0) s *= 1 - tone.Tremolo * 0.5f * (1 + MathF.Sin(MathF.Tau * tone.TremoloRate * t));
-            if (tone.LowPass > 0) s = filter.Process(s);
-            Add(first + i, s * tone.Gain * env.At(t, held));
+            for (var i = 0; i < count; i++)
+            {
+                var s = 0f;
+                for (var k = 0; k < partials.Length; k++)
+                {
+                    var inc = incs[k];
+                    // Partials above what the rate can carry are left out rather than folded back down.
+                    if (inc < 0.49) s += partials[k].Gain * levels[k] * Oscillator.Wrapped(tone.Wave, (float)phases[k], (float)inc);
+                    var ph = phases[k] + inc;
+                    phases[k] = ph >= 1 ? ph - 1 : ph;
+                    levels[k] += steps[k];
+                }
+                if (tone.LowPass > 0) s = filter.Process(s);
+                write.Add(s * gain);
+                gain += gainStep;
+            }
+            gain = gainEnd;
         }
     }
+
+    /// <summary>Writes sample after sample from a start index, wrapping or stopping at the end as the buffer does.</summary>
+    private struct Cursor(SampleBuffer buffer, int start)
+    {
+        private int index = buffer.Loops ? ((start % buffer.samples.Length) + buffer.samples.Length) % buffer.samples.Length : start;
+
+        public void Add(float value)
+        {
+            var data = buffer.samples;
+            if ((uint)index < (uint)data.Length) data[index] += value;
+            index++;
+            if (index == data.Length && buffer.Loops) index = 0;
+        }
+    }
+
+    private static float Frequency(Tone tone, float glide, float length, float t)
+    {
+        var freq = tone.Frequency * MathF.Exp(glide * t / length);
+        if (tone.Vibrato != 0) freq *= MathF.Pow(2, tone.Vibrato * MathF.Sin(MathF.Tau * tone.VibratoRate * t) / 12);
+        return freq;
+    }
+
+    private static float Loudness(Tone tone, Envelope env, float t, float held)
+    {
+        var level = tone.Gain * env.At(t, held);
+        if (tone.Tremolo > 0) level *= 1 - tone.Tremolo * 0.5f * (1 + MathF.Sin(MathF.Tau * tone.TremoloRate * t));
+        return level;
+    }
+
+    private static float PartialLevel(Partial p, float t) => p.Damping > 0 ? MathF.Exp(-p.Damping * t) : 1;
 
     /// <summary>Plays filtered noise held for <paramref name="held"/> seconds from <paramref name="start"/>.</summary>
     public void Play(float start, float held, Hiss hiss)
@@ -88,6 +140,7 @@ public sealed class SampleBuffer
             _ => Biquad.BandPass(hiss.Frequency, hiss.Q),
         };
         var soften = Biquad.LowPass(hiss.LowPass > 0 ? hiss.LowPass : Rate);
+        var write = new Cursor(this, first);
         var sweep = hiss.SweepTo is { } end && end > 0 ? MathF.Log(end / hiss.Frequency) : 0;
         for (var i = 0; i < n; i++)
         {
@@ -95,15 +148,16 @@ public sealed class SampleBuffer
             if (sweep != 0 && i % 32 == 0) filter.SetFrequency(hiss.Frequency * MathF.Exp(sweep * t / length));
             var s = filter.Process(noise.Next());
             if (hiss.LowPass > 0) s = soften.Process(s);
-            Add(first + i, s * hiss.Gain * env.At(t, held));
+            write.Add(s * hiss.Gain * env.At(t, held));
         }
     }
 
-    /// <summary>Mixes another buffer in from a time, scaled.</summary>
-    public void Mix(SampleBuffer other, float start = 0, float gain = 1)
+    /// <summary>Mixes another buffer in from a time, scaled, and softened above <paramref name="lowPass"/> Hz when that is above 0.</summary>
+    public void Mix(SampleBuffer other, float start = 0, float gain = 1, float lowPass = 0)
     {
-        var first = (int)MathF.Round(start * Rate);
-        for (var i = 0; i < other.samples.Length; i++) Add(first + i, other.samples[i] * gain);
+        var write = new Cursor(this, (int)MathF.Round(start * Rate));
+        var soften = OnePole.LowPass(lowPass > 0 ? lowPass : Rate);
+        foreach (var x in other.samples) write.Add((lowPass > 0 ? soften.Process(x) : x) * gain);
     }
 
     /// <summary>
