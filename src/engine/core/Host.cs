@@ -167,12 +167,12 @@ public sealed class Host : IDisposable
         Input.BeginFrame();
         Lifecycle.RunStarts();
         RunPhysicsSteps();
-        foreach (var s in systems) Guarded(s, static x => x.EarlyFrame());
+        RunSystems(early: true);
         Lifecycle.RunFrame();
         Routines.RunFramePhase();
         Tweens.Advance(Clock.DeltaTime, Clock.UnscaledDeltaTime);
         Lifecycle.RunLateFrame();
-        foreach (var s in systems) Guarded(s, static x => x.LateFrame());
+        RunSystems(early: false);
         Routines.RunEndOfFrame();
         Lifecycle.FlushDestroyed();
         Scenes.AdvanceAsync();
@@ -234,16 +234,20 @@ public sealed class Host : IDisposable
         Settings.Save();
     }
 
-    // A cached step and its system: a method group made into a delegate would allocate every frame.
-    private static void Guarded(IFrameSystem system, Action<IFrameSystem> step)
+    // Calls the systems directly: a delegate made from each one's step would cost an allocation every frame.
+    private void RunSystems(bool early)
     {
-        try
+        for (var i = 0; i < systems.Count; i++)
         {
-            step(system);
-        }
-        catch (Exception e)
-        {
-            Engine.Log.Exception(e);
+            try
+            {
+                if (early) systems[i].EarlyFrame();
+                else systems[i].LateFrame();
+            }
+            catch (Exception e)
+            {
+                Engine.Log.Exception(e);
+            }
         }
     }
 
