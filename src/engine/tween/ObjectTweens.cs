@@ -3,7 +3,7 @@ using System.Numerics;
 namespace Zera.Engine;
 
 /// <summary>Tweens of an object's placement, owned by the object itself.</summary>
-public static class SceneObjectTweens
+public static class ObjectTweens
 {
     public static Tween TweenPosition(this SceneObject o, Vector3 end, float duration) =>
         Tweens.To(o, () => o.Position, v => o.Position = v, end, duration);
