@@ -188,12 +188,15 @@ public sealed class ParticleSystem : Component, IDrawSource
         count = 0;
     }
 
-    protected override void OnFrame()
+    protected override void OnFrame() => Simulate(UnscaledTime ? Time.UnscaledDeltaTime : Time.DeltaTime);
+
+    /// <summary>Moves the system on by a stretch of time, emitting and moving its particles as a frame of that length would.</summary>
+    public void Simulate(float seconds)
     {
-        var dt = UnscaledTime ? Time.UnscaledDeltaTime : Time.DeltaTime;
-        if (dt <= 0) return;
-        if (emitting) Emission(dt);
-        Simulate(dt);
+        if (seconds <= 0 || float.IsNaN(seconds)) return;
+        EnsureStore();
+        if (emitting) Emission(seconds);
+        Move(seconds);
         if (!emitting && count == 0) playing = false;
     }
 
@@ -257,7 +260,7 @@ public sealed class ParticleSystem : Component, IDrawSource
         };
     }
 
-    private void Simulate(float dt)
+    private void Move(float dt)
     {
         var gravity = new Vector3(0, -Gravity * GravityModifier, 0) * dt;
         if (SimulationSpace == SimulationSpace.Local && GravityModifier != 0) gravity = Object.InverseTransformDirection(gravity);

@@ -86,17 +86,24 @@ public class ParticleTests
         using var f = new MotionFixture();
         var ps = new ParticleSystem { RateOverTime = 200, StartLifetime = 0.5f, MaxParticles = 500, SizeOverLifetime = Curve.Linear(1, 0), VelocityStretch = 0.1f };
         f.Place(new SceneObject("Fountain") { ps });
-        var host = f.Host.Host;
-        f.Seconds(1);
-        host.Draw();
-
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        for (var i = 0; i < 30; i++)
+        var list = new DrawList();
+        list.Billboards.Capacity = ps.MaxParticles; // the list's own growth is the renderer's, not the system's
+        IDrawSource source = ps;
+        f.Inside(() =>
         {
-            host.Frame(1f / 60);
-            host.Draw();
-        }
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+            for (var i = 0; i < 60; i++) ps.Simulate(1f / 60);
+            source.Draw(list);
+            list.Clear();
+
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            for (var i = 0; i < 120; i++)
+            {
+                ps.Simulate(1f / 60);
+                source.Draw(list);
+                list.Clear();
+            }
+            Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        });
         Assert.InRange(ps.ParticleCount, 80, 120);
     }
 }
