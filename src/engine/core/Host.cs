@@ -74,6 +74,7 @@ public sealed class Host : IDisposable
         Resources = new Resources();
         Scenes = new SceneManager(this);
         Settings = new StoredSettings(Files);
+        AddSystem(Audio);
     }
 
     public Run Run { get; }

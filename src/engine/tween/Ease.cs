@@ -1,5 +1,6 @@
 namespace Zera.Engine;
 
+/// <summary>How a tween's progress is shaped over its play.</summary>
 public enum Ease
 {
     Linear,
@@ -16,6 +17,23 @@ public enum Ease
     InBack,
     OutElastic,
     OutBounce,
+    InOutBack,
+    InElastic,
+    InOutElastic,
+    InBounce,
+    InOutBounce,
+    InQuart,
+    OutQuart,
+    InOutQuart,
+    InQuint,
+    OutQuint,
+    InOutQuint,
+    InExpo,
+    OutExpo,
+    InOutExpo,
+    InCirc,
+    OutCirc,
+    InOutCirc,
 }
 
 public static class Easing
@@ -52,16 +70,56 @@ public static class Easing
                     const float c4 = 2 * MathF.PI / 3;
                     return MathF.Pow(2, -10 * t) * MathF.Sin((t * 10 - 0.75f) * c4) + 1;
                 }
-            case Ease.OutBounce:
+            case Ease.OutBounce: return OutBounce(t);
+            case Ease.InOutBack:
                 {
-                    const float n1 = 7.5625f, d1 = 2.75f;
-                    if (t < 1 / d1) return n1 * t * t;
-                    if (t < 2 / d1) { t -= 1.5f / d1; return n1 * t * t + 0.75f; }
-                    if (t < 2.5f / d1) { t -= 2.25f / d1; return n1 * t * t + 0.9375f; }
-                    t -= 2.625f / d1;
-                    return n1 * t * t + 0.984375f;
+                    const float c2 = 1.70158f * 1.525f;
+                    return t < 0.5f
+                        ? MathF.Pow(2 * t, 2) * ((c2 + 1) * 2 * t - c2) / 2
+                        : (MathF.Pow(2 * t - 2, 2) * ((c2 + 1) * (t * 2 - 2) + c2) + 2) / 2;
                 }
+            case Ease.InElastic:
+                {
+                    if (t is 0 or 1) return t;
+                    const float c4 = 2 * MathF.PI / 3;
+                    return -MathF.Pow(2, 10 * t - 10) * MathF.Sin((t * 10 - 10.75f) * c4);
+                }
+            case Ease.InOutElastic:
+                {
+                    if (t is 0 or 1) return t;
+                    const float c5 = 2 * MathF.PI / 4.5f;
+                    return t < 0.5f
+                        ? -(MathF.Pow(2, 20 * t - 10) * MathF.Sin((20 * t - 11.125f) * c5)) / 2
+                        : MathF.Pow(2, -20 * t + 10) * MathF.Sin((20 * t - 11.125f) * c5) / 2 + 1;
+                }
+            case Ease.InBounce: return 1 - OutBounce(1 - t);
+            case Ease.InOutBounce: return t < 0.5f ? (1 - OutBounce(1 - 2 * t)) / 2 : (1 + OutBounce(2 * t - 1)) / 2;
+            case Ease.InQuart: return t * t * t * t;
+            case Ease.OutQuart: return 1 - MathF.Pow(1 - t, 4);
+            case Ease.InOutQuart: return t < 0.5f ? 8 * t * t * t * t : 1 - MathF.Pow(-2 * t + 2, 4) / 2;
+            case Ease.InQuint: return t * t * t * t * t;
+            case Ease.OutQuint: return 1 - MathF.Pow(1 - t, 5);
+            case Ease.InOutQuint: return t < 0.5f ? 16 * t * t * t * t * t : 1 - MathF.Pow(-2 * t + 2, 5) / 2;
+            case Ease.InExpo: return t == 0 ? 0 : MathF.Pow(2, 10 * t - 10);
+            case Ease.OutExpo: return t == 1 ? 1 : 1 - MathF.Pow(2, -10 * t);
+            case Ease.InOutExpo:
+                if (t is 0 or 1) return t;
+                return t < 0.5f ? MathF.Pow(2, 20 * t - 10) / 2 : (2 - MathF.Pow(2, -20 * t + 10)) / 2;
+            case Ease.InCirc: return 1 - MathF.Sqrt(1 - t * t);
+            case Ease.OutCirc: return MathF.Sqrt(1 - (t - 1) * (t - 1));
+            case Ease.InOutCirc:
+                return t < 0.5f ? (1 - MathF.Sqrt(1 - 4 * t * t)) / 2 : (MathF.Sqrt(1 - MathF.Pow(-2 * t + 2, 2)) + 1) / 2;
             default: return t;
         }
+    }
+
+    private static float OutBounce(float t)
+    {
+        const float n1 = 7.5625f, d1 = 2.75f;
+        if (t < 1 / d1) return n1 * t * t;
+        if (t < 2 / d1) { t -= 1.5f / d1; return n1 * t * t + 0.75f; }
+        if (t < 2.5f / d1) { t -= 2.25f / d1; return n1 * t * t + 0.9375f; }
+        t -= 2.625f / d1;
+        return n1 * t * t + 0.984375f;
     }
 }

@@ -2,82 +2,81 @@ using System.Numerics;
 
 namespace Zera.Engine;
 
-/// <summary>Tween shortcuts for an object's placement. Each tween is owned by the object and ends with it.</summary>
+/// <summary>Tweens of an object's placement, owned by the object itself.</summary>
 public static class ObjectTweens
 {
-    private static TweenRunner Runner => Run.Current.Host.Tweens;
-
-    private static readonly Func<Vector3, Vector3, float, Vector3> LerpV3 = Vector3.Lerp;
-    private static readonly Func<float, float, float, float> LerpF = MathX.Lerp;
-
-    /// <summary>Turns to Euler angles by moving each angle straight to its target, not the short way round.</summary>
-    public static Tween TweenLocalEuler(this SceneObject o, Vector3 end, float duration)
-    {
-        var start = o.LocalEulerAngles;
-        return Runner.Add(new ValueTween<Vector3>(o, () => start, v => o.LocalRotation = MathX.Euler(v), end, duration, LerpV3));
-    }
-
     public static Tween TweenPosition(this SceneObject o, Vector3 end, float duration) =>
-        Runner.Add(new ValueTween<Vector3>(o, () => o.Position, v => o.Position = v, end, duration, LerpV3));
-
-    public static Tween TweenLocalPosition(this SceneObject o, Vector3 end, float duration) =>
-        Runner.Add(new ValueTween<Vector3>(o, () => o.LocalPosition, v => o.LocalPosition = v, end, duration, LerpV3));
+        Tweens.To(o, () => o.Position, v => o.Position = v, end, duration);
 
     public static Tween TweenPositionX(this SceneObject o, float end, float duration) =>
-        Runner.Add(new ValueTween<float>(o, () => o.Position.X, v => o.Position = o.Position with { X = v }, end, duration, LerpF));
+        Tweens.To(o, () => o.Position.X, v => o.Position = o.Position with { X = v }, end, duration);
 
     public static Tween TweenPositionY(this SceneObject o, float end, float duration) =>
-        Runner.Add(new ValueTween<float>(o, () => o.Position.Y, v => o.Position = o.Position with { Y = v }, end, duration, LerpF));
+        Tweens.To(o, () => o.Position.Y, v => o.Position = o.Position with { Y = v }, end, duration);
+
+    public static Tween TweenPositionZ(this SceneObject o, float end, float duration) =>
+        Tweens.To(o, () => o.Position.Z, v => o.Position = o.Position with { Z = v }, end, duration);
+
+    public static Tween TweenLocalPosition(this SceneObject o, Vector3 end, float duration) =>
+        Tweens.To(o, () => o.LocalPosition, v => o.LocalPosition = v, end, duration);
+
+    public static Tween TweenLocalPositionX(this SceneObject o, float end, float duration) =>
+        Tweens.To(o, () => o.LocalPosition.X, v => o.LocalPosition = o.LocalPosition with { X = v }, end, duration);
+
+    public static Tween TweenLocalPositionY(this SceneObject o, float end, float duration) =>
+        Tweens.To(o, () => o.LocalPosition.Y, v => o.LocalPosition = o.LocalPosition with { Y = v }, end, duration);
 
     public static Tween TweenLocalPositionZ(this SceneObject o, float end, float duration) =>
-        Runner.Add(new ValueTween<float>(o, () => o.LocalPosition.Z, v => o.LocalPosition = o.LocalPosition with { Z = v }, end, duration, LerpF));
-
-    public static Tween TweenLocalScale(this SceneObject o, Vector3 end, float duration) =>
-        Runner.Add(new ValueTween<Vector3>(o, () => o.LocalScale, v => o.LocalScale = v, end, duration, LerpV3));
+        Tweens.To(o, () => o.LocalPosition.Z, v => o.LocalPosition = o.LocalPosition with { Z = v }, end, duration);
 
     /// <summary>
-    /// Shakes the local position about where it is: the direction changes <paramref name="vibrato"/> times a
-    /// second, each time turned by up to <paramref name="randomness"/> degrees, and ends back at the start.
+    /// Turns the object through its local Euler angles, each moving straight from its start to its end value:
+    /// 0 to 350 turns 350 degrees, not 10 back. The start angles are read in 0..360.
     /// </summary>
-    public static Tween ShakePosition(this SceneObject o, float duration, float strength, int vibrato, float randomness, bool fadeOut)
-    {
-        var shake = new Shake(o, duration, strength, vibrato, randomness, fadeOut);
-        return Runner.Add(shake);
-    }
+    public static Tween TweenLocalEuler(this SceneObject o, Vector3 endDegrees, float duration) =>
+        Tweens.To(o, () => o.LocalEulerAngles, v => o.LocalEulerAngles = v, endDegrees, duration);
 
-    private sealed class Shake(SceneObject target, float duration, float strength, int vibrato, float randomness, bool fadeOut) : Tween(target, duration)
-    {
-        private readonly SceneObject o = target;
+    /// <summary>As <see cref="TweenLocalEuler"/>, in world angles.</summary>
+    public static Tween TweenEuler(this SceneObject o, Vector3 endDegrees, float duration) =>
+        Tweens.To(o, () => o.EulerAngles, v => o.EulerAngles = v, endDegrees, duration);
 
-        private Vector3 origin;
-        private Vector3 offset;
-        private int segment = -1;
-        private float angle = Rng.Range(0f, 360f);
+    /// <summary>Turns the object the short way round to a local rotation.</summary>
+    public static Tween TweenLocalRotation(this SceneObject o, Quaternion end, float duration) =>
+        Tweens.To(o, () => o.LocalRotation, v => o.LocalRotation = v, end, duration);
 
-        protected override void Begin()
-        {
-            origin = o.LocalPosition;
-            SetEase(Ease.Linear);
-        }
+    /// <summary>Turns the object the short way round to a world rotation.</summary>
+    public static Tween TweenRotation(this SceneObject o, Quaternion end, float duration) =>
+        Tweens.To(o, () => o.Rotation, v => o.Rotation = v, end, duration);
 
-        protected override void Apply(float progress)
-        {
-            if (progress >= 1)
-            {
-                o.LocalPosition = origin;
-                return;
-            }
-            var segments = Math.Max(1, (int)MathF.Round(vibrato * Duration));
-            var now = (int)(progress * segments);
-            if (now != segment)
-            {
-                segment = now;
-                angle += 180 + Rng.Range(-randomness, randomness);
-                var size = strength * (fadeOut ? 1 - progress : 1);
-                var rad = angle * MathX.Deg2Rad;
-                offset = new Vector3(MathF.Cos(rad), MathF.Sin(rad), 0) * size;
-            }
-            o.LocalPosition = origin + offset;
-        }
-    }
+    public static Tween TweenLocalScale(this SceneObject o, Vector3 end, float duration) =>
+        Tweens.To(o, () => o.LocalScale, v => o.LocalScale = v, end, duration);
+
+    public static Tween TweenLocalScale(this SceneObject o, float end, float duration) => o.TweenLocalScale(new Vector3(end), duration);
+
+    /// <summary>
+    /// Knocks the local position by <paramref name="punch"/> and lets it swing back to where it was,
+    /// <paramref name="vibrato"/> half-swings in all; <paramref name="elasticity"/> (0..1) is how far it swings past the start.
+    /// </summary>
+    public static Tween PunchPosition(this SceneObject o, Vector3 punch, float duration, int vibrato = 10, float elasticity = 1) =>
+        Tweens.Add(new PunchTween(o, () => o.LocalPosition, (start, offset) => o.LocalPosition = start + offset, punch, duration, vibrato, elasticity));
+
+    public static Tween PunchScale(this SceneObject o, Vector3 punch, float duration, int vibrato = 10, float elasticity = 1) =>
+        Tweens.Add(new PunchTween(o, () => o.LocalScale, (start, offset) => o.LocalScale = start + offset, punch, duration, vibrato, elasticity));
+
+    /// <summary>Punches the local rotation by Euler angles in degrees.</summary>
+    public static Tween PunchRotation(this SceneObject o, Vector3 punchDegrees, float duration, int vibrato = 10, float elasticity = 1) =>
+        Tweens.Add(new PunchTween(o, () => o.LocalEulerAngles, (start, offset) => o.LocalRotation = MathX.Euler(start) * MathX.Euler(offset),
+            punchDegrees, duration, vibrato, elasticity));
+
+    /// <summary>
+    /// Shakes the local position about where it was: the direction changes <paramref name="vibrato"/> times a second,
+    /// each turn at most <paramref name="randomness"/> degrees away from straight back, by up to
+    /// <paramref name="strength"/>, fading out towards the end when asked. It ends exactly where it started.
+    /// </summary>
+    public static Tween ShakePosition(this SceneObject o, float duration, float strength = 1, int vibrato = 10, float randomness = 90, bool fadeOut = true) =>
+        o.ShakePosition(duration, new Vector3(strength), vibrato, randomness, fadeOut);
+
+    /// <summary>As the other form, with a strength per axis (0 keeps that axis still).</summary>
+    public static Tween ShakePosition(this SceneObject o, float duration, Vector3 strength, int vibrato = 10, float randomness = 90, bool fadeOut = true) =>
+        Tweens.Add(new ShakeTween(o, () => o.LocalPosition, v => o.LocalPosition = v, duration, strength, vibrato, randomness, fadeOut));
 }

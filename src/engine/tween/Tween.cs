@@ -4,10 +4,17 @@ namespace Zera.Engine;
 /// An animation of one value over time. It runs on game time unless set to real time, ends with its owner
 /// object, and calls its completion handlers once when it reaches the end.
 /// </summary>
+/// <remarks>
+/// A tween is a function of its play position (delay included), so a sequence can place it anywhere on its
+/// own timeline and play it forwards or backwards; running on its own it simply moves the position on.
+/// </remarks>
 public abstract class Tween : IWait
 {
     private Action? completed;
-    private float elapsed;
+    private Action? updated;
+    private float position;
+    private bool begun;
+    private bool ended;
 
     protected Tween(SceneObject? owner, float duration)
     {
@@ -17,7 +24,8 @@ public abstract class Tween : IWait
 
     public SceneObject? Owner { get; }
 
-    public float Duration { get; }
+    /// <summary>Length of one play, without delay or repeats.</summary>
+    public float Duration { get; private protected set; }
 
     public Ease Ease { get; private set; } = Ease.OutQuad;
 
@@ -32,17 +40,37 @@ public abstract class Tween : IWait
 
     public bool Yoyo { get; private set; }
 
+    /// <summary>Seconds played so far, the delay included.</summary>
+    public float Elapsed => position;
+
+    /// <summary>Delay and every play, or infinity when the tween repeats for ever.</summary>
+    public float TotalDuration => Loops < 0 ? float.PositiveInfinity : Delay + Duration * (Loops + 1);
+
+    /// <summary>The pass being shown: 0 for the first play, 1 for the first repeat, and so on.</summary>
+    private protected int Cycle { get; private set; }
+
+    /// <summary>The pass being shown plays forwards: false on the way back of a yoyo.</summary>
+    private protected bool Forward { get; private set; } = true;
+
+    internal bool HasBegun => begun;
+
+    /// <summary>The sequence that plays this tween, if any; the runner leaves such tweens to it.</summary>
+    internal Sequence? Sequence { get; set; }
+
     bool IWait.KeepWaiting => IsPlaying;
 
     public Tween SetEase(Ease ease) { Ease = ease; return this; }
 
-    public Tween SetDelay(float seconds) { Delay = seconds; return this; }
+    public Tween SetDelay(float seconds) { Delay = MathF.Max(0, seconds); return this; }
 
     public Tween SetRealTime(bool real = true) { UsesRealTime = real; return this; }
 
-    public Tween SetLoops(int loops, bool yoyo = false) { Loops = loops; Yoyo = yoyo; return this; }
+    public Tween SetLoops(int loops, bool yoyo = false) { Loops = loops < 0 ? -1 : loops; Yoyo = yoyo; return this; }
 
     public Tween OnComplete(Action handler) { completed += handler; return this; }
+
+    /// <summary>Called after every step that changed the value.</summary>
+    public Tween OnUpdate(Action handler) { updated += handler; return this; }
 
     /// <summary>Stops the tween where it is; with <paramref name="complete"/>, jumps to the end and calls the handlers.</summary>
     public void Kill(bool complete = false)
@@ -50,7 +78,10 @@ public abstract class Tween : IWait
         if (!IsPlaying) return;
         IsPlaying = false;
         if (!complete) return;
+        if (!begun) { begun = true; Begin(); }
         Apply(Yoyo && Loops % 2 == 1 ? 0 : 1);
+        updated?.Invoke();
+        ended = true;
         completed?.Invoke();
     }
 
@@ -60,44 +91,68 @@ public abstract class Tween : IWait
     /// <summary>Reads the start value; called on the first step after any delay.</summary>
     protected virtual void Begin() { }
 
-    private bool begun;
-    private int played;
-
     internal void Advance(float scaledDelta, float realDelta)
     {
         if (!IsPlaying) return;
         if (Owner is { IsAlive: false }) { IsPlaying = false; return; }
-        var dt = UsesRealTime ? realDelta : scaledDelta;
-        if (Delay > 0)
+        position += UsesRealTime ? realDelta : scaledDelta;
+        Render(position);
+    }
+
+    /// <summary>Shows the tween at a play position (delay included), as a sequence does with the tweens it holds.</summary>
+    internal void Goto(float at)
+    {
+        if (Owner is { IsAlive: false }) return;
+        position = MathF.Max(0, at);
+        if (ended && position < TotalDuration) ended = false;
+        IsPlaying = true;
+        Render(position);
+    }
+
+    private void Render(float at)
+    {
+        if (at < Delay)
         {
-            Delay -= dt;
-            if (Delay > 0) return;
-            dt = -Delay;
-            Delay = 0;
-        }
-        if (!begun) { begun = true; Begin(); }
-        elapsed += dt;
-        while (true)
-        {
-            var t = Duration <= 0 ? 1 : elapsed / Duration;
-            var forward = !Yoyo || played % 2 == 0;
-            if (t < 1)
-            {
-                Apply(Easing.Apply(Ease, forward ? t : 1 - t));
-                return;
-            }
-            if (Loops == -1 || played < Loops)
-            {
-                played++;
-                elapsed -= Duration <= 0 ? elapsed : Duration;
-                if (Duration <= 0) { Apply(forward ? 1 : 0); return; }
-                continue;
-            }
-            Apply(Easing.Apply(Ease, forward ? 1 : 0));
-            IsPlaying = false;
-            completed?.Invoke();
+            // Before the start: a tween that has already shown itself goes back to its start value.
+            if (begun) Show(0, forward: true);
             return;
         }
+        if (!begun) { begun = true; Begin(); }
+        var local = at - Delay;
+        if (Duration <= 0)
+        {
+            if (Loops < 0) { Show(1, forward: true); return; }
+            Cycle = Math.Max(0, Loops);
+            Finish();
+            return;
+        }
+        var cycle = (int)MathF.Floor(local / Duration);
+        if (Loops >= 0 && cycle > Loops)
+        {
+            Finish();
+            return;
+        }
+        var t = (local - cycle * Duration) / Duration;
+        Cycle = cycle;
+        Show(t, forward: !Yoyo || cycle % 2 == 0);
+    }
+
+    private void Show(float t, bool forward)
+    {
+        Forward = forward;
+        Apply(Easing.Apply(Ease, forward ? t : 1 - t));
+        updated?.Invoke();
+    }
+
+    private void Finish()
+    {
+        if (ended) { IsPlaying = false; return; }
+        Cycle = Math.Max(0, Loops);
+        var forward = !Yoyo || Loops % 2 == 0;
+        Show(1, forward);
+        ended = true;
+        IsPlaying = false;
+        completed?.Invoke();
     }
 }
 
@@ -109,63 +164,12 @@ public sealed class ValueTween<T>(SceneObject? owner, Func<T> get, Action<T> set
 
     protected override void Begin() => start = get();
 
-    protected override void Apply(float progress) => set(lerp(start, end, progress));
+    protected override void Apply(float progress) => set(progress == 1 ? end : lerp(start, end, progress));
 }
 
-/// <summary>Advances the run's tweens once a frame.</summary>
-public sealed class TweenRunner
+/// <summary>A tween between two values fixed when it is made, so it never reads the target.</summary>
+public sealed class FromToTween<T>(SceneObject? owner, T from, T to, Action<T> set, float duration, Func<T, T, float, T> lerp)
+    : Tween(owner, duration)
 {
-    private readonly List<Tween> tweens = [];
-    private readonly List<Tween> adding = [];
-    private bool running;
-
-    public int Count => tweens.Count + adding.Count;
-
-    public T Add<T>(T tween) where T : Tween
-    {
-        (running ? adding : tweens).Add(tween);
-        return tween;
-    }
-
-    internal void Advance(float scaledDelta, float realDelta)
-    {
-        running = true;
-        for (var i = 0; i < tweens.Count; i++)
-        {
-            var t = tweens[i];
-            try
-            {
-                t.Advance(scaledDelta, realDelta);
-            }
-            catch (Exception e)
-            {
-                t.Kill();
-                Log.Exception(e);
-            }
-        }
-        running = false;
-        tweens.RemoveAll(static t => !t.IsPlaying);
-        if (adding.Count > 0)
-        {
-            tweens.AddRange(adding);
-            adding.Clear();
-        }
-    }
-
-    /// <summary>Stops every tween whose owner is the object (its children's tweens stop when they are found dead).</summary>
-    internal void KillOwnedBy(SceneObject owner)
-    {
-        foreach (var t in tweens)
-            if (t.Owner == owner) t.Kill();
-        foreach (var t in adding)
-            if (t.Owner == owner) t.Kill();
-    }
-
-    public void KillAll(SceneObject owner, bool complete = false)
-    {
-        foreach (var t in tweens.ToArray())
-            if (t.Owner == owner) t.Kill(complete);
-        foreach (var t in adding.ToArray())
-            if (t.Owner == owner) t.Kill(complete);
-    }
+    protected override void Apply(float progress) => set(progress == 1 ? to : progress == 0 ? from : lerp(from, to, progress));
 }

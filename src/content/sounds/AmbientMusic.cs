@@ -1,0 +1,90 @@
+using Zera.Engine;
+
+namespace Zera.Content.Sounds;
+
+/// <summary>
+/// The calm background loop: 32 seconds at 60 beats a minute over four chords of C major, warm detuned pads
+/// that swell and fade into each other, a slow bass, and a soft plucked melody on the pentatonic scale with an echo.
+/// Everything is written into a looping buffer, so the last chord's tail and echoes run on into the first
+/// bars and the loop has no seam.
+/// </summary>
+internal static class AmbientMusic
+{
+    private const float Beat = 1;
+    private const float ChordLength = 8 * Beat;
+
+    /// <summary>Cmaj9, Am7, Fmaj7, G6: note numbers of each chord's pad, and its bass root.</summary>
+    private static readonly (float Bass, float[] Pad)[] Chords =
+    [
+        (48, [60, 64, 67, 74]),
+        (45, [57, 64, 67, 72]),
+        (41, [57, 60, 64, 65]),
+        (43, [59, 62, 64, 67]),
+    ];
+
+    /// <summary>
+    /// The melody, one entry a beat (0 rests), eight beats to a chord: a phrase that rises over C, answers over
+    /// A minor, climbs to its high point over F and comes home over G, all on the pentatonic C D E G A.
+    /// </summary>
+    private static readonly float[] Melody =
+    [
+        76, 79, 81, 79, 0, 76, 74, 0,
+        72, 76, 0, 74, 72, 0, 69, 0,
+        81, 84, 0, 81, 79, 0, 76, 0,
+        74, 79, 0, 76, 74, 0, 0, 0,
+    ];
+
+    public static AudioClip Loop()
+    {
+        var b = new SampleBuffer(Chords.Length * ChordLength, loops: true);
+        for (var c = 0; c < Chords.Length; c++) Chord(b, c * ChordLength, Chords[c]);
+        Plucks(b);
+        return b.ToClip(GameSounds.Music, -8);
+    }
+
+    private static void Chord(SampleBuffer b, float start, (float Bass, float[] Pad) chord)
+    {
+        var pad = new Tone
+        {
+            Wave = Waveform.Triangle,
+            // Swells in over the chord change and lets go as the next one swells: a soft crossfade.
+            Envelope = Envelope.Pad(2.4f, 3.2f),
+            Partials = [new(1, 0.6f), new(1.0046f, 0.5f), new(0.9956f, 0.4f)],
+            LowPass = 1100,
+            Vibrato = 0.03f,
+            VibratoRate = 0.3f,
+            Gain = 0.13f,
+        };
+        foreach (var midi in chord.Pad) b.Play(start - 0.8f, ChordLength - 1.2f, pad with { Frequency = Oscillator.Note(midi) });
+        b.Play(start - 0.4f, ChordLength - 1.5f, new Tone
+        {
+            Frequency = Oscillator.Note(chord.Bass),
+            Partials = [new(1, 1), new(2, 0.18f)],
+            Envelope = Envelope.Pad(1.2f, 2.5f),
+            LowPass = 400,
+            Gain = 0.3f,
+        });
+    }
+
+    /// <summary>The melody as soft plucks, each with an echo a beat and a half behind, slightly varied in strength.</summary>
+    private static void Plucks(SampleBuffer b)
+    {
+        var random = new Noise(2024);
+        var pluck = new Tone
+        {
+            Partials = [new(1, 1), new(2, 0.3f, 3), new(3, 0.1f, 6)],
+            Envelope = Envelope.Pluck(0.004f, 1.4f, 0.3f),
+            LowPass = 2600,
+            Gain = 0.3f,
+        };
+        for (var beat = 0; beat < Melody.Length; beat++)
+        {
+            if (Melody[beat] == 0) continue;
+            var note = new SampleBuffer(pluck.Envelope.Length(0));
+            note.Play(0, 0, pluck with { Frequency = Oscillator.Note(Melody[beat]), Gain = pluck.Gain * (0.8f + 0.2f * random.NextUnit()) });
+            // The note, then its echo: three repeats a beat and a half apart, each quieter and darker.
+            for (var echo = 0; echo < 4; echo++)
+                b.Mix(note, beat * Beat + echo * 1.5f * Beat, MathF.Pow(0.38f, echo), echo == 0 ? 0 : 2400f / echo);
+        }
+    }
+}

@@ -1,0 +1,52 @@
+using Zera.Engine;
+
+namespace Zera.Content.Sounds;
+
+/// <summary>The game's sounds by name. Each is made in code the first time it is asked for, then kept.</summary>
+public static class GameSounds
+{
+    public const string Click = "click";
+    public const string Error = "error";
+    public const string Roll = "drum_roll";
+    public const string Settle = "drum_settle";
+    public const string Bump = "wall_bump";
+    public const string LeverHome = "lever_home";
+    public const string Win = "win_chime";
+    public const string Coin = "coin";
+    public const string CoinTick = "coin_tick";
+    public const string ChestOpen = "chest_open";
+    public const string Music = "music_calm";
+
+    // The clips never change once made, so one set serves every run of the process.
+    private static readonly Dictionary<string, Lazy<AudioClip>> Catalogue = new(StringComparer.Ordinal)
+    {
+        [Click] = new(UiSounds.Click),
+        [Error] = new(UiSounds.ErrorBuzz),
+        [Roll] = new(DrumSounds.Roll),
+        [Settle] = new(DrumSounds.Settle),
+        [Bump] = new(DrumSounds.WallBump),
+        [LeverHome] = new(DrumSounds.LeverHome),
+        [Win] = new(RewardSounds.WinChime),
+        [Coin] = new(RewardSounds.Coin),
+        [CoinTick] = new(RewardSounds.CoinTick),
+        [ChestOpen] = new(RewardSounds.ChestOpen),
+        [Music] = new(AmbientMusic.Loop),
+    };
+
+    public static IEnumerable<string> Names => Catalogue.Keys;
+
+    /// <summary>The clip of that name, or none for a name the game has no sound for.</summary>
+    public static AudioClip? Get(string name) => Catalogue.TryGetValue(name, out var clip) ? clip.Value : null;
+
+    /// <summary>
+    /// Makes every sound on a worker thread, so the first play of the music (about half a second to make) costs
+    /// the frame nothing. A sound asked for while it is being made waits for it.
+    /// </summary>
+    public static Task WarmUp() => Task.Run(static () =>
+    {
+        foreach (var clip in Catalogue.Values) _ = clip.Value;
+    });
+
+    /// <summary>Whether the sound is meant to be played on a loop.</summary>
+    public static bool IsLoop(string name) => name == Music;
+}
