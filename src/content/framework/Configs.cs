@@ -16,6 +16,8 @@ public static class Configs
     public static void Register(Resources resources)
     {
         foreach (var (service, json) in Shipped) resources.AddJson("ServiceConfigs/" + service, json);
+        English.Register(resources);
+        PopupTemplates.Register(resources);
     }
 
     /// <summary>

@@ -32,6 +32,8 @@ public static class FrameworkRoot
         root.Add(Analytics());
         root.Add(Service("SaveManager", new SaveManager()));
         root.Add(Service("SceneLoadingHandler", new SceneLoadingHandler()));
+        root.Add(Service("LocalisationManager", new Zantrel.Localisation.LocalisationManager()));
+        root.Add(PopupTemplates.Service());
         root.Add(Wait("Wait services", 5));
         return root;
     }

@@ -1,0 +1,20 @@
+using Zantrel.UI;
+
+namespace Zantrel.Popups;
+
+/// <summary>Closes whatever popup is current.</summary>
+public sealed class ButtonCloseCurrent : ButtonClickListener
+{
+    /// <summary>Close any current active popup by PopupManager.</summary>
+    public bool _readme;
+
+    private IPopupsManager? _popupManager;
+
+    protected override void OnFirstFrame()
+    {
+        _popupManager = ServiceLocator.Get<IPopupsManager>();
+        base.OnFirstFrame();
+    }
+
+    public override void OnButtonClick() => _popupManager?.CloseCurrentPopup();
+}

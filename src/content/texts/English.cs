@@ -1,0 +1,24 @@
+using Zantrel.Localisation;
+using Zera.Engine;
+
+namespace Zera.Content;
+
+/// <summary>The English texts by key: the game's only language, and the one every other falls back to.</summary>
+public static class English
+{
+    public static readonly TermTable Table = new("en", new Dictionary<string, string>(StringComparer.Ordinal)
+    {
+        ["OK"] = "OK",
+        ["Close"] = "Close",
+        ["AppVersion"] = "Version",
+        ["CompleteLevel"] = "Complete level",
+        ["Coins"] = "Coins",
+        ["Noads"] = "No Ads",
+        ["Vip"] = "VIP",
+        ["Level"] = "Level",
+        ["default_title"] = "Zera",
+        ["default_message"] = "Your drums are waiting. Come back and roll!",
+    });
+
+    public static void Register(Resources resources) => resources.Add(LocalisationPackage.TablesPath + Table.Language, Table);
+}
