@@ -2,6 +2,7 @@ using Zantrel;
 using Zantrel.Analytics;
 using Zantrel.Loading;
 using Zera.Engine;
+using Zera.Engine.UI;
 using Zera.Tests.Support;
 
 namespace Zera.Tests.App.Framework.Loading;
@@ -59,11 +60,6 @@ public sealed class RecordingAnalytics : Service, IAnalyticsManager
     public void OnSystemInitErrorEvent(AnalyticsSystem asystem, string message) { }
 }
 
-public sealed class FillProbe : Component, IFillTarget
-{
-    public float FillAmount { get; set; } = -1;
-}
-
 /// <summary>
 /// A start scene with an entry point and a framework root built from a list of children (service objects and
 /// markers), and a plain game scene after it.
@@ -76,7 +72,7 @@ public sealed class LoaderFixture : IDisposable
 
     public RecordingAnalytics Analytics { get; } = new();
 
-    public FillProbe Bar { get; } = new();
+    public Image Bar { get; } = new() { Type = ImageType.Filled };
 
     public Loader Loader { get; } = new();
 
@@ -95,7 +91,10 @@ public sealed class LoaderFixture : IDisposable
         {
             // The first visit is the one under test; a later visit builds the scene afresh, as any scene load does.
             if (builds++ == 0)
-                return [new SceneObject("Entry") { new ProjectEntryPoint { entryPointObject = root } }, root, new SceneObject("Bar") { Bar, new LoaderProgressBar() }];
+            {
+                var loading = new SceneObject("Loading") { new Canvas(), new SceneObject("Bar") { Bar, new LoaderProgressBar() } };
+                return [new SceneObject("Entry") { new ProjectEntryPoint { entryPointObject = root } }, root, loading];
+            }
             var again = BuildRoot(layout, waits, new Loader(), record: false);
             return [new SceneObject("Entry") { new ProjectEntryPoint { entryPointObject = again } }, again];
         });
