@@ -155,6 +155,8 @@ internal sealed class GameWindow
                 host.Screen.Resize(box.Width, box.Height);
             }
 
+            // The frame's layout measures text, so the font budget starts with the frame, not with the drawing.
+            fonts.BeginFrame();
             using (host.Enter())
             {
                 try
@@ -171,7 +173,6 @@ internal sealed class GameWindow
 
             audio.Drain(host.Audio);
             audio.Feed();
-            fonts.BeginFrame();
             var list = host.Draw();
             using (host.Enter()) renderer.Draw(list, box);
             SawPoll(input);
