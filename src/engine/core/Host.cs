@@ -166,12 +166,12 @@ public sealed class Host : IDisposable
         Input.BeginFrame();
         Lifecycle.RunStarts();
         RunPhysicsSteps();
-        foreach (var s in systems) Guarded(s.EarlyFrame);
+        RunSystems(early: true);
         Lifecycle.RunFrame();
         Routines.RunFramePhase();
         Tweens.Advance(Clock.DeltaTime, Clock.UnscaledDeltaTime);
         Lifecycle.RunLateFrame();
-        foreach (var s in systems) Guarded(s.LateFrame);
+        RunSystems(early: false);
         Routines.RunEndOfFrame();
         Lifecycle.FlushDestroyed();
         Scenes.AdvanceAsync();
@@ -233,15 +233,20 @@ public sealed class Host : IDisposable
         Settings.Save();
     }
 
-    private void Guarded(Action step)
+    // Calls the systems directly: a delegate made from each one's step would cost an allocation every frame.
+    private void RunSystems(bool early)
     {
-        try
+        for (var i = 0; i < systems.Count; i++)
         {
-            step();
-        }
-        catch (Exception e)
-        {
-            Engine.Log.Exception(e);
+            try
+            {
+                if (early) systems[i].EarlyFrame();
+                else systems[i].LateFrame();
+            }
+            catch (Exception e)
+            {
+                Engine.Log.Exception(e);
+            }
         }
     }
 

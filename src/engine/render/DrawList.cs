@@ -65,11 +65,16 @@ public struct UiDraw
     /// <summary>Bottom colour of a vertical gradient; same as <see cref="Color"/> for a flat fill.</summary>
     public Color ColorBottom;
     public float CornerRadius;
-    /// <summary>Turn in degrees about the rectangle's centre.</summary>
+    /// <summary>Turn in degrees about the rectangle's centre, counter-clockwise on the screen.</summary>
     public float Rotation;
     public Sprite? Sprite;
     public FillKind Fill;
     public float FillAmount;
+    /// <summary>
+    /// Where a fill starts: horizontal 0 left, 1 right; vertical 0 bottom, 1 top; radial 0 bottom, 1 right,
+    /// 2 top, 3 left, filling clockwise.
+    /// </summary>
+    public int FillOrigin;
     /// <summary>Draws the sprite in grey.</summary>
     public bool Grayscale;
     public string? Text;

@@ -1,0 +1,129 @@
+using System.Numerics;
+
+namespace Zera.Engine.UI;
+
+public enum ImageType
+{
+    /// <summary>The sprite (or the colour) stretched over the rectangle.</summary>
+    Simple,
+    /// <summary>The sprite's borders keep their size and its middle stretches.</summary>
+    Sliced,
+    /// <summary>Only a part of the image shows, by <see cref="Image.FillAmount"/>.</summary>
+    Filled,
+}
+
+public enum FillMethod
+{
+    Horizontal,
+    Vertical,
+    Radial360,
+}
+
+/// <summary>
+/// A rectangle of colour or a sprite: rounded corners, an optional vertical gradient, and fills for meters and
+/// timers. Without a sprite it is a solid panel.
+/// </summary>
+public sealed class Image : Graphic
+{
+    private Sprite? sprite;
+    private Sprite? overrideSprite;
+    private float fillAmount = 1f;
+
+    /// <summary>The picture; none draws a solid (or gradient) rectangle.</summary>
+    public Sprite? Sprite
+    {
+        get => sprite;
+        set
+        {
+            if (sprite == value) return;
+            sprite = value;
+            Changed();
+        }
+    }
+
+    /// <summary>Shown instead of <see cref="Sprite"/> while set, as toggles do for their off look.</summary>
+    public Sprite? OverrideSprite
+    {
+        get => overrideSprite ?? sprite;
+        set
+        {
+            if (overrideSprite == value) return;
+            overrideSprite = value;
+            Changed();
+        }
+    }
+
+    /// <summary>Corner radius in canvas units; larger than half the short side makes a pill.</summary>
+    public float CornerRadius { get; set; }
+
+    /// <summary>Colour at the bottom of a vertical gradient from <see cref="Graphic.Color"/> at the top; none for a flat fill.</summary>
+    public Color? GradientBottom { get; set; }
+
+    public ImageType Type { get; set; } = ImageType.Simple;
+
+    public FillMethod FillMethod { get; set; } = FillMethod.Horizontal;
+
+    /// <summary>
+    /// Where the fill starts: for horizontal fills 0 left and 1 right; for vertical ones 0 bottom and 1 top; for
+    /// radial ones 0 bottom, 1 right, 2 top and 3 left, filling clockwise.
+    /// </summary>
+    public int FillOrigin { get; set; }
+
+    /// <summary>The part shown by a filled image, 0..1.</summary>
+    public float FillAmount
+    {
+        get => fillAmount;
+        set => fillAmount = MathX.Clamp01(value);
+    }
+
+    /// <summary>Keeps the sprite's proportions inside the rectangle, centred on it.</summary>
+    public bool PreserveAspect { get; set; }
+
+    /// <summary>Draws the picture in grey, as for a locked item.</summary>
+    public bool Grayscale { get; set; }
+
+    internal override void Draw(DrawList list, in GraphicPlacement placement)
+    {
+        var shown = OverrideSprite;
+        var size = placement.Size;
+        if (PreserveAspect && shown is { Region.Width: > 0, Region.Height: > 0 } && size.X > 0 && size.Y > 0)
+        {
+            var aspect = shown.Region.Width / shown.Region.Height;
+            size = size.X / size.Y > aspect ? new Vector2(size.Y * aspect, size.Y) : new Vector2(size.X, size.X / aspect);
+        }
+        var tinted = Color * Tint;
+        var top = tinted.WithAlpha(tinted.A * placement.Alpha);
+        var bottom = GradientBottom is { } g ? (g * Tint).WithAlpha(g.A * Tint.A * placement.Alpha) : top;
+        if (top.A <= 0 && bottom.A <= 0) return;
+        var filled = Type == ImageType.Filled;
+        if (filled && fillAmount <= 0) return;
+        list.Ui.Add(new UiDraw
+        {
+            Kind = UiKind.Quad,
+            Rect = new Rect(placement.Center.X - size.X / 2, placement.Center.Y - size.Y / 2, size.X, size.Y),
+            Color = top,
+            ColorBottom = bottom,
+            CornerRadius = CornerRadius * placement.Scale,
+            Rotation = placement.Rotation,
+            Sprite = shown,
+            Fill = filled ? ToFillKind(FillMethod) : FillKind.None,
+            FillAmount = filled ? fillAmount : 1f,
+            FillOrigin = FillOrigin,
+            Grayscale = Grayscale,
+        });
+    }
+
+    internal override float PreferredSize(int axis, float otherAxisSize, float pixelScale)
+    {
+        var shown = OverrideSprite;
+        if (shown is null) return 0;
+        return axis == 0 ? shown.Region.Width : shown.Region.Height;
+    }
+
+    private static FillKind ToFillKind(FillMethod method) => method switch
+    {
+        FillMethod.Vertical => FillKind.Vertical,
+        FillMethod.Radial360 => FillKind.Radial,
+        _ => FillKind.Horizontal,
+    };
+}
