@@ -2,6 +2,7 @@ using Zantrel;
 using Zantrel.Analytics;
 using Zantrel.Helpers;
 using Zera.Engine;
+using Zera.Engine.UI;
 
 namespace Zera.Game;
 
