@@ -11,6 +11,14 @@ public sealed class AudioMixer
 
     public const int Channels = 2;
 
+    private float volume = 1;
+
+    /// <summary>Master volume, 0..1.</summary>
+    public float Volume { get => volume; set => volume = float.IsNaN(value) ? 0 : Math.Clamp(value, 0, 1); }
+
+    /// <summary>While paused the mixer renders silence and no play position moves.</summary>
+    public bool Paused { get; set; }
+
     /// <summary>Moves up to <paramref name="into"/>'s length of mixed samples (interleaved left, right) out; returns how many.</summary>
     public int Drain(Span<float> into) => 0;
 }

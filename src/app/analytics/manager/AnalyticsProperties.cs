@@ -4,5 +4,6 @@ namespace Zantrel.Analytics;
 public enum AnalyticsProperties
 {
     pr_content_id = 5,
+    pr_placement = 7,
     pr_step = 13,
 }

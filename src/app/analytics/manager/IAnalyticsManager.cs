@@ -14,4 +14,10 @@ public interface IAnalyticsManager
     void LevelCompleted(int level, string levelType, int score, IReadOnlyDictionary<string, object>? parameters = null);
 
     void LevelOpened(int level, string levelType);
+
+    /// <summary>A balance grew: the currency (none gives the empty text), the amount, what and why it was for, and where.</summary>
+    void ResourceAdd(CURRENCY? currency, int amount, string itemID, string itemType, PLACE placement);
+
+    /// <summary>A balance was spent; as <see cref="ResourceAdd(CURRENCY?, int, string, string, PLACE)"/>.</summary>
+    void ResourceRemove(CURRENCY? currency, int amount, string itemID, string itemType, PLACE placement);
 }

@@ -34,6 +34,10 @@ public sealed class RecordingAnalytics : Service, IAnalyticsManager
     public void LevelCompleted(int level, string levelType, int score, IReadOnlyDictionary<string, object>? parameters = null) { }
 
     public void LevelOpened(int level, string levelType) { }
+
+    public void ResourceAdd(CURRENCY? currency, int amount, string itemID, string itemType, PLACE placement) { }
+
+    public void ResourceRemove(CURRENCY? currency, int amount, string itemID, string itemType, PLACE placement) { }
 }
 
 public sealed class FillProbe : Component, IFillTarget
