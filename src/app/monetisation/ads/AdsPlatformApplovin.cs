@@ -57,16 +57,16 @@ public sealed class AdsPlatformApplovin : Component, IAdsPlatform
     {
         if (_isInitialized) return;
         switches = (rewardedEnabled, interstitialEnabled, bannerEnabled);
+        if (string.IsNullOrEmpty(SDKKey))
+        {
+            Log.Error("ApplovinAdsPlatform SDKKey must be setup!");
+            return;
+        }
         // One handler however often Init is asked before the service is up, so the kinds are set up once.
         if (!initSubscribed)
         {
             Sdk.Initialized += OnSdkInitialized;
             initSubscribed = true;
-        }
-        if (string.IsNullOrEmpty(SDKKey))
-        {
-            Log.Error("ApplovinAdsPlatform SDKKey must be setup!");
-            return;
         }
         Sdk.SetSdkKey(SDKKey);
         Sdk.InitializeSdk();
