@@ -16,7 +16,7 @@ internal sealed class AdPlaceholderBanner
     {
         strip = new RectTransform { AnchorMin = Vector2.Zero, AnchorMax = new Vector2(1, 0), Pivot = new Vector2(0.5f, 0), SizeDelta = Vector2.Zero };
         background = new Image { Color = AdPlaceholderStyle.Banner };
-        label = new Text { Content = "Ad placeholder  ·  banner", Color = Color.White.WithAlpha(0.86f), Wrap = false };
+        label = new Text { Content = "Ad placeholder  ·  banner", Color = Color.White, Wrap = false };
         Root = new SceneObject("Ad placeholder banner", active: false)
         {
             strip,
@@ -39,6 +39,6 @@ internal sealed class AdPlaceholderBanner
     {
         if (strip.SizeDelta.Y == heightPixels) return;
         strip.SizeDelta = new Vector2(0, heightPixels);
-        label.FontSize = MathF.Max(10, heightPixels * 0.42f);
+        label.FontSize = MathF.Max(10, heightPixels * 0.45f);
     }
 }

@@ -52,12 +52,12 @@ internal sealed class AdPlaceholderCard
                 Part("Kind", new Vector2(0, -222), new Vector2(720, 50), Label(kind + "  ·  " + placement, 36, AdPlaceholderStyle.Muted)),
                 new SceneObject("Screen")
                 {
-                    RectTransform.At(new Vector2(0.5f, 1), new Vector2(0, -290), new Vector2(700, 380), new Vector2(0.5f, 1)),
+                    RectTransform.At(new Vector2(0.5f, 1), new Vector2(0, -280), new Vector2(700, 360), new Vector2(0.5f, 1)),
                     new Image { Color = AdPlaceholderStyle.ScreenTop, GradientBottom = AdPlaceholderStyle.ScreenBottom, CornerRadius = 40, RaycastTarget = false },
                     new SceneObject("Big") { RectTransform.Stretch(bottom: 90), big },
-                    new SceneObject("Caption") { RectTransform.Stretch(bottom: 24, top: 290), caption },
+                    new SceneObject("Caption") { RectTransform.Stretch(bottom: 24, top: 270), caption },
                 },
-                Part("Note", new Vector2(0, -700), new Vector2(720, 50), Label("No ad is shown or counted in this build.", 32, AdPlaceholderStyle.Muted)),
+                Part("Note", new Vector2(0, -708), new Vector2(720, 50), Label("No ad is shown or counted in this build.", 32, AdPlaceholderStyle.Muted)),
                 new SceneObject("Lip")
                 {
                     RectTransform.At(new Vector2(0.5f, 0), new Vector2(0, 80 - AdPlaceholderStyle.PillLip), new Vector2(560, 128), new Vector2(0.5f, 0)),
@@ -85,6 +85,8 @@ internal sealed class AdPlaceholderCard
     public void Show(string bigText, string captionText, string buttonText, bool primary)
     {
         big.Content = bigText;
+        // A count or a word stands large; a phrase must fit the screen's width.
+        big.FontSize = bigText.Length <= 4 ? 120 : 84;
         caption.Content = captionText;
         buttonLabel.Content = buttonText;
         buttonFace.Color = primary ? AdPlaceholderStyle.Primary : AdPlaceholderStyle.Secondary;
