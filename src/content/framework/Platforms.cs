@@ -14,6 +14,7 @@ public static class Platforms
     public static void InstallDefaults(Host host)
     {
         Configs.Register(host.Resources);
+        AdsTemplates.Register(host.Resources);
         // The sounds take a moment to make; making them now keeps the first one from stalling a frame.
         _ = Sounds.GameSounds.WarmUp();
         var options = host.GetPlatform<DesktopOptions>();
