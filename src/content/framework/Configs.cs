@@ -4,20 +4,23 @@ using Zera.Engine;
 
 namespace Zera.Content;
 
-/// <summary>The services' configuration assets, registered where the configured services look for them.</summary>
+/// <summary>
+/// The services' configuration assets, registered where the configured services look for them: the JSON files
+/// shipped inside the content, and the settings that services define in code.
+/// </summary>
 public static class Configs
 {
-    /// <summary>Each service's class name and its shipped settings.</summary>
-    private static readonly (string Service, string Json)[] Shipped =
+    private const string Folder = "ServiceConfigs/";
+
+    private static readonly Lazy<(string Path, string Json)[]> Shipped = new(() =>
     [
-        (nameof(AnalyticsManager), AnalyticsManagerConfig.Shipped),
-    ];
+        .. Embedded(),
+        (Folder + nameof(AnalyticsManager), AnalyticsManagerConfig.Shipped),
+    ]);
 
     public static void Register(Resources resources)
     {
-        foreach (var (service, json) in Shipped) resources.AddJson("ServiceConfigs/" + service, json);
-        English.Register(resources);
-        PopupTemplates.Register(resources);
+        foreach (var (path, json) in Shipped.Value) resources.AddJson(path, json);
     }
 
     /// <summary>
@@ -27,11 +30,22 @@ public static class Configs
     public static IReadOnlyDictionary<string, string> RemoteDefaults()
     {
         var defaults = new Dictionary<string, string>(StringComparer.Ordinal);
-        foreach (var (_, json) in Shipped)
+        foreach (var (_, json) in Shipped.Value)
         {
             using var doc = JsonDocument.Parse(json);
             if (doc.RootElement.TryGetProperty("RemoteVarID", out var id) && id.GetString() is { Length: > 0 } name) defaults[name] = "{}";
         }
         return defaults;
+    }
+
+    private static IEnumerable<(string, string)> Embedded()
+    {
+        var assembly = typeof(Configs).Assembly;
+        foreach (var name in assembly.GetManifestResourceNames())
+        {
+            if (!name.StartsWith(Folder, StringComparison.Ordinal)) continue;
+            using var reader = new StreamReader(assembly.GetManifestResourceStream(name)!);
+            yield return (name, reader.ReadToEnd());
+        }
     }
 }

@@ -1,4 +1,6 @@
+using Zantrel.Ads;
 using Zantrel.Analytics;
+using Zantrel.Currency;
 using Zantrel.Loading;
 using Zantrel.Saves;
 using Zantrel.FirebaseSDK;
@@ -31,6 +33,8 @@ public static class FrameworkRoot
         root.Add(Wait("Wait remote config", 3));
         root.Add(Analytics());
         root.Add(Service("SaveManager", new SaveManager()));
+        root.Add(Service("CurrencyService", new CurrencyService()));
+        root.Add(Service("AdsService", new AdsService()));
         root.Add(Service("SceneLoadingHandler", new SceneLoadingHandler()));
         root.Add(Service("LocalisationManager", new Zantrel.Localisation.LocalisationManager()));
         root.Add(PopupTemplates.Service());

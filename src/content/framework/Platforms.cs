@@ -14,10 +14,15 @@ public static class Platforms
     public static void InstallDefaults(Host host)
     {
         Configs.Register(host.Resources);
+        AdsTemplates.Register(host.Resources);
+        PopupTemplates.Register(host.Resources);
+        English.Register(host.Resources);
+        // The sounds take a moment to make; making them now keeps the first one from stalling a frame.
+        _ = Sounds.GameSounds.WarmUp();
         var options = host.GetPlatform<DesktopOptions>();
         Default<IRemoteConfigClient>(host, () => new DesktopRemoteConfigClient(host.Files, host.Http, options?.RemoteConfig, Configs.RemoteDefaults()));
         Default<IGameAnalyticsSdk>(host, () => new DesktopGameAnalyticsSdk(host.Calendar, host.Files, Path.Combine(host.Files.DataFolder, "analytics")));
-        Default<IHaptics>(host, () => new NoHaptics());
+        Default<IHaptics>(host, () => new TickHaptics());
     }
 
     private static void Default<T>(Host host, Func<T> make) where T : class

@@ -47,11 +47,11 @@ public static class GameScenes
         new(name, () =>
         [
             .. FrameworkRoot.WithEntryPoint(),
-            Stage.Camera(closer: drums.Length switch { 1 => 7, 2 => 4.5f, _ => 0 }),
+            Stage.Camera(out var confetti, closer: drums.Length switch { 1 => 7, 2 => 4.5f, _ => 0 }),
             Stage.Light(),
             Stage.Backdrop(style, out _),
             Stage.Shadow(),
-            Controller(null),
+            Controller(null, confetti),
             LevelLayout.Row(style, start, end, drums),
         ]);
 
@@ -74,12 +74,13 @@ public static class GameScenes
             RightDecisions = 2,
             ChanceSpawnRightModul = 45,
         };
-        return [.. FrameworkRoot.WithEntryPoint(), Stage.Camera(), Stage.Light(), backdrop, Stage.Shadow(), Controller(builder)];
+        var camera = Stage.Camera(out var confetti);
+        return [.. FrameworkRoot.WithEntryPoint(), camera, Stage.Light(), backdrop, Stage.Shadow(), Controller(builder, confetti)];
     });
 
-    private static SceneObject Controller(GenerateGearSection? builder)
+    private static SceneObject Controller(GenerateGearSection? builder, ParticleSystem confetti)
     {
-        var hud = new UIcontroller { Enabled = false };
+        var hud = new UIcontroller { Enabled = false, Confeti = confetti };
         var game = new GameController { StartLevels = HandMade };
         var o = new SceneObject("GameController", "GameController") { game, hud, new CoinsController(), new EmulatorLevelCompleted() };
         if (builder is not null)

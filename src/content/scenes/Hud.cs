@@ -42,7 +42,9 @@ public static class Hud
 
         var menu = StartMenu(hud);
         hud.Menu = menu;
-        return Ui.Canvas("HUD", 10, inGame, menu, TutorialHand());
+        var canvas = Ui.Canvas("HUD", 10, inGame, menu, TutorialHand(out var hand));
+        canvas.Add(new Tutorial { TutorialHand = hand });
+        return canvas;
     }
 
     /// <summary>The settings card below the top bar, with the haptics switch.</summary>
@@ -86,10 +88,13 @@ public static class Hud
     }
 
     /// <summary>The tutorial hand; the level's first frame shows it on level 1.</summary>
-    private static SceneObject TutorialHand()
+    private static SceneObject TutorialHand(out SceneObject hand)
     {
         var glyph = new Text { Content = Icons.HandPointing, FontSize = 150, Color = Theme.Paper, Font = FontKind.Icons, Enabled = false };
-        var hand = new SceneObject("TutorialHand", "Tutorial", layer: Layers.UI) { Ui.At(Ui.Center, 0, -80, 180, 180), glyph, new Animator() };
+        hand = new SceneObject("TutorialHand", "Tutorial", layer: Layers.UI)
+        {
+            Ui.At(Ui.Center, 0, 0, 180, 180), glyph, new TutorialHandMotion(), new Animator { Controller = TutorialHandMotion.Controller() },
+        };
         return Ui.Group("Tutorial", RectTransform.Stretch(), hand);
     }
 }

@@ -20,11 +20,12 @@ public static class Stage
     };
 
     /// <summary>The main camera, moved closer along its view by <paramref name="closer"/> for short hand-made rows.</summary>
-    public static SceneObject Camera(float closer = 0) => new("Main Camera", Engine.Camera.MainTag,
+    public static SceneObject Camera(out ParticleSystem confetti, float closer = 0) => new("Main Camera", Engine.Camera.MainTag,
         position: CameraPosition + Vector3.Transform(Vector3.UnitZ, MathX.Euler(CameraEuler)) * closer, euler: CameraEuler)
     {
         new Camera { FieldOfView = 44, Near = 0.5f, Far = 200 },
         new CameraRay { StepRotate = 60 },
+        Effects.Confetti(out confetti),
     };
 
     public static SceneObject Light() => new("Directional Light", "DirectionalLight", euler: LightEuler)

@@ -47,7 +47,7 @@ public static class Lever
         {
             new MeshRenderer { Mesh = ShadowMesh, SharedMaterial = Shadow, CastShadows = false, SortOrder = 1 },
         });
-        var animator = new Animator { Enabled = false };
+        var animator = new Animator { Enabled = false, Controller = RowAnimation.ClickHome };
         assembly.Add(animator);
         handle.AnimationHandleFinish = animator;
         return assembly;

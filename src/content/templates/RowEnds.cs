@@ -64,7 +64,7 @@ public static class RowEnds
             var body = new SceneObject("Body", position: back, rotation: undo);
             body.Add(new ModulStatus { StatusIn = (statusIn)entry, StatusOut = (statusOut)entry });
             body.Add(new MeshRenderer { Mesh = mesh, SharedMaterials = Style.All[0].EndMaterials });
-            body.Add(new Animator { Enabled = false });
+            body.Add(new Animator { Enabled = false, Controller = RowAnimation.SocketGlow });
             ModuleColliders.Add(body, grooves, 0, lockPlate: false, xMin: -0.02f, xMax: 1.3f);
 
             // The first child's first child is the celebration: the builder moves it back along the row by the

@@ -25,6 +25,14 @@ internal static class CommandLine
         {
             Description = "Seed for the game's random generator, for a repeatable run.",
             HelpName = "N",
+            CustomParser = result =>
+            {
+                var text = result.Tokens.Count > 0 ? result.Tokens[0].Value : "";
+                if (int.TryParse(text, System.Globalization.NumberStyles.AllowLeadingSign, System.Globalization.CultureInfo.InvariantCulture, out var n))
+                    return n;
+                result.AddError($"--seed {text}: expected a whole number.");
+                return null;
+            },
         };
         var scene = new Option<string>("--scene")
         {

@@ -80,6 +80,7 @@ internal sealed unsafe class UiRenderer(GpuShader shader, FontCache fonts, Textu
         var r = d.Rect;
         if (r.Width <= 0 || r.Height <= 0) return;
         if (d.Fill != FillKind.None && d.FillAmount <= 0) return;
+        if (d.Color.A <= 0 && d.ColorBottom.A <= 0) return;
 
         // Each rectangle's shape is in uniforms, so what is batched so far must be drawn first.
         Rlgl.DrawRenderBatchActive();
@@ -123,10 +124,10 @@ internal sealed unsafe class UiRenderer(GpuShader shader, FontCache fonts, Textu
         var onScreen = MathF.Min(b, MathF.Min(q.Rect.Width, q.Rect.Height) / 2);
         var fx = onScreen / q.Rect.Width;
         var fy = onScreen / q.Rect.Height;
-        float[] xs = [0, fx, 1 - fx, 1];
-        float[] ys = [0, fy, 1 - fy, 1];
-        float[] us = [u0, u0 + b / tw, u1 - b / tw, u1];
-        float[] vs = [v0, v0 + b / th, v1 - b / th, v1];
+        ReadOnlySpan<float> xs = [0, fx, 1 - fx, 1];
+        ReadOnlySpan<float> ys = [0, fy, 1 - fy, 1];
+        ReadOnlySpan<float> us = [u0, u0 + b / tw, u1 - b / tw, u1];
+        ReadOnlySpan<float> vs = [v0, v0 + b / th, v1 - b / th, v1];
         for (var row = 0; row < 3; row++)
             for (var col = 0; col < 3; col++)
                 q.Patch(xs[col], ys[row], xs[col + 1], ys[row + 1], us[col], vs[row], us[col + 1], vs[row + 1]);

@@ -88,6 +88,8 @@ internal sealed class FontCache : IDisposable
         if (kind == FontKind.Body) wanted.Add('?');
         var font = GlyphAtlas.Rasterise(files[kind], size, wanted.ToArray(), wanted)
             ?? throw new InvalidOperationException($"The {kind} font could not be rasterised at {size} px.");
+        // Marked as used before anything is evicted, so the new atlas is never the one that goes.
+        font.LastUsed = frame;
         fonts[(kind, size)] = font;
         Evict(kind);
         return font;

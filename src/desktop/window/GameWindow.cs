@@ -125,7 +125,7 @@ internal sealed class GameWindow
 
         while (!host.HasQuit)
         {
-            if (closeRequested || Raylib.WindowShouldClose()) return;
+            if (closeRequested) return;
 
             if (Raylib.IsWindowMinimized() != minimised)
             {
@@ -138,6 +138,7 @@ internal sealed class GameWindow
             {
                 Thread.Sleep(MinimisedSleepMs);
                 Raylib.PollInputEvents();
+                SawPoll(input);
                 last = next = Stopwatch.GetTimestamp();
                 continue;
             }
@@ -154,6 +155,8 @@ internal sealed class GameWindow
                 host.Screen.Resize(box.Width, box.Height);
             }
 
+            // The frame's layout measures text, so the font budget starts with the frame, not with the drawing.
+            fonts.BeginFrame();
             using (host.Enter())
             {
                 try
@@ -170,10 +173,9 @@ internal sealed class GameWindow
 
             audio.Drain(host.Audio);
             audio.Feed();
-            fonts.BeginFrame();
             var list = host.Draw();
             using (host.Enter()) renderer.Draw(list, box);
-            input.Read();
+            SawPoll(input);
 
             next = NextFrame(next, host.Clock.TargetFrameRate);
             while (Stopwatch.GetTimestamp() < next)
@@ -182,11 +184,21 @@ internal sealed class GameWindow
                 if (left > 1.5) Thread.Sleep(1);
                 else Thread.SpinWait(200);
                 Raylib.PollInputEvents();
-                input.Read();
+                SawPoll(input);
                 audio.Feed();
                 if (closeRequested) break;
             }
         }
+    }
+
+    /// <summary>
+    /// Takes in what one poll of the window saw. The close button is reported for the latest poll only, so it is
+    /// checked after every poll, not once a frame.
+    /// </summary>
+    private void SawPoll(InputPump input)
+    {
+        if (Raylib.WindowShouldClose()) closeRequested = true;
+        input.Read();
     }
 
     /// <summary>When the next frame is due; after a long stall the pace starts afresh rather than racing to catch up.</summary>

@@ -30,6 +30,8 @@ internal static unsafe class TraceLog
             Console.Error.Flush();
             Environment.Exit(ExitCodes.Failure);
         }
+        // Glyphs taller than the font size are expected from the icon font, and packed with room to spare.
+        if (raw.StartsWith("FONT: Character", StringComparison.Ordinal)) return;
         var shown = level >= (int)TraceLogLevel.Error || (verbose && level >= (int)TraceLogLevel.Warning);
         if (shown) Console.Error.WriteLine("graphics: " + Format(text, args, raw));
     }

@@ -1,22 +1,23 @@
 using System.Collections;
 using Zera.Engine;
+using Zera.Engine.UI;
 
 namespace Zantrel.Loading;
 
 /// <summary>
-/// Fills the image on its object as the loader's chunks finish. Between chunks it creeps forward by itself
-/// (a full bar after 10 s of real time), and it never moves back.
+/// Fills the image on its own object (a filled image, to show as a bar) as the loader's chunks finish. Between
+/// chunks it creeps forward by itself (a full bar after 10 s of real time), and it never moves back.
 /// </summary>
 public sealed class LoaderProgressBar : Component
 {
     private const float FakeFillPerSecond = 0.1f;
 
-    private IFillTarget? _progressBar;
+    private Image? _progressBar;
     private Loader? loader;
 
     protected override void OnFirstFrame()
     {
-        _progressBar = GetComponent<IFillTarget>();
+        _progressBar = GetComponent<Image>();
         loader = ServiceLocator.Get<Loader>();
         if (loader is not null) loader.ChunkLoadedEvent += OnChunkLoaded;
         if (_progressBar is null) return;
@@ -24,7 +25,7 @@ public sealed class LoaderProgressBar : Component
         StartRoutine(FakeFill(_progressBar));
     }
 
-    private static IEnumerator FakeFill(IFillTarget bar)
+    private static IEnumerator FakeFill(Image bar)
     {
         while (bar.FillAmount < 1)
         {

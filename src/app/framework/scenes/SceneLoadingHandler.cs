@@ -1,5 +1,6 @@
 using System.Collections;
 using Zera.Engine;
+using Zera.Engine.UI;
 
 namespace Zantrel.SceneLoading;
 
@@ -18,14 +19,17 @@ public sealed class SceneLoadingHandler : Service, ISceneLoadingHandler
 
     public event Action? LoadCompletedEvent;
 
-    /// <summary>The overlay shown while loading; none loads without one.</summary>
-    public IOpacityTarget? loaderCanvasGroup;
+    /// <summary>
+    /// The overlay shown while loading, its object switched off while hidden; none loads without one. A canvas on
+    /// the same object follows each new scene's main camera.
+    /// </summary>
+    public CanvasGroup? loaderCanvasGroup;
 
     /// <summary>Seconds of real time for a full fade in or out.</summary>
     public float fadeTime = 0.25f;
 
     /// <summary>Shows the load's progress; optional.</summary>
-    public IFillTarget? processbar;
+    public Image? processbar;
 
     /// <summary>Fade the overlay out between loads. A scene that wants the overlay kept over its first change sets this off.</summary>
     public bool hideOnStart = true;
@@ -109,7 +113,7 @@ public sealed class SceneLoadingHandler : Service, ISceneLoadingHandler
         if (loaderCanvasGroup is not null)
         {
             loaderCanvasGroup.Object.SetActive(!hideOnStart);
-            loaderCanvasGroup.UseCamera(Camera.Main);
+            if (loaderCanvasGroup.GetComponent<Canvas>() is { } canvas) canvas.WorldCamera = Camera.Main;
         }
         hideOnStart = true;
         _loadingFade = false;

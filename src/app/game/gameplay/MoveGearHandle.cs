@@ -205,11 +205,17 @@ public sealed class MoveGearHandle : Component
         else HendleGlobal.TweenPositionY(t, 0.5f);
     }
 
-    /// <summary>Turns the light to the given Euler angles, the long way round if that is how they are written.</summary>
+    /// <summary>
+    /// Turns the light to the given Euler angles. Each angle moves from where it stands by the short way: read back
+    /// as 0 to 360, a light at y -30 would otherwise sweep a whole turn on its way to -32.5.
+    /// </summary>
     public void RotateLight(float duration, Vector3 angles)
     {
-        var light = Host.Scenes.FindWithTag("DirectionalLight");
-        light?.TweenLocalEuler(angles, duration);
+        if (Host.Scenes.FindWithTag("DirectionalLight") is not { } light) return;
+        var now = light.LocalEulerAngles;
+        var start = new Vector3(angles.X - MathX.DeltaAngle(now.X, angles.X), angles.Y - MathX.DeltaAngle(now.Y, angles.Y), angles.Z - MathX.DeltaAngle(now.Z, angles.Z));
+        light.LocalEulerAngles = start;
+        light.TweenLocalEuler(angles, duration);
     }
 
     protected override void OnContactEnter(Contact contact)

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Zera.Engine;
 
 namespace Zantrel.UI;
@@ -13,7 +14,7 @@ public sealed class IconLoader : Component
     {
         Clear();
         if (template is null) return;
-        var icon = Host.Scenes.Instantiate(template, Vector3Zero, System.Numerics.Quaternion.Identity);
+        var icon = Host.Scenes.Instantiate(template, Vector3.Zero, Quaternion.Identity);
         icon.SetParent(Object, worldPositionStays: false);
     }
 
@@ -22,6 +23,4 @@ public sealed class IconLoader : Component
     {
         foreach (var child in Object.Children.ToArray()) Destroy(child);
     }
-
-    private static readonly System.Numerics.Vector3 Vector3Zero = System.Numerics.Vector3.Zero;
 }

@@ -49,15 +49,15 @@ void main()
 
     vec3 h = normalize(l + v);
     float lightFacing = smoothstep(-0.05, 0.2, ndl);
-    float spec = pow(max(dot(n, h), 0.0), max(shininess, 1.0)) * gloss * lightFacing;
+    float specular = pow(max(dot(n, h), 0.0), max(shininess, 1.0)) * gloss * lightFacing;
     // Normalised so that tight highlights are not weaker in total than broad ones.
-    spec *= (shininess + 8.0) / 32.0;
+    specular *= (shininess + 8.0) / 32.0;
 
     float fresnel = pow(1.0 - clamp(dot(n, v), 0.0, 1.0), 3.0) * rim;
     vec3 rimColor = mix(skyAmbient, vec3(1.0), 0.6);
 
     vec3 color = base.rgb * (ambient + lightColor * diffuse * 0.75)
-        + lightColor * spec
+        + lightColor * specular
         + rimColor * fresnel * (0.5 + 0.5 * base.rgb)
         + emission;
     finalColor = vec4(shoulder(color), base.a);

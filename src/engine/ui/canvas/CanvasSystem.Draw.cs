@@ -79,6 +79,8 @@ public sealed partial class CanvasSystem
                 var sx = MathF.Sqrt(m.M11 * m.M11 + m.M12 * m.M12) * k;
                 var sy = MathF.Sqrt(m.M21 * m.M21 + m.M22 * m.M22) * k;
                 var rotation = MathF.Atan2(m.M12, m.M11) * MathX.Rad2Deg;
+                // Mirrored both ways about its centre is the same as turned half way round.
+                if (graphic is { FlipHorizontal: true, FlipVertical: true }) rotation += 180;
                 var placement = new GraphicPlacement(center, new Vector2(r.Width * sx, r.Height * sy), rotation, sy, alpha);
                 if (Visible(placement)) graphic.Draw(list, placement);
             }

@@ -20,6 +20,16 @@ public abstract class Graphic : Component, IUiAnimated
     /// <summary>Draws the graphic in grey, as for a locked item or a control that cannot be used yet.</summary>
     public bool Grayscale { get; set; }
 
+    /// <summary>
+    /// Draws the graphic mirrored left to right about its rectangle's centre. Mirrored both ways it is drawn turned
+    /// by half a turn; mirrored one way only, an image mirrors its picture, gradient and straight fills, and a text
+    /// is drawn as it is.
+    /// </summary>
+    public bool FlipHorizontal { get; set; }
+
+    /// <summary>Draws the graphic mirrored top to bottom about its rectangle's centre; see <see cref="FlipHorizontal"/>.</summary>
+    public bool FlipVertical { get; set; }
+
     /// <summary>The pointer can hit this graphic, even where it is transparent.</summary>
     public bool RaycastTarget { get; set; } = true;
 

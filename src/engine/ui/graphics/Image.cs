@@ -28,6 +28,8 @@ public sealed class Image : Graphic
     private Sprite? sprite;
     private Sprite? overrideSprite;
     private float fillAmount = 1f;
+    private Sprite? mirroredFrom;
+    private Sprite? mirrored;
 
     /// <summary>The picture; none draws a solid (or gradient) rectangle.</summary>
     public Sprite? Sprite
@@ -96,6 +98,15 @@ public sealed class Image : Graphic
         if (top.A <= 0 && bottom.A <= 0) return;
         var filled = Type == ImageType.Filled;
         if (filled && fillAmount <= 0) return;
+        var origin = FillOrigin;
+        // Mirrored both ways, the canvas turns the image instead.
+        if (FlipHorizontal != FlipVertical)
+        {
+            var across = FlipHorizontal;
+            if (shown is not null) shown = Mirrored(shown, across);
+            if (!across) (top, bottom) = (bottom, top);
+            if (FillMethod == (across ? FillMethod.Horizontal : FillMethod.Vertical)) origin = 1 - Math.Clamp(origin, 0, 1);
+        }
         list.Ui.Add(new UiDraw
         {
             Kind = UiKind.Quad,
@@ -107,7 +118,7 @@ public sealed class Image : Graphic
             Sprite = shown,
             Fill = filled ? ToFillKind(FillMethod) : FillKind.None,
             FillAmount = filled ? fillAmount : 1f,
-            FillOrigin = FillOrigin,
+            FillOrigin = origin,
             Grayscale = Grayscale,
         });
     }
@@ -117,6 +128,24 @@ public sealed class Image : Graphic
         var shown = OverrideSprite;
         if (shown is null) return 0;
         return axis == 0 ? shown.Region.Width : shown.Region.Height;
+    }
+
+    /// <summary>
+    /// The sprite with its region read backwards along one axis, which draws its pixels mirrored. Sliced sprites
+    /// keep their look: their borders are laid out from the region's edges.
+    /// </summary>
+    private Sprite Mirrored(Sprite source, bool across)
+    {
+        if (source.Border > 0) return source;
+        var r = source.Region;
+        var region = across ? new Rect(r.XMax, r.Y, -r.Width, r.Height) : new Rect(r.X, r.YMax, r.Width, -r.Height);
+        // Kept between frames, so a steady mirrored image allocates nothing.
+        if (mirroredFrom != source || mirrored is null || mirrored.Region != region)
+        {
+            mirroredFrom = source;
+            mirrored = new Sprite(source.Name, source.Texture, region);
+        }
+        return mirrored;
     }
 
     private static FillKind ToFillKind(FillMethod method) => method switch

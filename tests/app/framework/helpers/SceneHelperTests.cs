@@ -1,6 +1,7 @@
 using System.Numerics;
 using Zantrel.Helpers;
 using Zera.Engine;
+using Zera.Engine.UI;
 using Zera.Platform.Cursor;
 using Zera.Tests.Support;
 
@@ -75,31 +76,28 @@ public class SceneHelperTests
         Assert.False(cursor.Visible);
     }
 
-    private sealed class Label : Component, IAnchoredElement
-    {
-        public Vector2 AnchoredPosition { get; set; } = new(-1, -1);
-    }
-
-    /// <summary>A canvas the size of the screen whose local origin is its centre.</summary>
-    private sealed class CentredCanvas(Screen screen) : ICanvasSpace
-    {
-        public Vector2? ScreenToLocal(Vector2 p) => p - new Vector2(screen.Width, screen.Height) / 2;
-    }
-
     [Fact]
     public void A_pinned_element_sits_over_its_target()
     {
         using var t = new TestHost();
-        var label = new Label();
-        var target = new SceneObject("Target") { Position = new Vector3(0, 0, 10) };
-        var snap = new SnapUIToWorldTargetHelper { _target = target, _uiCanvas = new CentredCanvas(t.Host.Screen) };
+        var target = new SceneObject("Target") { Position = new Vector3(2, 1, 10) };
+        var canvas = new Canvas();
+        var label = RectTransform.At(new(0.5f, 0.5f), new(-1, -1), new(100, 40));
+        var snap = new SnapUIToWorldTargetHelper { _target = target, _uiCanvas = canvas };
         t.Start(new SceneDefinition("Main", () =>
         [
             new SceneObject("Main Camera", Camera.MainTag) { new Camera() },
             target,
-            new SceneObject("Label") { label, snap },
+            new SceneObject("Hud") { canvas, new SceneObject("Label") { label, new Image(), snap } },
         ]));
         t.Frames(1);
-        Assert.Equal(Vector2.Zero, label.AnchoredPosition);
+        t.Inside(() =>
+        {
+            var seen = Camera.Main!.WorldToScreenPoint(target.Position);
+            var pivot = RectTransformUtility.PivotToScreenPoint(label);
+            Assert.Equal(seen.X, pivot.X, 0.01f);
+            Assert.Equal(seen.Y, pivot.Y, 0.01f);
+            Assert.NotEqual(Vector2.Zero, label.AnchoredPosition);
+        });
     }
 }

@@ -2,6 +2,7 @@ using Zantrel;
 using Zantrel.Analytics;
 using Zantrel.Loading;
 using Zera.Engine;
+using Zera.Engine.UI;
 using Zera.Tests.Support;
 
 namespace Zera.Tests.App.Framework.Loading;
@@ -23,45 +24,11 @@ public sealed class ProbeService : Service
 
 /// <summary>Records what the loader reports.</summary>
 [ServiceBind(typeof(IAnalyticsManager))]
-public sealed class RecordingAnalytics : Service, IAnalyticsManager
+public sealed class RecordingAnalytics : QuietAnalytics
 {
     public List<(string Key, int Value)> Events { get; } = [];
 
-    public void CustomEvent(string eventKey, int value = 0, IReadOnlyDictionary<string, object>? parameters = null) => Events.Add((eventKey, value));
-
-    // The loader sends only custom events; the rest of the service is not under test here.
-    public void LevelStarted(int level, string levelType) { }
-    public void LevelCompleted(int level, string levelType, int score, IReadOnlyDictionary<string, object>? parameters = null) { }
-    public void LevelOpened(int level, string levelType) { }
-    public void TutorialCompleted(int step = 0) { }
-    public void TutorialStarted() { }
-    public void UserLevelAchieved(int level) { }
-    public void LevelFailed(int level, string levelType, int score) { }
-    public void NewScore(int level, string levelType, int score) { }
-    public void AchievementUnlocked(string achievementID) { }
-    public void ResourceAdd(CURRENCY? currency, int amount, string itemID, string itemType, PLACE placement) { }
-    public void ResourceAdd(string currency, int amount, string itemID, string itemType, string placement) { }
-    public void ResourceRemove(CURRENCY? currency, int amount, string itemID, string itemType, PLACE placement) { }
-    public void ResourceRemove(string currency, int amount, string itemID, string itemType, string placement) { }
-    public void RequestCheckout(string id, PLACE placement) { }
-    public void RequestCheckout(string id, string placement) { }
-    public void RequestSuccess(string id, PLACE placement) { }
-    public void RequestSuccess(string id, string placement) { }
-    public void ShareCheckout(string id, PLACE placement) { }
-    public void ShareSuccess(string id, PLACE placement) { }
-    public void SocialSignUp() { }
-    public void SetUserIntProperty(string propertyKey, int value) { }
-    public void SetUserStringProperty(string propertyKey, string value) { }
-    public bool IsTesterUser() => false;
-    public void LogDebug(string newMessage) { }
-    public void RegisterEvent(AnalyticsSystem asystem, string eventKey, Action method) { }
-    public void OnSystemInitCompleted(AnalyticsSystem asystem) { }
-    public void OnSystemInitErrorEvent(AnalyticsSystem asystem, string message) { }
-}
-
-public sealed class FillProbe : Component, IFillTarget
-{
-    public float FillAmount { get; set; } = -1;
+    public override void CustomEvent(string eventKey, int value = 0, IReadOnlyDictionary<string, object>? parameters = null) => Events.Add((eventKey, value));
 }
 
 /// <summary>
@@ -76,7 +43,7 @@ public sealed class LoaderFixture : IDisposable
 
     public RecordingAnalytics Analytics { get; } = new();
 
-    public FillProbe Bar { get; } = new();
+    public Image Bar { get; } = new() { Type = ImageType.Filled };
 
     public Loader Loader { get; } = new();
 
@@ -95,7 +62,10 @@ public sealed class LoaderFixture : IDisposable
         {
             // The first visit is the one under test; a later visit builds the scene afresh, as any scene load does.
             if (builds++ == 0)
-                return [new SceneObject("Entry") { new ProjectEntryPoint { entryPointObject = root } }, root, new SceneObject("Bar") { Bar, new LoaderProgressBar() }];
+            {
+                var loading = new SceneObject("Loading") { new Canvas(), new SceneObject("Bar") { Bar, new LoaderProgressBar() } };
+                return [new SceneObject("Entry") { new ProjectEntryPoint { entryPointObject = root } }, root, loading];
+            }
             var again = BuildRoot(layout, waits, new Loader(), record: false);
             return [new SceneObject("Entry") { new ProjectEntryPoint { entryPointObject = again } }, again];
         });

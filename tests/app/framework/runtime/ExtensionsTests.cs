@@ -1,6 +1,8 @@
 using System.Numerics;
 using Zantrel;
 using Zera.Engine;
+using Zera.Engine.UI;
+using Zera.Tests.Engine.UI;
 using Zera.Tests.Support;
 
 namespace Zera.Tests.App.Framework.Runtime;
@@ -115,6 +117,25 @@ public class ExtensionsTests
         });
         t.Frames(1);
         t.Inside(() => Assert.Equal(["B"], t.Host.Scenes.Find("Holder")!.Children.Select(c => c.Name)));
+    }
+
+    [Fact]
+    public void An_image_changes_only_its_alpha_and_destroying_children_lays_the_canvases_out_at_once()
+    {
+        var image = new Image { Color = new Color(0.2f, 0.4f, 0.6f, 1) };
+        using var ui = new UiFixture(UiFixture.Box("List", new(540, 960), new(400, 400), image), UiFixture.Box("Row", new(0, 0), new(10, 10)));
+        ui.Inside(() =>
+        {
+            image.SetAlpha(0.25f);
+            Assert.Equal(new Color(0.2f, 0.4f, 0.6f, 0.25f), image.Color);
+
+            image.RectTransform.SizeDelta = new Vector2(300, 300);
+            Assert.True(CanvasSystem.Current.LayoutDirty);
+            ui.Root.DestroyChildren([image.Object]);
+            Assert.False(CanvasSystem.Current.LayoutDirty);
+        });
+        ui.Host.Frames(1);
+        Assert.Equal(["List"], ui.Root.Children.Select(c => c.Name));
     }
 
     [Fact]

@@ -1,41 +1,31 @@
 using Zantrel;
 using Zantrel.SceneLoading;
 using Zera.Engine;
+using Zera.Engine.UI;
 using Zera.Tests.Support;
 
 namespace Zera.Tests.App.Framework.Scenes;
 
 public class SceneLoadingHandlerTests
 {
-    private sealed class Overlay : Component, IOpacityTarget
-    {
-        public float Alpha { get; set; }
-
-        public Camera? Pointed;
-
-        public void UseCamera(Camera? camera) => Pointed = camera;
-    }
-
-    private sealed class Bar : Component, IFillTarget
-    {
-        public float FillAmount { get; set; } = -1;
-    }
-
     private sealed class Fixture : IDisposable
     {
         public TestHost T { get; } = new();
         public SceneLoadingHandler Handler { get; } = new();
-        public Overlay Overlay { get; } = new();
-        public Bar Bar { get; } = new();
+        public CanvasGroup Overlay { get; } = new() { Alpha = 0 };
+        public Canvas OverlayCanvas { get; } = new() { RenderMode = CanvasRenderMode.ScreenSpaceCamera, SortingOrder = 100 };
+
+        /// <summary>Full until the first load empties it.</summary>
+        public Image Bar { get; } = new() { Type = ImageType.Filled };
         public List<string> Events { get; } = [];
 
         public Fixture(bool withOverlay = true)
         {
-            var overlayObject = new SceneObject("Overlay") { Overlay };
+            var overlayObject = new SceneObject("Overlay") { OverlayCanvas, Overlay, new Image(), new SceneObject("Bar") { Bar } };
             overlayObject.SetActive(false);
             if (withOverlay) Handler.loaderCanvasGroup = Overlay;
             Handler.processbar = Bar;
-            var persistent = new SceneObject("Scenes") { Handler, overlayObject, new SceneObject("Bar") { Bar } };
+            var persistent = new SceneObject("Scenes") { Handler, overlayObject };
             T.Start(
                 new SceneDefinition("Boot", () => [persistent]),
                 new SceneDefinition("Game", () => [new SceneObject("Main Camera", Camera.MainTag) { new Camera() }]),
@@ -67,7 +57,8 @@ public class SceneLoadingHandlerTests
         f.T.Frames(1);
         Assert.Equal(1, f.Bar.FillAmount);
         Assert.False(f.Overlay.Object.ActiveSelf);
-        Assert.NotNull(f.Overlay.Pointed);
+        Assert.NotNull(f.OverlayCanvas.WorldCamera);
+        Assert.Same(f.T.Inside(() => Camera.Main), f.OverlayCanvas.WorldCamera);
         Assert.Contains("SceneLoadingHandler: LoadScene Game", f.T.Lines);
         Assert.Contains("SceneLoadingHandler: OnSceneChanged Game", f.T.Lines);
     }
@@ -81,7 +72,7 @@ public class SceneLoadingHandlerTests
         Assert.True(f.Overlay.Object.ActiveSelf);
 
         var framesToStart = 0;
-        while (f.Bar.FillAmount < 0 && framesToStart < 120)
+        while (f.Bar.FillAmount >= 1 && framesToStart < 120)
         {
             f.T.Frames(1);
             framesToStart++;

@@ -1,9 +1,10 @@
 using System.Numerics;
 using Zera.Engine;
+using Zera.Engine.UI;
 
 namespace Zantrel;
 
-/// <summary>Layer masks, bounds, child destruction and layers over the object tree.</summary>
+/// <summary>Layer masks, bounds, child destruction, image alpha and layers over the object tree.</summary>
 public static class EngineExtensions
 {
     public static bool IsInLayerMask(int mask, int layer) => (mask & (1 << layer)) != 0;
@@ -17,11 +18,12 @@ public static class EngineExtensions
 
     public static float Width(this Bounds bounds) => MathF.Abs(bounds.Size.X);
 
-    /// <summary>Destroys every direct child not kept, at the end of the frame.</summary>
+    /// <summary>Destroys every direct child not kept, at the end of the frame, then lays every canvas out at once.</summary>
     public static void DestroyChildren(this SceneObject holder, IReadOnlyCollection<SceneObject>? keep = null)
     {
         foreach (var child in holder.Children.ToArray())
             if (keep is null || !keep.Contains(child)) Component.Destroy(child);
+        Canvas.ForceUpdateCanvases();
     }
 
     /// <summary>
@@ -70,6 +72,9 @@ public static class EngineExtensions
         foreach (var r in renderers) result = result.Encapsulate(r.WorldBounds);
         return result;
     }
+
+    /// <summary>Keeps the image's colour and replaces its alpha.</summary>
+    public static void SetAlpha(this Image image, float alpha) => image.Color = image.Color.WithAlpha(alpha);
 
     /// <summary>Sets the layer of the object and of every object below it, depth first.</summary>
     public static void SetLayerRecursively(this SceneObject target, int layer)

@@ -1,0 +1,274 @@
+using System.Numerics;
+using Zera.Engine;
+using Zera.Engine.UI;
+
+namespace Zera.Platform.Ads;
+
+/// <summary>
+/// The desktop's ad mediation: it fetches and shows no ads and sends nothing anywhere. Ads "load" after a short
+/// real-time wait; a shown one is a placeholder card in the window. A rewarded card counts down and then grants
+/// the reward, and can be left early without it; an interstitial closes at one click; the banner is a strip along
+/// the bottom edge. <see cref="FailLoading"/> and <see cref="FailDisplay"/> make loads or shows fail, for tests and
+/// for trying the game's failure paths by hand. Callbacks arrive on the main thread, never inside the call that
+/// caused them, as a phone's would.
+/// </summary>
+public sealed class DesktopAdMediationSdk : IAdMediationSdk, IFrameSystem
+{
+    /// <summary>Real seconds a load takes.</summary>
+    public const float LoadSeconds = 0.5f;
+
+    /// <summary>Real seconds a rewarded placeholder runs before it grants the reward.</summary>
+    public const float RewardSeconds = 3f;
+
+    /// <summary>Banner heights in density-independent pixels, as the phone banners are laid out.</summary>
+    public const int BannerHeightDp = 55;
+    public const int TabletBannerHeightDp = 105;
+
+    public const int ErrorLoadFailed = -1;
+    public const int ErrorDisplayFailed = -23;
+
+    private readonly Host host;
+    private readonly Dictionary<string, UnitState> units = new(StringComparer.Ordinal);
+    private readonly List<(double Due, Action Call)> pending = [];
+    private readonly Dictionary<string, AdPlaceholderBanner> banners = new(StringComparer.Ordinal);
+    private bool initializing;
+    private SceneObject? cardCanvas;
+    private SceneObject? bannerCanvas;
+    private AdPlaceholderCard? card;
+    private ShowingAd? showing;
+
+    public DesktopAdMediationSdk(Host host)
+    {
+        this.host = host;
+        host.AddSystem(this);
+    }
+
+    public event Action? Initialized;
+    public event Action<string>? InterstitialLoaded;
+    public event Action<string, int>? InterstitialLoadFailed;
+    public event Action<string, int>? InterstitialFailedToDisplay;
+    public event Action<string>? InterstitialHidden;
+    public event Action<string>? RewardedAdLoaded;
+    public event Action<string, int>? RewardedAdLoadFailed;
+    public event Action<string, int>? RewardedAdFailedToDisplay;
+    public event Action<string>? RewardedAdDisplayed;
+    public event Action<string>? RewardedAdClicked { add { } remove { } }
+    public event Action<string>? RewardedAdHidden;
+    public event Action<string, string, int>? RewardedAdReceivedReward;
+    public event Action<string>? BannerLoaded;
+
+    /// <summary>Every load ends in a load failure while set.</summary>
+    public bool FailLoading { get; set; }
+
+    /// <summary>Every show ends in a display failure while set; the unit then needs a new load.</summary>
+    public bool FailDisplay { get; set; }
+
+    /// <summary>Answers for <see cref="IsTablet"/>: tablets get the larger banner.</summary>
+    public bool Tablet { get; set; }
+
+    public string SdkKey { get; private set; } = "";
+
+    public bool IsInitialized { get; private set; }
+
+    /// <summary>The kind of full-screen placeholder on screen, or none.</summary>
+    public string? ShowingKind => showing?.Kind;
+
+    /// <summary>The placeholder's button text: "Skip" while a reward counts down, then "Collect"; "Close" on an interstitial.</summary>
+    public string? ButtonText => card?.ButtonText;
+
+    /// <summary>The placeholder's button on the screen, in pixels, for a click.</summary>
+    public Vector2? ButtonCenter => card?.ButtonCenter;
+
+    public bool IsBannerShowing => banners.Values.Any(b => b.Visible);
+
+    public void SetSdkKey(string sdkKey) => SdkKey = sdkKey ?? "";
+
+    public void InitializeSdk()
+    {
+        if (IsInitialized || initializing) return;
+        initializing = true;
+        Later(0, () =>
+        {
+            IsInitialized = true;
+            Initialized?.Invoke();
+        });
+    }
+
+    public void LoadInterstitial(string unitId) => Load(unitId, () => InterstitialLoaded?.Invoke(unitId), () => InterstitialLoadFailed?.Invoke(unitId, ErrorLoadFailed));
+
+    public bool IsInterstitialReady(string unitId) => IsReady(unitId);
+
+    public void ShowInterstitial(string unitId, string placement) =>
+        Show(unitId, placement, "Interstitial", () => InterstitialFailedToDisplay?.Invoke(unitId, ErrorDisplayFailed), rewarded: false);
+
+    public void LoadRewardedAd(string unitId) => Load(unitId, () => RewardedAdLoaded?.Invoke(unitId), () => RewardedAdLoadFailed?.Invoke(unitId, ErrorLoadFailed));
+
+    public bool IsRewardedAdReady(string unitId) => IsReady(unitId);
+
+    public void ShowRewardedAd(string unitId, string placement) =>
+        Show(unitId, placement, "Rewarded video", () => RewardedAdFailedToDisplay?.Invoke(unitId, ErrorDisplayFailed), rewarded: true);
+
+    public void CreateBanner(string unitId, BannerPosition position)
+    {
+        if (banners.ContainsKey(unitId)) return;
+        banners[unitId] = new AdPlaceholderBanner(BannerCanvas());
+        Later(LoadSeconds, () => BannerLoaded?.Invoke(unitId));
+    }
+
+    public void SetBannerBackgroundColor(string unitId, Color color)
+    {
+        if (banners.TryGetValue(unitId, out var banner)) banner.SetBackground(color);
+    }
+
+    public void SetBannerPlacement(string unitId, string placement) { }
+
+    public void ShowBanner(string unitId)
+    {
+        if (banners.TryGetValue(unitId, out var banner)) banner.SetVisible(true);
+    }
+
+    public void HideBanner(string unitId)
+    {
+        if (banners.TryGetValue(unitId, out var banner)) banner.SetVisible(false);
+    }
+
+    public bool IsTablet() => Tablet;
+
+    /// <summary>Presses the placeholder's button, as a click on it would.</summary>
+    public void PressButton()
+    {
+        if (showing is not null) OnButton();
+    }
+
+    private bool IsReady(string unitId) => showing is null && units.TryGetValue(unitId, out var u) && u.Loaded;
+
+    private void Load(string unitId, Action loaded, Action failed)
+    {
+        var unit = Unit(unitId);
+        if (unit.Loading || unit.Loaded) return;
+        unit.Loading = true;
+        Later(LoadSeconds, () =>
+        {
+            unit.Loading = false;
+            if (FailLoading)
+            {
+                failed();
+                return;
+            }
+            unit.Loaded = true;
+            loaded();
+        });
+    }
+
+    private void Show(string unitId, string placement, string kind, Action failedToDisplay, bool rewarded)
+    {
+        var unit = Unit(unitId);
+        if (showing is not null || !unit.Loaded || FailDisplay)
+        {
+            // The ad is spent either way: a failed show needs a new load, as on a phone.
+            unit.Loaded = false;
+            Later(0, failedToDisplay);
+            return;
+        }
+        unit.Loaded = false;
+        showing = new ShowingAd(unitId, kind, rewarded, host.Clock.UnscaledTime + (rewarded ? RewardSeconds : 0));
+        card = new AdPlaceholderCard(CardCanvas(), kind, placement, OnButton);
+        Refresh();
+        if (rewarded) Later(0, () => RewardedAdDisplayed?.Invoke(unitId));
+    }
+
+    private void OnButton()
+    {
+        var ad = showing;
+        if (ad is null) return;
+        showing = null;
+        card?.Close();
+        card = null;
+        if (ad.Rewarded) RewardedAdHidden?.Invoke(ad.UnitId);
+        else InterstitialHidden?.Invoke(ad.UnitId);
+    }
+
+    private void Refresh()
+    {
+        if (showing is not { } ad || card is null) return;
+        if (!ad.Rewarded)
+        {
+            card.Show("Your ad here", "Close to go back to the game", "Close", primary: true);
+            return;
+        }
+        if (ad.RewardGiven)
+        {
+            card.Show("Done", "Reward earned", "Collect", primary: true);
+            return;
+        }
+        var left = Math.Max(1, (int)Math.Ceiling(ad.RewardAt - host.Clock.UnscaledTime));
+        card.Show(left.ToString(System.Globalization.CultureInfo.InvariantCulture), "Reward in " + left + " s", "Skip", primary: false);
+    }
+
+    void IFrameSystem.LateFrame()
+    {
+        var now = host.Clock.UnscaledTime;
+        if (pending.Count > 0)
+        {
+            var due = pending.Where(p => p.Due <= now).ToList();
+            pending.RemoveAll(p => p.Due <= now);
+            foreach (var (_, call) in due) Guarded(call);
+        }
+        if (showing is { Rewarded: true, RewardGiven: false } ad && now >= ad.RewardAt)
+        {
+            ad.RewardGiven = true;
+            Guarded(() => RewardedAdReceivedReward?.Invoke(ad.UnitId, "reward", 1));
+        }
+        Refresh();
+        card?.Advance(host.Clock.UnscaledDeltaTime);
+        var dp = Tablet ? TabletBannerHeightDp : BannerHeightDp;
+        var pixels = (int)Math.Floor(dp * (host.Screen.Dpi / 160f));
+        foreach (var banner in banners.Values) banner.Fit(pixels);
+    }
+
+    private void Later(float seconds, Action call) => pending.Add((host.Clock.UnscaledTime + seconds, call));
+
+    private UnitState Unit(string unitId)
+    {
+        if (!units.TryGetValue(unitId, out var unit)) units[unitId] = unit = new UnitState();
+        return unit;
+    }
+
+    private SceneObject CardCanvas() => cardCanvas is { IsAlive: true } ? cardCanvas : cardCanvas = MakeCanvas("Ad placeholder", new Vector2(1080, 1920), AdPlaceholderStyle.SortingOrder);
+
+    private SceneObject BannerCanvas() => bannerCanvas is { IsAlive: true } ? bannerCanvas : bannerCanvas = MakeCanvas("Ad placeholder banner", Vector2.Zero, AdPlaceholderStyle.SortingOrder - 1);
+
+    private SceneObject MakeCanvas(string name, Vector2 reference, int order)
+    {
+        var root = new SceneObject(name) { new Canvas { ReferenceResolution = reference, SortingOrder = order } };
+        host.Scenes.Persistent.Add(root);
+        return root;
+    }
+
+    private static void Guarded(Action call)
+    {
+        try
+        {
+            call();
+        }
+        catch (Exception e)
+        {
+            Log.Exception(e);
+        }
+    }
+
+    private sealed class UnitState
+    {
+        public bool Loaded;
+        public bool Loading;
+    }
+
+    private sealed class ShowingAd(string unitId, string kind, bool rewarded, double rewardAt)
+    {
+        public string UnitId { get; } = unitId;
+        public string Kind { get; } = kind;
+        public bool Rewarded { get; } = rewarded;
+        public double RewardAt { get; } = rewardAt;
+        public bool RewardGiven;
+    }
+}
