@@ -81,7 +81,8 @@ public class CurrencyPanelTests
 
         f.Set(CURRENCY.Coins, 200);
         var seen = f.Watch(0.6f);
-        Assert.InRange(seen[0], 200, midway);
+        // No jump back to the old settled 250: one frame into the new count it is still close to where it was.
+        Assert.InRange(seen[0], midway - 15, midway);
         Assert.All(seen.Zip(seen.Skip(1)), p => Assert.True(p.First >= p.Second));
         f.Watch(0.5f);
         Assert.Equal("x200", f.Label);

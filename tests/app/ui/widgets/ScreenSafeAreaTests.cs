@@ -112,3 +112,20 @@ public class ScreenSafeAreaTests
         Assert.Equal((0f, 310f, 1080f, 1920f), f.Edges);
     }
 }
+
+public class SafeAreaPanelTests
+{
+    [Fact]
+    public void The_simple_panel_follows_a_changed_safe_area_on_the_next_frame()
+    {
+        using var t = new TestHost();
+        var panel = new SceneObject("Safe") { RectTransform.Stretch(), new SafeAreaPanel() };
+        t.Start(new SceneDefinition("Main", () => [new SceneObject("Canvas") { new Canvas(), panel, new SceneObject("Watch") { new SafeAreaDetection() } }]));
+        t.Frames(1);
+        t.Inside(() => t.Host.Screen.SafeArea = new Rect(0, 96, 540, 816));
+        t.Frames(1);
+        var rect = t.Inside(() => panel.GetComponent<RectTransform>()!);
+        Assert.Equal(new Vector2(0, 0.1f), t.Inside(() => rect.AnchorMin));
+        Assert.Equal(new Vector2(1, 0.95f), t.Inside(() => rect.AnchorMax));
+    }
+}
