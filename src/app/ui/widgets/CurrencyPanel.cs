@@ -1,3 +1,4 @@
+using System.Collections;
 using Zantrel.Currency;
 using Zera.Engine;
 using Zera.Engine.UI;
@@ -48,7 +49,20 @@ public class CurrencyPanel : Component
         if (_currencyManager is not null) _currencyManager.BalanceChanged -= OnBalanceChanged;
     }
 
-    protected override void OnFirstFrame() => UpdateText(_currencyManager?.GetCurrency(_currency) ?? _currentCurrency);
+    protected override void OnFirstFrame()
+    {
+        // A panel in the start-up scene can come up before the balances are read from the save file.
+        if (_currencyManager is IService { IsLoaded: false } service) StartRoutine(ReadWhenLoaded(service));
+        else ReadBalance();
+    }
+
+    private IEnumerator ReadWhenLoaded(IService service)
+    {
+        yield return Wait.Until(() => service.IsLoaded);
+        ReadBalance();
+    }
+
+    private void ReadBalance() => UpdateText(_currencyManager?.GetCurrency(_currency) ?? _currentCurrency);
 
     /// <summary>Writes the number at once and makes it the settled one; a running count stops.</summary>
     public void UpdateText(int value)
