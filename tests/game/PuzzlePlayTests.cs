@@ -26,3 +26,39 @@ public class PuzzlePlayTests
         Assert.Empty(t.Errors);
     }
 }
+
+public class InterfacePressTests
+{
+    /// <summary>A press that begins on the HUD belongs to the HUD: sweeping from it across a drum rolls nothing.</summary>
+    [Fact]
+    public void A_press_that_starts_on_the_hud_does_not_roll_a_drum()
+    {
+        using var t = GameRun.AtLevel(10, seed: 5);
+        var player = new PuzzlePlayer(t);
+        var drum = player.Drums()[1];
+        var before = t.Inside(() => drum.Object.LocalEulerAngles.Z);
+        var settings = t.Inside(() => t.Host.Scenes.Find("Settings")!.GetComponent<Zera.Engine.UI.RectTransform>()!.ScreenRect.Center);
+        var over = t.Inside(() =>
+        {
+            var s = Zera.Engine.Camera.Main!.WorldToScreenPoint(drum.Object.Position);
+            return new System.Numerics.Vector2(s.X, s.Y);
+        });
+        t.PointerMove(settings);
+        t.PointerDown(settings);
+        t.Frames(2);
+        for (var i = 1; i <= 20; i++)
+        {
+            t.PointerMove(System.Numerics.Vector2.Lerp(settings, over, i / 20f));
+            t.Frames(1);
+        }
+        for (var i = 1; i <= 6; i++)
+        {
+            t.PointerMove(over + new System.Numerics.Vector2(0, 8 * i));
+            t.Frames(1);
+        }
+        t.PointerUp(over);
+        t.Seconds(0.5f);
+        Assert.Equal(before, t.Inside(() => drum.Object.LocalEulerAngles.Z), 2);
+        Assert.Equal(0, t.Inside(() => t.Host.Settings.GetInt("Rolls")));
+    }
+}

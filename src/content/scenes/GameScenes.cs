@@ -82,13 +82,14 @@ public static class GameScenes
     {
         var hud = new UIcontroller { Enabled = false, Confeti = confetti };
         var game = new GameController { StartLevels = HandMade };
-        var o = new SceneObject("GameController", "GameController") { game, hud, new CoinsController(), new EmulatorLevelCompleted() };
+        var coins = new CoinsController();
+        var o = new SceneObject("GameController", "GameController") { game, hud, coins, new EmulatorLevelCompleted() };
         if (builder is not null)
         {
             builder.UIController = hud;
             o.Add(builder);
         }
-        o.Add(Hud.Build(hud, game));
+        o.Add(Hud.Build(hud, game, coins));
         return o;
     }
 }

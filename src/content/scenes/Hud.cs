@@ -12,7 +12,7 @@ namespace Zera.Content;
 /// </summary>
 public static class Hud
 {
-    public static SceneObject Build(UIcontroller hud, GameController game)
+    public static SceneObject Build(UIcontroller hud, GameController game, CoinsController coinsController)
     {
         var level = Ui.Label("Level", RectTransform.Stretch(28, 0, 28, 4), "LEVEL 1", Theme.Headline2, Theme.Headline);
         hud.CurrentLvl = level.GetComponent<UniversalText>();
@@ -24,17 +24,20 @@ public static class Hud
         var settings = Ui.RoundButton("Settings", Ui.At(Ui.TopLeft, Theme.Margin, -Theme.Margin - 128 - Theme.Lip - Theme.Gap, 128, 128 + Theme.Lip), Icons.Gear);
         settings.Add(new HapticShow { HapticPanel = settingsPanel });
 
+        // The coin counter stays in view through the win, so the coins have somewhere to fly to.
+        var count = Ui.Label("Count", RectTransform.Stretch(110, 0, 26, 0), "0", Theme.Headline2 * 0.82f, Theme.Ink, TextAnchor.MiddleRight);
+        coinsController.coinsText = count.GetComponent<UniversalText>();
         var coins = Ui.Card("Coins", Ui.At(Ui.TopRight, -Theme.Margin, -Theme.Margin - 6, 250, 116), Theme.Paper, Theme.PillRadius,
-            new SceneObject("Coin", layer: Layers.UI) { Ui.At(new Vector2(0, 0.5f), 16, 0, 88, 88, new Vector2(0, 0.5f)), new Image { Sprite = Sprites.Coin, RaycastTarget = false } },
-            Ui.Label("Count", RectTransform.Stretch(110, 0, 26, 0), "0", Theme.Headline2 * 0.82f, Theme.Ink, TextAnchor.MiddleRight));
-        coins.Add(new SceneObject("CoinPos", "CoinPos", layer: Layers.UI) { Ui.At(new Vector2(0, 0.5f), 60, 0, 10, 10) });
+            new SceneObject("Coin", "CoinPosEnd", layer: Layers.UI) { Ui.At(new Vector2(0, 0.5f), 16, 0, 88, 88, new Vector2(0, 0.5f)), new Image { Sprite = Sprites.Coin, RaycastTarget = false } },
+            count);
 
         var skip = Ui.PillButton("Skip", Ui.At(Ui.BottomRight, -Theme.Margin, Theme.Margin + 40, 300, 128 + Theme.Lip), "SKIP",
             Theme.Primary, Theme.PrimaryLip, Theme.PrimaryInk, Icons.Play, Theme.Body);
+        skip.Add(new SkipButton());
 
         var inGame = Ui.Group("InGameMenu", RectTransform.Stretch(),
             Ui.Panel("LevelPill", Ui.At(Ui.Top, -10, -Theme.Margin - 8, 360, 112), new Color(0.08f, 0.1f, 0.25f, 0.42f), Theme.PillRadius),
-            restart, settings, coins, skip, settingsPanel);
+            restart, settings, skip, settingsPanel);
         inGame.GetChild(0).Add(level);
         // Hidden until the game starts: at once, or when the start menu is tapped.
         inGame.SetActive(false);
@@ -42,7 +45,7 @@ public static class Hud
 
         var menu = StartMenu(hud);
         hud.Menu = menu;
-        var canvas = Ui.Canvas("HUD", 10, inGame, menu, TutorialHand(out var hand));
+        var canvas = Ui.Canvas("HUD", 10, inGame, coins, menu, TutorialHand(out var hand));
         canvas.Add(new Tutorial { TutorialHand = hand });
         return canvas;
     }

@@ -66,6 +66,9 @@ public sealed class RoutineRunner
 
     public int Count => routines.Count;
 
+    /// <summary>Runs a routine that belongs to no component: it ends only by itself or when stopped.</summary>
+    public Routine Run(IEnumerator body) => Start(null, body);
+
     internal Routine Start(Component? owner, IEnumerator body)
     {
         var routine = new Routine(owner, body);

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Zera.Engine;
+using Zera.Engine.UI;
 
 namespace Zera.Game;
 
@@ -36,9 +37,6 @@ public sealed class CameraRay : Component
     private bool canRoll = true;
     private int Rolls;
 
-    /// <summary>Asked each frame whether the current press belongs to the user interface (a button, a popup, an ad).</summary>
-    public static Func<bool>? PressIsOnInterface;
-
     protected override void OnCreate() => Host.Settings.DeleteKey("Rolls");
 
     protected override void OnFirstFrame()
@@ -67,7 +65,8 @@ public sealed class CameraRay : Component
             CanControll = true;
             return;
         }
-        if (!CanControll || PressIsOnInterface?.Invoke() == true)
+        // A press that began on the interface (the HUD, a popup, an ad) is the interface's, not the puzzle's.
+        if (!CanControll || EventSystem.Current.PointerPressStartedOverUI)
         {
             Reset();
             return;

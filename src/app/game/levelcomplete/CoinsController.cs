@@ -1,0 +1,144 @@
+using System.Collections;
+using Zantrel;
+using Zantrel.Ads;
+using Zantrel.Currency;
+using Zantrel.Popups;
+using Zantrel.UI;
+using Zera.Engine;
+
+namespace Zera.Game;
+
+/// <summary>
+/// The game's one doorway to the economy and advertising services: it keeps the HUD's coin counter up to date,
+/// asks for interstitials and rewarded videos at the game's places, pays coin rewards, carries the player record
+/// with the chest meter, and hands the popup service to the HUD.
+/// </summary>
+public sealed class CoinsController : Component
+{
+    private static readonly RunStatic<CoinsController?> Instance = new();
+
+    /// <summary>The HUD's coin counter.</summary>
+    public UniversalText? coinsText;
+
+    public ICurrencyManager? currencyManager;
+    public IPopupsManager? popupManager;
+    private IAdsManager? _adsManager;
+
+    /// <summary>Seconds since the last rewarded success, counted up to 100.</summary>
+    public float rewardedTimer = 100;
+
+    /// <summary>The base coin reward of a level.</summary>
+    public int currentRewardAmount = 100;
+
+    public PlayerData playerData = new();
+
+    private Routine? rewardTimerRoutine;
+
+    /// <summary>The controller of the current scene: the one created last.</summary>
+    public static CoinsController? instance => Instance.Value;
+
+    protected override void OnCreate()
+    {
+        Instance.Value = this;
+        currencyManager = ServiceLocator.Get<ICurrencyManager>();
+        _adsManager = ServiceLocator.Get<IAdsManager>();
+        popupManager = ServiceLocator.Get<IPopupsManager>();
+        if (Host.Settings.HasKey("chestFillPercent")) playerData.chestFillPercent = Host.Settings.GetInt("chestFillPercent");
+    }
+
+    protected override void OnFirstFrame()
+    {
+        if (currencyManager is not null) currencyManager.BalanceChanged += OnBalanceChanged;
+        if (_adsManager is not null)
+        {
+            if (_adsManager.IsBannerReady(PLACE.StartGame)) _adsManager.ShowBanner(PLACE.StartGame);
+            _adsManager.InterstitialClosed += OnInterstitialClosed;
+        }
+        SetCoinsText(currencyManager?.GetCurrency(CURRENCY.Coins) ?? 0);
+    }
+
+    /// <summary>The subscriptions go with the controller, so a gone scene's controller is never called.</summary>
+    protected override void OnDestroy()
+    {
+        if (currencyManager is not null) currencyManager.BalanceChanged -= OnBalanceChanged;
+        if (_adsManager is not null) _adsManager.InterstitialClosed -= OnInterstitialClosed;
+    }
+
+    private void OnBalanceChanged(CURRENCY? currency, int balance)
+    {
+        if (currency == CURRENCY.Coins) SetCoinsText(balance);
+    }
+
+    private static void OnInterstitialClosed() { }
+
+    public void SetCoinsText(int coins)
+    {
+        if (coinsText is { IsAlive: true }) coinsText.text = coins.ToString(System.Globalization.CultureInfo.InvariantCulture);
+    }
+
+    /// <summary>Shows an interstitial when one is ready for the place; true when one was shown.</summary>
+    public bool ShowInterstitial(PLACE placement)
+    {
+        Log.Info("ShowInterstitial() " + rewardedTimer + " " + placement);
+        if (_adsManager is null || !_adsManager.IsAnyInterstitialReady(placement, false)) return false;
+        _adsManager.ShowInterstitial(placement, null, null);
+        Log.Info("AdsRestartComplete");
+        return true;
+    }
+
+    /// <summary>
+    /// Shows a rewarded video when one is ready and calls <paramref name="successCalback"/> once the reward is
+    /// earned. <paramref name="ended"/>, when given, hears that the attempt is over without a reward (none ready,
+    /// refused, failed or left early), so a caller waiting on the video can take input again.
+    /// </summary>
+    public void ShowRewardedVideoByPlacement(PLACE placement, Action successCalback, Action? ended = null)
+    {
+        Log.Info("  [CoinsController] ShowRewardedVideoByPlacement() " + placement);
+        if (_adsManager is null)
+        {
+            Log.Error("  [CoinsController] NO _adsManager AVAILABLE");
+            ended?.Invoke();
+            return;
+        }
+        if (!_adsManager.IsAnyRewardedReady(placement))
+        {
+            ended?.Invoke();
+            return;
+        }
+        _adsManager.ShowRewarded(placement, "", () =>
+        {
+            StartRewardTimer();
+            successCalback();
+            Log.Info("AdsRewardsComplete");
+        }, ended);
+    }
+
+    /// <summary>A free coins video for bindings: without an ads service the action runs at once.</summary>
+    public void ShowRewardedFreeCoins(Action successCalback)
+    {
+        if (_adsManager is null) { successCalback(); return; }
+        if (_adsManager.IsAnyRewardedReady(PLACE.skin_store)) _adsManager.ShowRewarded(PLACE.skin_store, "", successCalback, null);
+    }
+
+    public void AddCoins(int numCoins) =>
+        currencyManager?.AddCurrency(CURRENCY.Coins, numCoins, REASON.ProgressRewards, "", PLACE.Progress);
+
+    public void StartRewardTimer()
+    {
+        rewardedTimer = 0;
+        rewardTimerRoutine?.Stop();
+        rewardTimerRoutine = StartRoutine(CountRewardTimer());
+    }
+
+    private IEnumerator CountRewardTimer()
+    {
+        while (rewardedTimer < 100)
+        {
+            yield return Wait.EndOfFrame;
+            rewardedTimer += Time.DeltaTime;
+        }
+    }
+
+    /// <summary>The win's popup, stacked over whatever is open.</summary>
+    public void ShowLevelCompletedPopup() => popupManager?.ShowPopup(POPUP.LEVEL_COMPLETED, PopupShow.STACK);
+}

@@ -1,0 +1,416 @@
+using System.Collections;
+using System.Globalization;
+using Zantrel;
+using Zantrel.Analytics;
+using Zantrel.Currency;
+using Zantrel.Popups;
+using Zantrel.UI;
+using Zera.Engine;
+using Zera.Engine.UI;
+
+namespace Zera.Game;
+
+/// <summary>
+/// The popup of a won level: a 100-coin reward, a video that triples it, and a chest meter that every win
+/// fills by 20 percent; past 100 percent a chest offers 300 more coins for a second video. Taking a reward
+/// starts the coin collection: coins fly to the counter, the game moves on to the next level, and the popup
+/// closes itself and pays 2.5 s after the collection began.
+/// </summary>
+/// <remarks>
+/// A win pays and advances exactly once (<see cref="LevelReward"/>), whatever is clicked twice; buttons wait
+/// while a video is pending; a chest that is due is offered before any reward can be taken; and coming back
+/// from under a stacked popup neither refills the meter nor resets the reward.
+/// </remarks>
+public sealed class LevelCompletedPopup : Popup
+{
+    public UniversalText? stageText;
+    public UniversalText? coinsText;
+    public SceneObject? continueButton;
+    public SceneObject? rewardsPanel;
+    public SceneObject? tutorialPanel;
+    public SceneObject? cardWinPanel;
+    public SceneObject? chestWinPanel;
+    public SceneObject? tournamentProgressPanel;
+    public UniversalText? nextButtonText;
+    public SceneObject? claimButton;
+    public SceneObject? multiplyRewardButton;
+    public SceneObject? collectPromoRewardButton;
+    public SceneObject? chestRoomRewardedButton;
+    public UniversalText? simpleRewardNumText;
+    public UniversalText? tripleRewardNumText;
+    public SceneObject? chestPanelPromo;
+    public Image? chestFillImage;
+    public UniversalText? chestFillPercentText;
+    public SceneObject? cancelButtonLabelMoney;
+    public SceneObject? cancelButtonLabelNoThanks;
+    public FlyCrystals? flyCrystalsScript;
+
+    public int rewardCoinsNum = 100;
+    public bool isChestCompleted;
+    private bool _chestCollected;
+    private bool _addCoinsAndNextStage = true;
+    private IAnalyticsManager? _analyticsManager;
+    private Routine? showButtonsRoutine;
+    private Routine? coinAnimationRoutine;
+    private Routine? autoCloseRoutine;
+
+    private bool opened;
+    private bool chestDue;
+    private bool videoPending;
+    private bool collecting;
+
+    private const int ChestPrize = 300;
+
+    private static CoinsController? Coins => CoinsController.instance;
+
+    private static int Level => GameController.instance?.CurrentLvl ?? 0;
+
+    /// <summary>Takes the place of the base's enabled step: this popup does not close on a tap of the overlay.</summary>
+    protected override void OnEnable()
+    {
+        _analyticsManager = ServiceLocator.Get<IAnalyticsManager>(withoutWarnings: true);
+        if (opened)
+        {
+            // Back from under a stacked popup: carry on where it was, without filling or resetting anything.
+            if (collecting) autoCloseRoutine = StartRoutine(AutoClose());
+            else RestartButtons();
+            return;
+        }
+        opened = true;
+        LevelReward.Instance.Begin();
+        SetActive(continueButton, false);
+        SetActive(multiplyRewardButton, false);
+        SetActive(claimButton, false);
+        SetActive(chestRoomRewardedButton, false);
+        SetActive(collectPromoRewardButton, false);
+        Log.Info("[LevelCompletedPopup] open");
+        rewardCoinsNum = Coins?.currentRewardAmount ?? 100;
+        SetText(coinsText, "+" + rewardCoinsNum);
+        SetText(simpleRewardNumText, rewardCoinsNum.ToString(CultureInfo.InvariantCulture));
+        SetText(tripleRewardNumText, (rewardCoinsNum * 3).ToString(CultureInfo.InvariantCulture));
+        ShowRoundWin();
+    }
+
+    protected override void OnDisable() { }
+
+    public void ShowRoundWin()
+    {
+        Log.Info("[LevelCompletedPopup] ShowRoundWin()");
+        CloseAllPanels();
+        SetActive(rewardsPanel, true);
+        SetActive(chestPanelPromo, true);
+        SetActive(chestWinPanel, false);
+        ShowRoundWin_2();
+    }
+
+    private void ShowRoundWin_2()
+    {
+        Log.Info("[LevelCompletedPopup] ShowRoundWin_2()");
+        SetText(stageText, "LEVEL COMPLETED");
+        SetText(nextButtonText, "NEXT");
+        showButtonsRoutine = StartRoutine(ShowRewardButtons());
+        if (!_chestCollected) StartRoutine(FillChest());
+    }
+
+    private void RestartButtons()
+    {
+        StopButtons();
+        showButtonsRoutine = StartRoutine(ShowRewardButtons());
+    }
+
+    private IEnumerator ShowRewardButtons()
+    {
+        yield return Wait.Seconds(_chestCollected ? 0.1f : 1f);
+        // A chest that the meter is about to open comes first: no reward may be taken before it is offered.
+        while (chestDue && !isChestCompleted) yield return null;
+        Log.Info(">>> [LevelCompletedPopup] ShowRewardButtonsEnumerator 2");
+        if (chestWinPanel is { ActiveSelf: true }) SetActive(collectPromoRewardButton, true);
+        else SetActive(multiplyRewardButton, true);
+        yield return Wait.Seconds(1.5f);
+        SetActive(continueButton, true);
+    }
+
+    private IEnumerator FillChest()
+    {
+        var data = Coins?.playerData ?? new PlayerData();
+        var start = data.chestFillPercent;
+        var target = start + 20;
+        data.chestFillPercent = target;
+        var step = 1f / (target - start);
+        chestDue = target >= 100;
+        var shown = start;
+        ShowMeter(chestDue ? 100 : start);
+        yield return Wait.Seconds(0.2f);
+        var timer = 0f;
+        while (shown < target)
+        {
+            yield return Wait.EndOfFrame;
+            timer += Time.DeltaTime;
+            if (timer <= step) continue;
+            timer = 0;
+            shown++;
+            ShowMeter(chestDue ? 100 : shown);
+        }
+        if (!chestDue)
+        {
+            Host.Settings.SetInt("chestFillPercent", target);
+            yield break;
+        }
+        ShowChestWin();
+        isChestCompleted = true;
+        data.chestFillPercent -= 100;
+        Host.Settings.SetInt("chestFillPercent", data.chestFillPercent);
+    }
+
+    private void ShowMeter(int percent)
+    {
+        SetText(chestFillPercentText, percent + "%");
+        if (chestFillImage is not null) chestFillImage.FillAmount = percent / 100f;
+    }
+
+    public void ShowChestWin()
+    {
+        Log.Info("[LevelCompletedPopup] ShowChestWin()");
+        CloseAllPanels();
+        SetActive(chestPanelPromo, false);
+        SetActive(chestWinPanel, true);
+        SetText(stageText, "SURPRIZE");
+        SetActive(multiplyRewardButton, false);
+        SetActive(claimButton, false);
+        SetActive(continueButton, false);
+        SetActive(cancelButtonLabelMoney, false);
+        SetActive(cancelButtonLabelNoThanks, true);
+        RestartButtons();
+    }
+
+    /// <summary>The multiply button, and the chest's collect button.</summary>
+    public void ListenerMultiplyReward()
+    {
+        if (videoPending || collecting) return;
+        Log.Info(">> ListenerMultiplyReward() " + (isChestCompleted ? "True" : "False"));
+        if (isChestCompleted)
+        {
+            Log.Info("[LevelCompletedPopup] ChestCollectRewardedVideo() True");
+            Report("ButtonClick", "ButtonType", "ChestCompletedRewardedVideo");
+            Report("RewardedVideoClick", "ButtonType", "ChestCompletedRewardedVideo");
+            AskForVideo(PLACE.progress_promo, RewardedSuccessChestCollect);
+            return;
+        }
+        AskForVideo(PLACE.MULTIPLY, MultiplySuccess);
+        Report("ButtonClick", "ButtonType", "LevelCompletedMultiplyReward");
+        Report("RewardedVideoClick", "ButtonType", "LevelCompletedMultiplyReward");
+    }
+
+    private void AskForVideo(PLACE place, Action success)
+    {
+        if (Coins is not { } coins) return;
+        videoPending = true;
+        coins.ShowRewardedVideoByPlacement(place, () =>
+        {
+            videoPending = false;
+            success();
+        }, () => videoPending = false);
+    }
+
+    public void MultiplySuccess()
+    {
+        if (collecting) return;
+        rewardCoinsNum = (Coins?.currentRewardAmount ?? 100) * 3;
+        StopButtons();
+        Log.Info("  [LevelCompletedPopup] StopRoutine(showButtonsRoutine)");
+        SetActive(continueButton, false);
+        SetActive(multiplyRewardButton, false);
+        StartCollection();
+    }
+
+    public void RewardedSuccessChestCollect()
+    {
+        Log.Info("  [LevelCompletedPopup] RewardedSuccessChestCollect()");
+        StopButtons();
+        Log.Info(">>> [LevelCompletedPopup] StopRoutine(showButtonsRoutine)");
+        SetActive(chestWinPanel, false);
+        SetActive(continueButton, false);
+        SetActive(multiplyRewardButton, false);
+        SetActive(collectPromoRewardButton, false);
+        SetActive(claimButton, true);
+        SetActive(cardWinPanel, true);
+        SetActive(cancelButtonLabelNoThanks, false);
+    }
+
+    public void ListenerClaim()
+    {
+        if (videoPending || collecting) return;
+        var tutorial = tutorialPanel is { ActiveSelf: true };
+        Log.Info("  [LevelCompletedPopup] ListenerClaim() " + (tutorial ? "True" : "False") + " " + (isChestCompleted ? "True" : "False"));
+        if (tutorial)
+        {
+            Report("ButtonClick", "ButtonType", "TutorialCompletedClaim");
+            Close();
+            return;
+        }
+        if (!isChestCompleted)
+        {
+            Close();
+            return;
+        }
+        Report("ButtonClick", "ButtonPType", "ChestCompletedBonusClaim");
+        CloseAllPanels();
+        SetActive(chestPanelPromo, false);
+        StartRoutine(ChestCoinAnimation());
+        SetActive(multiplyRewardButton, true);
+        SetActive(collectPromoRewardButton, false);
+        SetActive(cancelButtonLabelMoney, true);
+        SetActive(cancelButtonLabelNoThanks, false);
+        ShowMeter(0);
+        SetActive(claimButton, false);
+        isChestCompleted = false;
+        chestDue = false;
+        _chestCollected = true;
+        ShowRoundWin_2();
+    }
+
+    /// <summary>The continue button: declines the chest when it is on offer, else takes the plain reward.</summary>
+    public void NextButtonLi()
+    {
+        if (videoPending || collecting) return;
+        Log.Info("LevelCompletedPopup NextButtonLi() ");
+        if (chestWinPanel is { ActiveSelf: true })
+        {
+            Report("ButtonClick", "ButtonType", "ChestWinPanelNoThanks");
+            CloseAllPanels();
+            SetActive(multiplyRewardButton, false);
+            SetActive(continueButton, false);
+            SetActive(collectPromoRewardButton, false);
+            SetActive(claimButton, false);
+            SetActive(cancelButtonLabelMoney, true);
+            SetActive(cancelButtonLabelNoThanks, false);
+            ShowMeter(0);
+            isChestCompleted = false;
+            chestDue = false;
+            _chestCollected = true;
+            ShowRoundWin_2();
+            return;
+        }
+        SetActive(multiplyRewardButton, false);
+        SetActive(continueButton, false);
+        StartCollection();
+        SetActive(chestPanelPromo, false);
+        Report("ButtonClick", "ButtonType", "LevelCompletedNoThanks");
+        Report("zq_button_click_next", "ButtonType", "LevelCompletedNoThanks");
+    }
+
+    /// <summary>The reward is chosen: coins fly, the next level follows, and the popup closes and pays 2.5 s on.</summary>
+    private void StartCollection()
+    {
+        if (collecting) return;
+        collecting = true;
+        LevelReward.Instance.Earn(rewardCoinsNum);
+        coinAnimationRoutine = StartRoutine(CoinAnimation());
+        autoCloseRoutine = StartRoutine(AutoClose());
+    }
+
+    private IEnumerator AutoClose()
+    {
+        yield return Wait.Seconds(2.5f);
+        Close();
+    }
+
+    private IEnumerator CoinAnimation()
+    {
+        var from = Coins?.currentRewardAmount ?? 100;
+        Tweens.ValueTo(Object, from, rewardCoinsNum, 0.7f, UpdateCoinsText);
+        flyCrystalsScript?.StartFlying(true);
+        yield return Wait.Seconds(0.8f);
+        var balance = Balance();
+        Coins?.SetCoinsText(balance + rewardCoinsNum);
+        Tweens.ValueTo(Object, balance, balance + rewardCoinsNum, 0.7f, UpdateCoinsPanel);
+    }
+
+    private IEnumerator ChestCoinAnimation()
+    {
+        var from = Coins?.currentRewardAmount ?? 100;
+        Tweens.ValueTo(Object, from, rewardCoinsNum, 0.7f, UpdateCoinsText);
+        flyCrystalsScript?.StartFlying(false);
+        yield return Wait.Seconds(0.8f);
+        var balance = Balance();
+        Coins?.AddCoins(ChestPrize);
+        Tweens.ValueTo(Object, balance, balance + ChestPrize, 0.7f, UpdateCoinsPanel);
+    }
+
+    private static int Balance() => ServiceLocator.Get<ICurrencyManager>()?.GetCurrency(CURRENCY.Coins) ?? 0;
+
+    public void UpdateCoinsText(float value) => SetText(coinsText, "+" + (int)value);
+
+    public void UpdateCoinsPanel(float value) => Coins?.SetCoinsText((int)value);
+
+    /// <summary>Pays the chosen reward, once, and closes.</summary>
+    public override void Close()
+    {
+        StopButtons();
+        coinAnimationRoutine?.Stop();
+        autoCloseRoutine?.Stop();
+        if (_addCoinsAndNextStage)
+        {
+            // A reward already chosen keeps its amount; a close by any other way pays the plain one.
+            LevelReward.Instance.Earn(rewardCoinsNum);
+            LevelReward.Instance.Pay();
+        }
+        base.Close();
+    }
+
+    private void StopButtons() => showButtonsRoutine?.Stop();
+
+    public void ShowTutorialComplete()
+    {
+        Log.Info("[LevelCompletedPopup] ShowTutorialComplete()");
+        CloseAllPanels();
+        SetActive(chestPanelPromo, false);
+        SetActive(tutorialPanel, true);
+        SetText(stageText, "TUTORIAL\nCOMPLETED");
+        SetActive(multiplyRewardButton, false);
+        SetActive(continueButton, false);
+        SetActive(claimButton, true);
+        SetText(nextButtonText, "CLAIM");
+    }
+
+    public void ShowTournamentWin()
+    {
+        Log.Info("[LevelCompletedPopup] ShowTournamentWin()");
+        _addCoinsAndNextStage = false;
+        CloseAllPanels();
+        SetActive(chestPanelPromo, false);
+        SetActive(tournamentProgressPanel, true);
+        SetActive(chestRoomRewardedButton, true);
+        SetActive(multiplyRewardButton, false);
+        SetActive(claimButton, false);
+        SetActive(continueButton, false);
+        StopButtons();
+        Log.Info(">>> [LevelCompletedPopup] StopRoutine(showButtonsRoutine)");
+        SetText(stageText, "TOURNAMENT WIN!");
+    }
+
+    public void CloseAllPanels()
+    {
+        SetActive(rewardsPanel, false);
+        SetActive(tutorialPanel, false);
+        SetActive(cardWinPanel, false);
+        SetActive(chestWinPanel, false);
+    }
+
+    /// <summary>On a narrow screen the headline sits 50 units lower.</summary>
+    public void CheckScreenResolution()
+    {
+        if (Host.Screen.Aspect < 0.55f && stageText?.Object.GetComponent<RectTransform>() is { } rect)
+            rect.AnchoredPosition -= new System.Numerics.Vector2(0, 50);
+    }
+
+    private void Report(string key, string parameter, string value) =>
+        _analyticsManager?.CustomEvent(key, Level, new Dictionary<string, object> { [parameter] = value });
+
+    private static void SetActive(SceneObject? o, bool active) => o?.SetActive(active);
+
+    private static void SetText(UniversalText? label, string text)
+    {
+        if (label is not null) label.text = text;
+    }
+}
