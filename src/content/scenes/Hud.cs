@@ -32,7 +32,7 @@ public static class Hud
             count);
 
         var skip = Ui.PillButton("Skip", Ui.At(Ui.BottomRight, -Theme.Margin, Theme.Margin + 40, 300, 128 + Theme.Lip), "SKIP",
-            Theme.Primary, Theme.PrimaryLip, Theme.PrimaryInk, Icons.Play, Theme.Body);
+            Theme.Primary, Theme.PrimaryLip, Theme.PrimaryInk, Icons.Play, Theme.Body, key: "Skip");
         skip.Add(new SkipButton());
 
         var inGame = Ui.Group("InGameMenu", RectTransform.Stretch(),
@@ -62,11 +62,11 @@ public static class Hud
 
         var row = Ui.Group("Haptics", Ui.At(Ui.Top, 0, -110, 560, 120, Ui.Top),
             Ui.Icon("Icon", Ui.At(new Vector2(0, 0.5f), 40, 0, 80, 80, new Vector2(0, 0.5f)), Icons.Vibrate, Theme.IconSize, Theme.Ink),
-            Ui.Label("Name", Ui.At(new Vector2(0, 0.5f), 140, 0, 260, 80, new Vector2(0, 0.5f)), "Haptics", Theme.Body, Theme.Ink, TextAnchor.MiddleLeft),
+            Ui.Label("Name", Ui.At(new Vector2(0, 0.5f), 140, 0, 260, 80, new Vector2(0, 0.5f)), "Haptics", Theme.Body, Theme.Ink, TextAnchor.MiddleLeft, "Haptics"),
             haptics);
         var card = Ui.Card("SettingsPanel", Ui.At(Ui.TopLeft, Theme.Margin, -Theme.Margin - 2 * (128 + Theme.Lip) - 2 * Theme.Gap, 640, 260, Ui.TopLeft),
             Theme.Paper, Theme.CardRadius,
-            Ui.Label("Title", Ui.At(Ui.Top, 0, -24, 560, 70, Ui.Top), "Settings", Theme.Body, Theme.InkSoft),
+            Ui.Label("Title", Ui.At(Ui.Top, 0, -24, 560, 70, Ui.Top), "Settings", Theme.Body, Theme.InkSoft, key: "Settings"),
             row);
         card.SetActive(false);
         return card;
@@ -85,9 +85,9 @@ public static class Hud
             tap,
             Ui.Label("TitleShadow", Ui.At(Ui.Top, 6, -352, 900, 220, Ui.Top), "ZERA", Theme.Title * 1.35f, new Color(0.05f, 0.08f, 0.25f, 0.35f)),
             Ui.Label("Title", Ui.At(Ui.Top, 0, -340, 900, 220, Ui.Top), "ZERA", Theme.Title * 1.35f, Theme.Headline),
-            Ui.Label("Subtitle", Ui.At(Ui.Top, 0, -560, 900, 80, Ui.Top), "Roll the drums. Guide the lever home.", Theme.Body, Theme.Headline),
+            Ui.Label("Subtitle", Ui.At(Ui.Top, 0, -560, 900, 80, Ui.Top), "Roll the drums. Guide the lever home.", Theme.Body, Theme.Headline, key: "Tagline"),
             Ui.Panel("TapPill", Ui.At(Ui.Bottom, 0, 300, 520, 120), new Color(0.08f, 0.1f, 0.25f, 0.55f), Theme.PillRadius),
-            Ui.Label("TapToPlay", Ui.At(Ui.Bottom, 0, 300, 520, 120), "TAP TO PLAY", Theme.Body, Theme.Headline));
+            Ui.Label("TapToPlay", Ui.At(Ui.Bottom, 0, 300, 520, 120), "TAP TO PLAY", Theme.Body, Theme.Headline, key: "TapToPlay"));
     }
 
     /// <summary>The tutorial hand; the level's first frame shows it on level 1.</summary>

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Zantrel.Localisation;
 using Zantrel.UI;
 using Zera.Engine;
 using Zera.Engine.UI;
@@ -54,10 +55,13 @@ public static class Ui
     }
 
     /// <summary>A line of text in the game's typeface; <see cref="UniversalText"/> lets code write it.</summary>
-    public static SceneObject Label(string name, RectTransform rect, string text, float size, Color color, TextAnchor align = TextAnchor.MiddleCenter)
+    /// <param name="key">The term that translates the text; the text shows until it is translated, and without a key it stays.</param>
+    public static SceneObject Label(string name, RectTransform rect, string text, float size, Color color, TextAnchor align = TextAnchor.MiddleCenter, string? key = null)
     {
         var label = new Text { Content = text, FontSize = size, Color = color, Alignment = align, BestFit = true, MinSize = size * 0.6f, MaxSize = size };
-        return new SceneObject(name, layer: Layers.UI) { rect, label, new UniversalText() };
+        var o = new SceneObject(name, layer: Layers.UI) { rect, label, new UniversalText() };
+        if (key is not null) o.Add(new LocalisedText { key = key });
+        return o;
     }
 
     /// <summary>One glyph of the icon font.</summary>
@@ -69,7 +73,7 @@ public static class Ui
     /// Put listeners on the returned object's <see cref="Button"/>.
     /// </summary>
     public static SceneObject PillButton(string name, RectTransform rect, string label, Color face, Color lip, Color ink, string? icon = null,
-        float textSize = Theme.Body, float radius = Theme.PillRadius)
+        float textSize = Theme.Body, float radius = Theme.PillRadius, string? key = null)
     {
         var lipImage = new Image { Color = lip, CornerRadius = radius };
         var button = new Button { TargetGraphic = lipImage };
@@ -81,10 +85,10 @@ public static class Ui
         if (icon is not null && label.Length > 0)
         {
             top.Add(Icon("Icon", At(new Vector2(0, 0.5f), 44, 0, textSize * 1.2f, textSize * 1.2f, new Vector2(0, 0.5f)), icon, textSize * 1.05f, ink));
-            top.Add(Label("Label", RectTransform.Stretch(40 + textSize * 1.2f, 0, 34, 0), label, textSize, ink));
+            top.Add(Label("Label", RectTransform.Stretch(40 + textSize * 1.2f, 0, 34, 0), label, textSize, ink, key: key));
         }
         else if (icon is not null) top.Add(Icon("Icon", RectTransform.Stretch(), icon, textSize * 1.15f, ink));
-        else top.Add(Label("Label", RectTransform.Stretch(24, 0, 24, 0), label, textSize, ink));
+        else top.Add(Label("Label", RectTransform.Stretch(24, 0, 24, 0), label, textSize, ink, key: key));
         o.Add(top);
         return o;
     }
