@@ -16,6 +16,7 @@ public static class Configs
     public static void Register(Resources resources)
     {
         foreach (var (service, json) in Shipped) resources.AddJson("ServiceConfigs/" + service, json);
+        Sounds.SoundAssets.Register(resources);
     }
 
     /// <summary>

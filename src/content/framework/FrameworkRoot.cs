@@ -1,4 +1,5 @@
 using Zantrel.Analytics;
+using Zantrel.Audio;
 using Zantrel.Loading;
 using Zantrel.Saves;
 using Zantrel.FirebaseSDK;
@@ -32,6 +33,9 @@ public static class FrameworkRoot
         root.Add(Analytics());
         root.Add(Service("SaveManager", new SaveManager()));
         root.Add(Service("SceneLoadingHandler", new SceneLoadingHandler()));
+        root.Add(Service("SoundService", new SoundService()));
+        // The music's own source: it loops the calm track and is never crowded out by effects.
+        root.Add(Service("MusicService", new AudioSource { PlayOnEnable = false, Loop = true, Volume = Sounds.SoundAssets.MusicVolume, Priority = 0 }, new MusicService()));
         root.Add(Wait("Wait services", 5));
         return root;
     }
