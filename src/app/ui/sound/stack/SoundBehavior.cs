@@ -22,6 +22,7 @@ public sealed class SoundBehavior : Component
     [SerializeField] private float _fadeOutSpeed = 1;
 
     private AudioSource _source = null!;
+    private Routine? fade;
 
     public SoundType Type { get => _type; init => _type = value; }
 
@@ -51,7 +52,7 @@ public sealed class SoundBehavior : Component
     {
         _source = GetComponent<AudioSource>() ?? Object.AddComponent(new AudioSource { PlayOnEnable = false });
         _source.Mute = SoundsManager.IsMuted(_type);
-        if (!_source.Mute && _source.PlayOnEnable) StartRoutine(FadeIn(startPlayback: false));
+        if (!_source.Mute && _source.PlayOnEnable) Fade(FadeIn(startPlayback: false));
     }
 
     protected override void OnEnable() => SoundsManager.OnMuteSounds += OnMuteChanged;
@@ -67,13 +68,13 @@ public sealed class SoundBehavior : Component
     public void PlayFadeIn(bool checkComplete)
     {
         WatchIfAsked(checkComplete);
-        StartRoutine(FadeIn(startPlayback: true));
+        Fade(FadeIn(startPlayback: true));
     }
 
     public void PlayFadeOut(bool checkComplete)
     {
         WatchIfAsked(checkComplete);
-        StartRoutine(FadeOut(startPlayback: true));
+        Fade(FadeOut(startPlayback: true));
     }
 
     public void Stop()
@@ -104,6 +105,13 @@ public sealed class SoundBehavior : Component
     private void WatchIfAsked(bool checkComplete)
     {
         if (checkComplete && !_source.IsPlaying) StartRoutine(WatchCompletion());
+    }
+
+    /// <summary>A new fade takes over from one still running, which would otherwise pull the volume the other way.</summary>
+    private void Fade(IEnumerator routine)
+    {
+        StopRoutine(fade);
+        fade = StartRoutine(routine);
     }
 
     private IEnumerator FadeIn(bool startPlayback)
