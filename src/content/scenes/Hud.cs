@@ -1,4 +1,5 @@
 using System.Numerics;
+using Zantrel.Audio;
 using Zantrel.UI;
 using Zera.Engine;
 using Zera.Engine.UI;
@@ -8,7 +9,7 @@ namespace Zera.Content;
 
 /// <summary>
 /// The game scene's heads-up display: the start menu, and in play the level label, coins, restart, skip and the
-/// settings panel with the haptics switch.
+/// settings panel with the sound, music and haptics switches.
 /// </summary>
 public static class Hud
 {
@@ -50,26 +51,52 @@ public static class Hud
         return canvas;
     }
 
-    /// <summary>The settings card below the top bar, with the haptics switch.</summary>
+    /// <summary>The settings card below the top bar: the sound, music and haptics switches.</summary>
     private static SceneObject SettingsPanel(UIcontroller hud)
     {
-        var switchImage = new Image { Sprite = Sprites.SwitchOn, PreserveAspect = true };
-        var haptics = new SceneObject("HapticsSwitch", layer: Layers.UI) { Ui.At(new Vector2(1, 0.5f), -36, 0, 168, 94, new Vector2(1, 0.5f)), switchImage, new Button() };
+        var haptics = Switch("HapticsSwitch", out var switchImage);
         haptics.GetComponent<Button>()!.OnClick.AddListener(hud.SwitchHaptics);
         hud.hapticButtonImage = switchImage;
         hud.hapticSprite_on = Sprites.SwitchOn;
         hud.hapticSprite_off = Sprites.SwitchOff;
 
-        var row = Ui.Group("Haptics", Ui.At(Ui.Top, 0, -110, 560, 120, Ui.Top),
-            Ui.Icon("Icon", Ui.At(new Vector2(0, 0.5f), 40, 0, 80, 80, new Vector2(0, 0.5f)), Icons.Vibrate, Theme.IconSize, Theme.Ink),
-            Ui.Label("Name", Ui.At(new Vector2(0, 0.5f), 140, 0, 260, 80, new Vector2(0, 0.5f)), "Haptics", Theme.Body, Theme.Ink, TextAnchor.MiddleLeft, "Haptics"),
-            haptics);
-        var card = Ui.Card("SettingsPanel", Ui.At(Ui.TopLeft, Theme.Margin, -Theme.Margin - 2 * (128 + Theme.Lip) - 2 * Theme.Gap, 640, 260, Ui.TopLeft),
+        var sound = Switch("SoundSwitch", out _, new SoundSwitch());
+        var music = Switch("MusicSwitch", out _, new MusicSwitch());
+
+        var card = Ui.Card("SettingsPanel", Ui.At(Ui.TopLeft, Theme.Margin, -Theme.Margin - 2 * (128 + Theme.Lip) - 2 * Theme.Gap, 640, 500, Ui.TopLeft),
             Theme.Paper, Theme.CardRadius,
             Ui.Label("Title", Ui.At(Ui.Top, 0, -24, 560, 70, Ui.Top), "Settings", Theme.Body, Theme.InkSoft, key: "Settings"),
-            row);
+            Row("Sound", 0, Icons.SoundOn, sound),
+            Row("Music", 1, Icons.Music, music),
+            Row("Haptics", 2, Icons.Vibrate, haptics));
         card.SetActive(false);
         return card;
+    }
+
+    /// <summary>One line of the settings card: an icon, its name and its switch, the <paramref name="index"/>th from the top.</summary>
+    private static SceneObject Row(string name, int index, string icon, SceneObject control) =>
+        Ui.Group(name, Ui.At(Ui.Top, 0, -110 - index * 120, 560, 120, Ui.Top),
+            Ui.Icon("Icon", Ui.At(new Vector2(0, 0.5f), 40, 0, 80, 80, new Vector2(0, 0.5f)), icon, Theme.IconSize, Theme.Ink),
+            Ui.Label("Name", Ui.At(new Vector2(0, 0.5f), 140, 0, 260, 80, new Vector2(0, 0.5f)), name, Theme.Body, Theme.Ink, TextAnchor.MiddleLeft, name),
+            control);
+
+    /// <summary>
+    /// A switch image that takes taps. Its own listener comes before the click sound, so switching sound on is
+    /// heard at once and switching it off is not cut short.
+    /// </summary>
+    private static SceneObject Switch(string name, out Image image, SwitchButton? listener = null)
+    {
+        image = new Image { Sprite = Sprites.SwitchOn, PreserveAspect = true };
+        var o = new SceneObject(name, layer: Layers.UI) { Ui.At(new Vector2(1, 0.5f), -36, 0, 168, 94, new Vector2(1, 0.5f)), image, new Button() };
+        if (listener is not null)
+        {
+            listener.switchImage = image;
+            listener.spriteOn = Sprites.SwitchOn;
+            listener.spriteOff = Sprites.SwitchOff;
+            o.Add(listener);
+        }
+        o.Add(new ButtonSound { soundId = GameSound.Click });
+        return o;
     }
 
     /// <summary>The start menu: the game's title over the first level, and a press anywhere to play.</summary>
