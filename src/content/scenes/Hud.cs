@@ -46,7 +46,10 @@ public static class Hud
 
         var menu = StartMenu(hud);
         hud.Menu = menu;
-        var canvas = Ui.Canvas("HUD", 10, inGame, coins, menu, TutorialHand(out var hand));
+        // The play controls keep clear of notches and of an ad banner.
+        var safe = Ui.Group("SafeArea", RectTransform.Stretch(), inGame, coins);
+        safe.Add(new ScreenSafeAreaContainer());
+        var canvas = Ui.Canvas("HUD", 10, safe, menu, TutorialHand(out var hand));
         canvas.Add(new Tutorial { TutorialHand = hand });
         return canvas;
     }
