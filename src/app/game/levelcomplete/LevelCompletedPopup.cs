@@ -161,7 +161,8 @@ public sealed class LevelCompletedPopup : Popup
     /// <summary>Counts the meter on by one percent a step to its target, then stores it or opens the chest.</summary>
     private IEnumerator CountChest()
     {
-        var step = 1f / 20;
+        // Twenty steps a fill, one a twentieth of a second at the least.
+        const float step = 1f / 20;
         var timer = 0f;
         while (fillShown < fillTarget)
         {

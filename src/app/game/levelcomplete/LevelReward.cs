@@ -85,8 +85,8 @@ public sealed class LevelReward : Component
     /// <summary>Pays the coins that a quit left owed, once: called as the game's coin counter starts.</summary>
     public static void SettleOwed(StoredSettings settings)
     {
-        var owed = settings.GetInt(OwedKey);
         if (!settings.HasKey(OwedKey)) return;
+        var owed = settings.GetInt(OwedKey);
         settings.DeleteKey(OwedKey);
         if (owed > 0) AddCoins(owed);
     }
