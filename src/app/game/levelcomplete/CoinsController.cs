@@ -55,6 +55,7 @@ public sealed class CoinsController : Component
             _adsManager.InterstitialClosed += OnInterstitialClosed;
         }
         SetCoinsText(currencyManager?.GetCurrency(CURRENCY.Coins) ?? 0);
+        LevelReward.SettleOwed(Host.Settings);
     }
 
     /// <summary>The subscriptions go with the controller, so a gone scene's controller is never called.</summary>
