@@ -29,7 +29,12 @@ public static class Hud
         var count = Ui.Label("Count", RectTransform.Stretch(110, 0, 26, 0), "0", Theme.Headline2 * 0.82f, Theme.Ink, TextAnchor.MiddleRight);
         coinsController.coinsText = count.GetComponent<UniversalText>();
         var coins = Ui.Card("Coins", Ui.At(Ui.TopRight, -Theme.Margin, -Theme.Margin - 6, 250, 116), Theme.Paper, Theme.PillRadius,
-            new SceneObject("Coin", "CoinPosEnd", layer: Layers.UI) { Ui.At(new Vector2(0, 0.5f), 16, 0, 88, 88, new Vector2(0, 0.5f)), new Image { Sprite = Sprites.Coin, RaycastTarget = false } },
+            new SceneObject("Coin", layer: Layers.UI)
+            {
+                Ui.At(new Vector2(0, 0.5f), 16, 0, 88, 88, new Vector2(0, 0.5f)), new Image { Sprite = Sprites.Coin, RaycastTarget = false },
+                // Where flying coins land: the coin's middle.
+                new SceneObject("CoinPosEnd", "CoinPosEnd", layer: Layers.UI) { Ui.At(Ui.Center, 0, 0, 1, 1) },
+            },
             count);
 
         var skip = Ui.PillButton("Skip", Ui.At(Ui.BottomRight, -Theme.Margin, Theme.Margin + 40, 300, 128 + Theme.Lip), "SKIP",
@@ -46,8 +51,11 @@ public static class Hud
 
         var menu = StartMenu(hud);
         hud.Menu = menu;
-        // The play controls keep clear of notches and of an ad banner.
-        var safe = Ui.Group("SafeArea", RectTransform.Stretch(), inGame, coins);
+        // The play controls keep clear of notches and of an ad banner. The coin counter has a canvas of its own
+        // above the popups' dimming, so it counts up bright while the coins fly to it.
+        var counter = Ui.Group("CoinCounter", RectTransform.Stretch(), coins);
+        counter.Add(new Canvas { SortingOrder = PopupFrame.SortingOrder, OverrideSorting = true });
+        var safe = Ui.Group("SafeArea", RectTransform.Stretch(), inGame, counter);
         safe.Add(new ScreenSafeAreaContainer());
         var canvas = Ui.Canvas("HUD", 10, safe, menu, TutorialHand(out var hand));
         canvas.Add(new Tutorial { TutorialHand = hand });

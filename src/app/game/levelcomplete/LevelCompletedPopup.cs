@@ -292,6 +292,7 @@ public sealed class LevelCompletedPopup : Popup
         isChestCompleted = false;
         chestDue = false;
         _chestCollected = true;
+        SetActive(rewardsPanel, true);
         ShowRoundWin_2();
     }
 
@@ -314,6 +315,8 @@ public sealed class LevelCompletedPopup : Popup
             isChestCompleted = false;
             chestDue = false;
             _chestCollected = true;
+            // The card shows the level's reward again, so it never stands empty above the buttons.
+            SetActive(rewardsPanel, true);
             ShowRoundWin_2();
             return;
         }
