@@ -74,9 +74,6 @@ public static class AnalyticsSetup
         manager.Object.Add(Trackers());
     }
 
-    /// <summary>A tracker for a button's object: each click reports the key.</summary>
-    public static ButtonClickTracker ButtonTracker(string key) => new() { _buttonNameKey = key };
-
     private static T On<T>(T system) where T : AnalyticsSystem
     {
         _ = new SceneObject(typeof(T).Name) { system };

@@ -134,3 +134,19 @@ public class MilestoneTrackerTests
     public void The_platform_is_named_in_the_analytics_vocabulary(RuntimePlatform platform, AnalyticsPlatformsNames name) =>
         Assert.Equal(name, PlatformTracker.NameOf(platform));
 }
+
+public class ButtonClickTrackerTests
+{
+    [Fact]
+    public void Each_tap_of_the_tracked_button_reports_its_key_as_it_stands()
+    {
+        var reports = new TrackerReports();
+        var button = new Zera.Engine.UI.Button();
+        using var ui = new Zera.Tests.Engine.UI.UiFixture(Zera.Tests.Engine.UI.UiFixture.Box("Play", new(540, 960), new(400, 200),
+            new Zera.Engine.UI.Image(), button, new ButtonClickTracker()));
+        ui.Inside(() => ServiceLocator.Bind<IAnalyticsManager>(reports));
+        ui.Click(button);
+        ui.Click(button);
+        Assert.Equal(["zq_btn_click 0 pr_content_id=", "zq_btn_click 0 pr_content_id="], reports.Lines);
+    }
+}
