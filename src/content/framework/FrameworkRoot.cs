@@ -54,7 +54,9 @@ public static class FrameworkRoot
         {
             PlatformConfigs = [.. Enum.GetValues<RuntimePlatform>().Select(p => new PlatformConfig { Platform = p, AnalyticsSystems = [log] })],
         };
-        return new SceneObject("AnalyticsManager", active: false) { manager, new SceneObject("LogAnalyticSystem") { log } };
+        var analytics = new SceneObject("AnalyticsManager", active: false) { manager, new SceneObject("LogAnalyticSystem") { log } };
+        AnalyticsSetup.Wire(manager);
+        return analytics;
     }
 
     private static SceneObject Service(string name, params Component[] parts)

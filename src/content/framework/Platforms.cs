@@ -1,6 +1,5 @@
 using Zera.Engine;
 using Zera.Platform;
-using Zera.Platform.GameAnalytics;
 using Zera.Platform.RemoteConfig;
 
 namespace Zera.Content;
@@ -22,7 +21,7 @@ public static class Platforms
         _ = Sounds.GameSounds.WarmUp();
         var options = host.GetPlatform<DesktopOptions>();
         Default<IRemoteConfigClient>(host, () => new DesktopRemoteConfigClient(host.Files, host.Http, options?.RemoteConfig, Configs.RemoteDefaults()));
-        Default<IGameAnalyticsSdk>(host, () => new DesktopGameAnalyticsSdk(host.Calendar, host.Files, Path.Combine(host.Files.DataFolder, "analytics")));
+        AnalyticsSetup.InstallStandIns(host);
         Default<IHaptics>(host, () => new TickHaptics());
     }
 
