@@ -49,7 +49,17 @@ public sealed class HourlyBonusManager : ServiceWithConfig
             saveVO.LastTakeBonusTime = StoredDate.ToText(Now.AddMinutes(-Math.Max(0, Config.BonusEveryMinutes)));
             _saveManager?.Save(false);
         }
-        else if (!StoredDate.TryParse(saveVO.LastTakeBonusTime, out _))
+        else if (StoredDate.TryParse(saveVO.LastTakeBonusTime, out var last))
+        {
+            // An older build's text in the device's culture would stop reading once the language changes.
+            var invariant = StoredDate.ToText(last);
+            if (invariant != saveVO.LastTakeBonusTime)
+            {
+                saveVO.LastTakeBonusTime = invariant;
+                _saveManager?.Save(false);
+            }
+        }
+        else
         {
             // An unreadable time starts a fresh period: taking it as long past would pay a bonus that may have been paid already.
             Log.Warning("HourlyBonusManager: stored time \"" + saveVO.LastTakeBonusTime + "\" does not read as a date; the period starts now");

@@ -110,7 +110,7 @@ public sealed partial class PromoManagerLocal
         if (StoredDate.TryParse(entry.Value, out date)) return true;
         Log.Warning("PromoManager " + promoID + ": stored " + what + " date \"" + entry.Value + "\" does not read as a date; dropped");
         dates.Remove(entry);
-        saveManager?.Save(false);
+        if (IsLoaded) saveManager?.Save(false);
         return false;
     }
 }

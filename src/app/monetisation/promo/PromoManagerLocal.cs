@@ -67,11 +67,9 @@ public sealed partial class PromoManagerLocal : ServiceWithConfig, IPromoManager
             // changes would otherwise count as a new install again next time.
             saveManager?.Save(false);
         }
-        else if (!StoredDate.TryParse(saveVO.InstallDate, out _))
+        else
         {
-            Log.Warning("PromoManagerLocal: install date \"" + saveVO.InstallDate + "\" does not read as a date; counting from now");
-            saveVO.InstallDate = StoredDate.ToText(Now);
-            saveManager?.Save(false);
+            NormaliseStoredDates();
         }
         CheckPromoPlacement(place);
         if (popupManager is not null && !subscribedToPopups)
@@ -82,6 +80,37 @@ public sealed partial class PromoManagerLocal : ServiceWithConfig, IPromoManager
         ResetDueCompleteCounters();
         CustomInitPromoTemplates();
         ServiceLoadingComplete();
+    }
+
+    /// <summary>
+    /// Rewrites every stored date in the one invariant form. Texts an older build wrote in the device's culture
+    /// still read now, but would not once the player changes the language; an install date that reads in no form
+    /// counts from now, and unreadable promotion dates are dropped.
+    /// </summary>
+    private void NormaliseStoredDates()
+    {
+        var changed = false;
+        if (!StoredDate.TryParse(saveVO.InstallDate, out var installed))
+        {
+            Log.Warning("PromoManagerLocal: install date \"" + saveVO.InstallDate + "\" does not read as a date; counting from now");
+            installed = Now;
+        }
+        changed |= Rewrite(ref saveVO.InstallDate, installed);
+        foreach (var (dates, what) in new[] { (saveVO.StartDates, "start"), (saveVO.CompleteDates, "completion") })
+            foreach (var entry in dates.ToArray())
+            {
+                if (TryDate(dates, entry.Key, what, out var date)) changed |= Rewrite(ref entry.Value, date);
+                else changed = true;
+            }
+        if (changed) saveManager?.Save(false);
+    }
+
+    private static bool Rewrite(ref string text, DateTime date)
+    {
+        var invariant = StoredDate.ToText(date);
+        if (text == invariant) return false;
+        text = invariant;
+        return true;
     }
 
     protected override void OnDestroy()

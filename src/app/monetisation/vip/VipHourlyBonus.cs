@@ -53,15 +53,19 @@ public sealed class VipHourlyBonus : ServiceWithConfig
             _saveVO.LastGetDate = StoredDate.ToText(now);
             _saveManager?.Save(false);
         }
-        if (_vipManager?.IsUserVip() != true) return;
         if (!StoredDate.TryParse(_saveVO.LastGetDate, out var last))
         {
             // Unreadable: the period starts from now. Paying on it could pay again for a period already paid.
             Log.Warning("VipHourlyBonus: stored date \"" + _saveVO.LastGetDate + "\" does not read as a date; the period starts now");
-            _saveVO.LastGetDate = StoredDate.ToText(now);
-            _saveManager?.Save(false);
-            return;
+            last = now;
         }
+        if (StoredDate.ToText(last) != _saveVO.LastGetDate)
+        {
+            // Kept in the invariant form from now on: an older build's text in the device's culture stops reading once the language changes.
+            _saveVO.LastGetDate = StoredDate.ToText(last);
+            _saveManager?.Save(false);
+        }
+        if (_vipManager?.IsUserVip() != true) return;
         if (now <= last.AddHours(Config.BonusEveryHours)) return;
         Log.Info("VipHourlyBonus: pays " + Config.CurrencyBonusValue.ToString(CultureInfo.InvariantCulture) + " " + Config.CurrencyBonus);
         _currencyManager?.AddCurrency(Config.CurrencyBonus, Config.CurrencyBonusValue, REASON.Vip, "vip_bonus", PLACE.Loading);
