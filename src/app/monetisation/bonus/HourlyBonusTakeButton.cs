@@ -46,18 +46,21 @@ public sealed class HourlyBonusTakeButton : ButtonClickListener
     {
         Unsubscribe();
         _hourlyBonusManager = ServiceLocator.Get<HourlyBonusManager>(withoutWarnings: true);
-        if (_hourlyBonusManager is null)
+        if (_hourlyBonusManager is null) Log.Warning("HourlyBonusTakeButton: no HourlyBonusManager bound on " + Name);
+        else
         {
-            Log.Warning("HourlyBonusTakeButton: no HourlyBonusManager bound on " + Name);
-            if (TimerObject is not null) TimerObject.SetActive(false);
-            if (CollectObject is not null) CollectObject.SetActive(false);
-            return;
+            _hourlyBonusManager.BonusReadyEvent += OnBonusReady;
+            _hourlyBonusManager.BonusTakenEvent += OnBonusTaken;
+            _hourlyBonusManager.TimerUpdatedEvent += OnTimerUpdated;
         }
-        if (_bakedCurrencyLocalised.Length == 0) BakeCurrencyName();
-        _hourlyBonusManager.BonusReadyEvent += OnBonusReady;
-        _hourlyBonusManager.BonusTakenEvent += OnBonusTaken;
-        _hourlyBonusManager.TimerUpdatedEvent += OnTimerUpdated;
-        UpdateView(_hourlyBonusManager.IsLoaded ? _hourlyBonusManager.GetTimer() : TimeSpan.FromSeconds(1));
+        Refresh();
+    }
+
+    /// <summary>A button that came up with the services shows its state once they have loaded, before their first tick.</summary>
+    protected override void OnFirstFrame()
+    {
+        base.OnFirstFrame();
+        Refresh();
     }
 
     protected override void OnDisable() => Unsubscribe();
@@ -66,6 +69,18 @@ public sealed class HourlyBonusTakeButton : ButtonClickListener
     {
         base.OnButtonClick();
         _hourlyBonusManager?.TakeBonus(placement);
+    }
+
+    /// <summary>The current state; neither state while the bonus service is missing or still loading.</summary>
+    private void Refresh()
+    {
+        if (_hourlyBonusManager is { IsLoaded: true } manager)
+        {
+            UpdateView(manager.GetTimer());
+            return;
+        }
+        if (TimerObject is not null) TimerObject.SetActive(false);
+        if (CollectObject is not null) CollectObject.SetActive(false);
     }
 
     private void Unsubscribe()
