@@ -3,6 +3,7 @@ using Zantrel;
 using Zantrel.Bonus;
 using Zantrel.Promo;
 using Zantrel.UI;
+using Zera.Content.Sounds;
 using Zera.Engine;
 using Zera.Engine.UI;
 
@@ -13,14 +14,14 @@ public static class EconomyTemplates
 {
     public const string VipBannerPath = "PromoBanners/vip";
 
-    public const float BonusWidth = 300;
+    public const float BonusWidth = 250;
     public const float BonusHeight = 132;
 
     public static void Register(Resources resources) => resources.Add(VipBannerPath, new Template("vip", VipBanner));
 
     /// <summary>
     /// The hourly bonus button: a gift, and beside it the countdown while the player waits or "COLLECT" once the
-    /// bonus is ready, over the amount it pays. Pressing it while ready collects; the face turns gold for that.
+    /// bonus is ready, over the amount it pays. Pressing it while ready collects with the coin sound; the face warms to gold while it waits.
     /// </summary>
     public static SceneObject HourlyBonusButton(RectTransform rect, PLACE placement)
     {
@@ -34,23 +35,28 @@ public static class EconomyTemplates
         face.Add(iconDisc);
 
         var timer = Ui.Label("Timer", RectTransform.Stretch(), "00:00:00", Theme.Body * 0.9f, Theme.Ink);
-        var waiting = Ui.Group("Waiting", Ui.At(new Vector2(0, 1), 116, -14, 170, 64, new Vector2(0, 1)), timer);
-        var collect = Ui.Group("Collect", Ui.At(new Vector2(0, 1), 116, -14, 170, 64, new Vector2(0, 1)),
+        // Beside the gift: the state above, the amount below, stretched to whatever width the screen gives.
+        var waiting = Ui.Group("Waiting", RectTransform.Stretch(116, 52, 18, 8), timer);
+        var collect = Ui.Group("Collect", RectTransform.Stretch(116, 52, 18, 8),
             Ui.Label("Label", RectTransform.Stretch(), "COLLECT", Theme.Body * 0.8f, Theme.GoodLip));
         collect.SetActive(false);
-        var value = Ui.Label("Value", Ui.At(new Vector2(0, 0), 116, 14, 170, 48, new Vector2(0, 0)), "", Theme.Small * 0.85f, Theme.InkSoft);
+        var value = Ui.Label("Value", RectTransform.Stretch(116, 12, 18, 70), "", Theme.Small * 0.85f, Theme.InkSoft);
         face.Add(waiting);
         face.Add(collect);
         face.Add(value);
 
-        o.Add(new HourlyBonusTakeButton
+        var chime = new AudioSource { PlayOnEnable = false };
+        o.Add(chime);
+        var take = new HourlyBonusTakeButton
         {
             placement = placement,
             TimerObject = waiting,
             Timer = timer.GetComponent<UniversalText>(),
             CollectObject = collect,
             BonusValue = value.GetComponent<UniversalText>(),
-        });
+        };
+        take.BonusTaken.AddListener(() => chime.PlayOneShot(GameSounds.Get(GameSounds.Coin), 0.9f));
+        o.Add(take);
         o.Add(new ReadyGlow { Collect = collect, Face = face.GetComponent<Image>() });
         return o;
     }
