@@ -53,7 +53,8 @@ public sealed partial class PromoManagerLocal
 
         if (config.MaxCompleteCount > 0 && FindCounter(config.PromoID) is { } counter && counter.Value >= config.MaxCompleteCount) return "MaxCompleteCount";
 
-        if (!string.IsNullOrEmpty(config.CustomPromoBehavior) && customBehaviors.TryGetValue(config.PromoID, out var behavior) && !behavior.CanBeShowed())
+        if (!string.IsNullOrEmpty(config.CustomPromoBehavior) && config.PromoID is not null && customBehaviors.TryGetValue(config.PromoID, out var behavior)
+            && !behavior.CanBeShowed())
             return "CUSTOM";
 
         return "";

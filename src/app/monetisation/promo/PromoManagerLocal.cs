@@ -253,6 +253,11 @@ public sealed partial class PromoManagerLocal : ServiceWithConfig, IPromoManager
         foreach (var config in Promos)
         {
             if (config is null || string.IsNullOrEmpty(config.CustomPromoBehavior)) continue;
+            if (config.PromoID is null)
+            {
+                Log.Error("PromoManager can't find customBehavior " + config.CustomPromoBehavior + " for promo:Without PromoID!");
+                continue;
+            }
             var template = Host.Resources.Load<Template>(config.CustomPromoBehavior);
             IPromoCustomBehavior? behavior = null;
             if (template is not null)

@@ -50,6 +50,9 @@ public class HourlyBonusTests
     {
         var setup = Hourly();
         var run = new EconomyRun(setup);
+        // A first run that quits at once keeps its first date.
+        run = run.Restart();
+        Assert.Contains("HourlyBonusManager LastTakeBonusTime 2026-12-29 09:00:00", run.Lines);
         run.Do(() => run.Hourly.TakeBonus(PLACE.StartGame));
         setup.Calendar.Advance(TimeSpan.FromMinutes(30));
         run = run.Restart();

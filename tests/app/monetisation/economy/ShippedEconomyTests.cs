@@ -53,7 +53,9 @@ public class ShippedEconomyTests
         {
             ["hourly_bonus_config"] = "{\"BonusEveryMinutes\":30,\"BonusCurrencyValue\":40}",
             ["vip_hourly_bonus_config"] = "{\"CurrencyBonus\":\"NoSuchCurrency\"}",
-            ["promo_config"] = "{\"PromoConfigs\":[{\"PromoID\":\"remote\",\"Placements\":[\"Shop\"],\"PopupID\":\"Update\"}]}",
+            // A promotion with holes in it is judged, not thrown at.
+            ["promo_config"] = "{\"PromoConfigs\":[{\"PromoID\":\"remote\",\"Placements\":[\"Shop\"],\"PopupID\":\"Update\"},null,"
+                + "{\"PromoID\":null,\"CustomPromoBehavior\":\"Promo/none\",\"Placements\":[\"Shop\",null],\"Weekdays\":null,\"MinCurrency\":[null],\"StartDate\":null}]}",
             ["trophy_road_config"] = "{\"TrophyRoadConfig\": [",
         };
         using var run = new EconomyRun(new EconomySetup { Remote = remote });
@@ -61,8 +63,11 @@ public class ShippedEconomyTests
         Assert.Equal(CURRENCY.Coins, run.Do(() => run.VipBonus.Config.CurrencyBonus));
         Assert.Equal(12, run.Do(() => run.Trophy.Config.TrophyRoadConfig.Length));
         Assert.Equal(2, run.Test.Errors.Count(e => e.Contains("is not a valid")));
+        Assert.Contains("PromoManager can't find customBehavior Promo/none for promo:Without PromoID!", run.Test.Errors);
         run.Do(() => run.Promo.CheckPromoPlacement(PLACE.Shop));
-        Assert.Equal(["zq_promo_showed remote"], run.Analytics.Promos);
+        // The shipped one prompt per check: of two equal priorities the later one.
+        Assert.Equal(["zq_promo_showed "], run.Analytics.Promos);
+        Assert.NotNull(run.Do(() => run.Promo.GetPromoConfigByID("remote")));
         Assert.Null(run.Do(() => run.Promo.GetPromoConfigByID(EconomyConfigs.VipPromoId)));
     }
 }
