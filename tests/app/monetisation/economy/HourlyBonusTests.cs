@@ -51,6 +51,7 @@ public class HourlyBonusTests
         var setup = Hourly();
         var run = new EconomyRun(setup);
         // A first run that quits at once keeps its first date.
+        setup.Calendar.Advance(TimeSpan.FromMinutes(10));
         run = run.Restart();
         Assert.Contains("HourlyBonusManager LastTakeBonusTime 2026-12-29 09:00:00", run.Lines);
         run.Do(() => run.Hourly.TakeBonus(PLACE.StartGame));
@@ -62,7 +63,7 @@ public class HourlyBonusTests
         var back = new EconomySetup { Files = setup.Files, Calendar = new(new DateTimeOffset(2026, 12, 29, 8, 0, 0, TimeSpan.Zero)) };
         run = new EconomyRun(Hourly(on: back));
         Assert.False(run.Do(() => run.Hourly.IsBonusReady()));
-        Assert.Equal(TimeSpan.FromHours(3), run.Do(() => run.Hourly.GetTimer()));
+        Assert.Equal(new TimeSpan(3, 10, 0), run.Do(() => run.Hourly.GetTimer()));
         run.Dispose();
     }
 
