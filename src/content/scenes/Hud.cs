@@ -37,6 +37,7 @@ public static class Hud
             },
             count);
 
+        var bonus = Economy.HourlyBonusButton(Ui.At(Ui.TopRight, -Theme.Margin, -Theme.Margin - 6 - 116 - Theme.Gap, EconomyTemplates.BonusWidth, EconomyTemplates.BonusHeight), Zantrel.PLACE.StartGame);
         var skip = Ui.PillButton("Skip", Ui.At(Ui.BottomRight, -Theme.Margin, Theme.Margin + 40, 300, 128 + Theme.Lip), "SKIP",
             Theme.Primary, Theme.PrimaryLip, Theme.PrimaryInk, Icons.Play, Theme.Body, key: "Skip");
         skip.Add(new SkipButton());
@@ -57,7 +58,8 @@ public static class Hud
         counter.Add(new Canvas { SortingOrder = PopupFrame.SortingOrder, OverrideSorting = true });
         var safe = Ui.Group("SafeArea", RectTransform.Stretch(), inGame, counter);
         safe.Add(new ScreenSafeAreaContainer());
-        var canvas = Ui.Canvas("HUD", 10, safe, menu, TutorialHand(out var hand));
+        // The bonus button goes after the start menu, so the menu's tap area does not swallow its press.
+        var canvas = Ui.Canvas("HUD", 10, safe, menu, bonus, TutorialHand(out var hand));
         canvas.Add(new Tutorial { TutorialHand = hand });
         return canvas;
     }
