@@ -8,7 +8,7 @@ namespace Zera.Platform.GameAnalytics;
 /// folder, appends one JSON line per call to a local file, so a tester can read what a device would have sent.
 /// The file stays under <see cref="MaxFileBytes"/>: when full it becomes the one older file and a new one begins.
 /// </summary>
-public sealed class DesktopGameAnalyticsSdk : IGameAnalyticsSdk
+public sealed class DesktopGameAnalyticsSdk : IGameAnalyticsSdk, IKeepsPlayerData
 {
     public const string FileName = "game-analytics.jsonl";
 
@@ -45,6 +45,25 @@ public sealed class DesktopGameAnalyticsSdk : IGameAnalyticsSdk
 
     public void NewProgressionEvent(GAProgressionStatus status, string? progression01, string? progression02, string? progression03, int score) =>
         Add(new GameAnalyticsRecord(calendar.GetUtcNow(), "progression", null, score, status, progression01, progression02, progression03));
+
+    /// <summary>The calls are a record of the player's play: both files and the memory go.</summary>
+    public void ForgetPlayer()
+    {
+        lock (gate)
+        {
+            records.Clear();
+            if (path is null) return;
+            try
+            {
+                foreach (var file in new[] { path, path + ".1" })
+                    if (files!.FileExists(file)) files.Delete(file);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                Log.Error("DesktopGameAnalyticsSdk: cannot delete " + FileName + ": " + e.Message);
+            }
+        }
+    }
 
     private void Add(GameAnalyticsRecord record)
     {
