@@ -28,8 +28,17 @@ public static class EmailUtil
     /// </summary>
     public static string MyEscapeURL(string text) => Escape(text, PlainMarks);
 
-    /// <summary>An address as it stands when it is a plain address; anything that could add to the link is escaped.</summary>
-    public static string EscapeAddress(string address) => Escape(address, AddressMarks);
+    /// <summary>
+    /// An address as it stands when it is a plain address; anything that could add to the link is escaped, and so
+    /// is every at sign but the last, since an address has one.
+    /// </summary>
+    public static string EscapeAddress(string address)
+    {
+        address ??= "";
+        var at = address.LastIndexOf('@');
+        if (at < 0) return Escape(address, AddressMarks);
+        return Escape(address[..at], AddressMarks.Replace("@", "")) + "@" + Escape(address[(at + 1)..], AddressMarks.Replace("@", ""));
+    }
 
     private static string Escape(string text, string keep)
     {
