@@ -131,7 +131,13 @@ internal sealed class PlayerServicesRun : IDisposable
         Settle();
     }
 
-    public string Setting(string key) => Inside(() => T.Host.Settings.HasKey(key) ? T.Host.Settings.GetInt(key).ToString() + T.Host.Settings.GetString(key) : "none");
+    /// <summary>A stored setting as text, whole number or text alike; "none" when it is not stored.</summary>
+    public string Setting(string key) => Inside(() =>
+    {
+        var s = T.Host.Settings;
+        if (!s.HasKey(key)) return "none";
+        return s.GetString(key, fallback: s.GetInt(key).ToString(System.Globalization.CultureInfo.InvariantCulture));
+    });
 
     public void Dispose() => T.Dispose();
 }
