@@ -39,12 +39,12 @@ public static class ConsentTemplate
     /// <summary>"I am 18 or older" with a check box; shown only when the configuration asks for it.</summary>
     private static SceneObject AgeToggle(out Toggle toggle)
     {
-        var mark = new Text { Content = Icons.Check, FontSize = 56, Color = Theme.Headline, Font = FontKind.Icons };
-        var box = new Image { Color = Theme.Accent, CornerRadius = 18, RaycastTarget = true };
+        var mark = new Text { Content = Icons.Check, FontSize = 64, Color = Theme.Accent, Font = FontKind.Icons };
+        var box = new Image { Color = Theme.PaperShade, CornerRadius = 18, RaycastTarget = true };
         toggle = new Toggle { Graphic = mark, TargetGraphic = box };
         var check = new SceneObject("Box", layer: Layers.UI) { Ui.At(new Vector2(0, 0.5f), 0, 0, 84, 84, new Vector2(0, 0.5f)), box };
         check.Add(new SceneObject("Check", layer: Layers.UI) { RectTransform.Stretch(), mark });
-        var row = new SceneObject("AgeToggle", layer: Layers.UI) { Ui.At(Ui.Bottom, 0, 250, 600, 96, Ui.Bottom), new Image { Color = Color.Clear, RaycastTarget = true }, toggle };
+        var row = new SceneObject("AgeToggle", layer: Layers.UI) { Ui.At(Ui.Bottom, 0, 262, 600, 96, Ui.Bottom), new Image { Color = Color.Clear, RaycastTarget = true }, toggle };
         row.Add(check);
         row.Add(Ui.Label("Label", Ui.At(new Vector2(0, 0.5f), 112, 0, 480, 84, new Vector2(0, 0.5f)), "I am 18 or older", Theme.Body, Theme.Ink, TextAnchor.MiddleLeft));
         return row;

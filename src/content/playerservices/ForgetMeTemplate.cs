@@ -26,7 +26,7 @@ public static class ForgetMeTemplate
         var delete = PlayerPopupParts.MainButton("Accept", "Delete everything", 212, PlayerPopupParts.Danger, PlayerPopupParts.DangerLip, PlayerPopupParts.DangerInk);
         popup.acceptButton = delete.GetComponent<Button>();
         return PopupFrame.Build(nameof(POPUP.GDPRForget), popup, PlayerPopupParts.Window(1120),
-            PlayerPopupParts.Badge(Icons.Close, PlayerPopupParts.Danger),
+            PlayerPopupParts.Badge(PlayerIcons.Trash, PlayerPopupParts.Danger),
             PlayerPopupParts.Heading(Title, -270),
             PlayerPopupParts.Paragraph("Text", Text, 390, 400),
             delete,

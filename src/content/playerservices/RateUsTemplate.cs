@@ -39,21 +39,21 @@ public static class RateUsTemplate
         for (var i = 0; i < stars.Length; i++) stars[i] = StarButton(popup, i + 1);
         popup.Stars = [.. stars.Select(s => s.GetComponent<Image>()!)];
         var row = Ui.Group("Stars", Ui.At(Ui.Top, 0, -400, 5 * 140, 140, Ui.Top), stars);
-        var review = Ui.Label("Review", Ui.At(Ui.Top, 0, -560, 780, 80, Ui.Top), "", Theme.Body, Theme.InkSoft);
+        var review = Ui.Label("Review", Ui.At(Ui.Top, 0, -570, 780, 80, Ui.Top), "", Theme.Body, Theme.InkSoft);
         popup.ReviewText = review.GetComponent<Zantrel.UI.UniversalText>();
 
-        var ask = Step("Ask", Ui.Label("Hint", Ui.At(Ui.Bottom, 0, 150, 780, 90, Ui.Bottom), "Tap a star to rate", Theme.Body, Theme.Muted));
+        var ask = Step("Ask", Ui.Label("Hint", Ui.At(Ui.Bottom, 0, 300, 780, 90, Ui.Bottom), "Tap a star to rate", Theme.Body, Theme.Muted));
         var unused = Step("Unused");
-        var rate = PlayerPopupParts.MainButton("Rate", "Rate on the store", 180, Theme.Primary, Theme.PrimaryLip, Theme.PrimaryInk);
+        var rate = PlayerPopupParts.MainButton("Rate", "Rate on the store", 110, Theme.Primary, Theme.PrimaryLip, Theme.PrimaryInk);
         rate.Add(new RateUsButton());
         Answer(rate, popup);
-        var store = Step("Store", Ui.Label("Ask", Ui.At(Ui.Bottom, 0, 350, 780, 80, Ui.Bottom), "Would you tell others in the store?", Theme.Small, Theme.InkSoft), rate);
-        var done = PlayerPopupParts.MainButton("Done", "Done", 180, Theme.Accent, Theme.AccentLip, Theme.Headline);
+        var store = Step("Store", Ui.Label("Ask", Ui.At(Ui.Bottom, 0, 300, 780, 80, Ui.Bottom), "Would you tell others in the store?", Theme.Small, Theme.InkSoft), rate);
+        var done = PlayerPopupParts.MainButton("Done", "Done", 110, Theme.Accent, Theme.AccentLip, Theme.Headline);
         Answer(done, popup);
-        var thanks = Step("Thanks", Ui.Label("Note", Ui.At(Ui.Bottom, 0, 350, 780, 80, Ui.Bottom), "Every rating helps us improve Zera.", Theme.Small, Theme.InkSoft), done);
+        var thanks = Step("Thanks", Ui.Label("Note", Ui.At(Ui.Bottom, 0, 300, 780, 80, Ui.Bottom), "Every rating helps us improve Zera.", Theme.Small, Theme.InkSoft), done);
         popup.Steps = [ask, unused, store, thanks];
 
-        return PopupFrame.Build(nameof(POPUP.RateUs), popup, PlayerPopupParts.Window(1080),
+        return PopupFrame.Build(nameof(POPUP.RateUs), popup, PlayerPopupParts.Window(1000),
             PlayerPopupParts.Badge(Icons.Star, Theme.Primary),
             PlayerPopupParts.Heading("Enjoying Zera?", -260),
             row, review, ask, unused, store, thanks,
@@ -67,7 +67,7 @@ public static class RateUsTemplate
         button.OnClick.AddListener(() => popup.StarChoised(stars));
         return new SceneObject("Star" + stars, layer: Layers.UI)
         {
-            Ui.At(new Vector2(0, 0.5f), 70 + (stars - 1) * 140, 0, 124, 124), image, button,
+            Ui.At(new Vector2(0, 0.5f), 70 + (stars - 1) * 140, 0, 124, 124, Ui.Center), image, button,
         };
     }
 

@@ -47,7 +47,7 @@ public static class SettingsRows
     {
         var button = Action("Copy link", Theme.Accent, Theme.AccentLip, Theme.Headline);
         button.Add(new ShareButton { ShareLink = ShareText });
-        return Row("Share", PlayerIcons.Share, Name("Share Zera"), button);
+        return Row("Share", PlayerIcons.Share, Name("Share"), button);
     }
 
     private static SceneObject ForgetMe()
@@ -69,5 +69,5 @@ public static class SettingsRows
         Ui.Label("Name", Ui.At(new Vector2(0, 0.5f), 140, 0, 200, 80, new Vector2(0, 0.5f)), text, Theme.Body, Theme.Ink, TextAnchor.MiddleLeft);
 
     private static SceneObject Action(string text, Color face, Color lip, Color ink) =>
-        Ui.PillButton("Button", Ui.At(new Vector2(1, 0.5f), -20, 0, 220, 92 + Theme.Lip, new Vector2(1, 0.5f)), text, face, lip, ink, textSize: Theme.Small);
+        Ui.PillButton("Button", Ui.At(new Vector2(1, 0.5f), -36, 0, 210, 92 + Theme.Lip, new Vector2(1, 0.5f)), text, face, lip, ink, textSize: Theme.Small);
 }
