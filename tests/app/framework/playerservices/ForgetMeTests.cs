@@ -2,6 +2,7 @@ using System.Text.Json;
 using Zantrel.PlayerServices;
 using Zantrel.Popups;
 using Zantrel.Saves;
+using Zera.Platform.Ads;
 using Zera.Platform.GameAnalytics;
 using Zera.Platform.Login;
 using Zera.Tests.Support;
@@ -23,6 +24,8 @@ public class ForgetMeTests
         using var run = new PlayerServicesRun(files, gdpr: """{ "versionTos": 1 }""", login: login);
         var analyticsSdk = new DesktopGameAnalyticsSdk(run.T.Host.Calendar, files, "/data/analytics");
         run.T.Host.SetPlatform<IGameAnalyticsSdk>(analyticsSdk);
+        var ads = new DesktopAdMediationSdk(run.T.Host);
+        run.T.Host.SetPlatform<IAdMediationSdk>(ads);
         run.Click(run.Inside(() => ((GDPRPopup)run.Current!)._acceptButon!));
         var progress = new Progress();
         run.Inside(() =>
@@ -56,6 +59,7 @@ public class ForgetMeTests
         Assert.Equal([], files.AllFiles.Order());
         Assert.False(login.IsLoggedIn);
         Assert.True(run.Attribution.IsStopped);
+        Assert.False(ads.HasUserConsent);
         var (mail, quitAlready) = Assert.Single(run.Opener.Opened);
         Assert.False(quitAlready);
         Assert.Equal("mailto:help@zera.test?subject=Delete%20All%20My%20Data&body=%0a%20Delete%20All%20My%20Data%20please.%20%0a%20%0a%20Name%3a%20%0a%20Email%3a%20%0a%20udid%3audid-7", mail);
