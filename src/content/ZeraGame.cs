@@ -9,5 +9,6 @@ public static class ZeraGame
     [
         BootScene.Definition,
         .. GameScenes.All(),
+        PopupsShowcase.Definition,
     ], Platforms.InstallDefaults);
 }

@@ -21,6 +21,7 @@ public static class Configs
     public static void Register(Resources resources)
     {
         foreach (var (path, json) in Shipped.Value) resources.AddJson(path, json);
+        Sounds.SoundAssets.Register(resources);
     }
 
     /// <summary>

@@ -1,6 +1,7 @@
 using Zantrel.Ads;
 using Zantrel.Analytics;
 using Zantrel.Currency;
+using Zantrel.Audio;
 using Zantrel.Loading;
 using Zantrel.Saves;
 using Zantrel.FirebaseSDK;
@@ -38,6 +39,9 @@ public static class FrameworkRoot
         root.Add(Service("SceneLoadingHandler", new SceneLoadingHandler()));
         root.Add(Service("LocalisationManager", new Zantrel.Localisation.LocalisationManager()));
         root.Add(PopupTemplates.Service());
+        root.Add(Service("SoundService", new SoundService()));
+        // The music's own source: it loops the calm track and is never crowded out by effects.
+        root.Add(Service("MusicService", new AudioSource { PlayOnEnable = false, Loop = true, Volume = Sounds.SoundAssets.MusicVolume, Priority = 0 }, new MusicService()));
         root.Add(Wait("Wait services", 5));
         return root;
     }

@@ -56,11 +56,11 @@ public static class LevelCompletedTemplate
         var chest = Ui.Group("ChestWin", Ui.At(Ui.Top, 0, -300, 800, 420, Ui.Top),
             Ui.Panel("Glow", Ui.At(Ui.Center, 0, 20, 360, 360), new Color(1, 0.82f, 0.25f, 0.28f), 180),
             Ui.Icon("Gift", Ui.At(Ui.Center, 0, 30, 300, 300), Icons.Gift, 260, Theme.Accent),
-            Ui.Label("Offer", Ui.At(Ui.Bottom, 0, 0, 780, 80, Ui.Bottom), "Watch a video to open the chest", Theme.Small, Theme.InkSoft));
+            Ui.Label("Offer", Ui.At(Ui.Bottom, 0, -40, 780, 80, Ui.Bottom), "Watch a video to open the chest", Theme.Small, Theme.InkSoft, key: "ChestOffer"));
         chest.SetActive(false);
         popup.chestWinPanel = chest;
         var card = Ui.Card("CardWin", Ui.At(Ui.Top, 0, -300, 520, 400, Ui.Top), Theme.Primary, Theme.CardRadius,
-            Ui.Label("Prize", Ui.At(Ui.Top, 0, -40, 440, 70, Ui.Top), "YOUR PRIZE", Theme.Body, Theme.PrimaryInk),
+            Ui.Label("Prize", Ui.At(Ui.Top, 0, -40, 440, 70, Ui.Top), "YOUR PRIZE", Theme.Body, Theme.PrimaryInk, key: "YourPrize"),
             new SceneObject("Coin", layer: Layers.UI) { Ui.At(Ui.Center, -80, -20, 130, 130), new Image { Sprite = Sprites.Coin, RaycastTarget = false } },
             Ui.Label("Amount", Ui.At(Ui.Center, 70, -20, 220, 120), "300", Theme.Headline1, Theme.PrimaryInk));
         card.SetActive(false);
@@ -79,11 +79,11 @@ public static class LevelCompletedTemplate
         popup.multiplyRewardButton = triple;
         popup.tripleRewardNumText = triple.Find("Face/Label")!.GetComponent<UniversalText>();
 
-        var collect = Ui.PillButton("Collect", Ui.At(Ui.Bottom, 0, 250, 600, 150 + Theme.Lip, Ui.Bottom), "OPEN", Theme.Primary, Theme.PrimaryLip, Theme.PrimaryInk, Icons.Video, Theme.Headline2 * 0.9f);
+        var collect = Ui.PillButton("Collect", Ui.At(Ui.Bottom, 0, 250, 600, 150 + Theme.Lip, Ui.Bottom), "OPEN", Theme.Primary, Theme.PrimaryLip, Theme.PrimaryInk, Icons.Video, Theme.Headline2 * 0.9f, key: "Open");
         collect.GetComponent<Button>()!.OnClick.AddListener(popup.ListenerMultiplyReward);
         popup.collectPromoRewardButton = collect;
 
-        var claim = Ui.PillButton("Claim", Ui.At(Ui.Bottom, 0, 250, 600, 150 + Theme.Lip, Ui.Bottom), "CLAIM", Theme.Good, Theme.GoodLip, Theme.Paper, null, Theme.Headline2 * 0.9f);
+        var claim = Ui.PillButton("Claim", Ui.At(Ui.Bottom, 0, 250, 600, 150 + Theme.Lip, Ui.Bottom), "CLAIM", Theme.Good, Theme.GoodLip, Theme.Paper, null, Theme.Headline2 * 0.9f, key: "Claim");
         claim.GetComponent<Button>()!.OnClick.AddListener(popup.ListenerClaim);
         popup.claimButton = claim;
 
@@ -119,7 +119,7 @@ public static class LevelCompletedTemplate
             nextText,
             new SceneObject("Coin", layer: Layers.UI) { Ui.At(new Vector2(0.5f, 0.5f), 20, 0, 62, 62, new Vector2(0, 0.5f)), new Image { Sprite = Sprites.Coin, RaycastTarget = false } },
             amount);
-        var noThanks = Ui.Label("NoThanks", RectTransform.Stretch(), "NO, THANKS", Theme.Body, Theme.InkSoft);
+        var noThanks = Ui.Label("NoThanks", RectTransform.Stretch(), "NO, THANKS", Theme.Body, Theme.InkSoft, key: "NoThanks");
         noThanks.SetActive(false);
         face.Add(money);
         face.Add(noThanks);

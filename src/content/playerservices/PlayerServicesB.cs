@@ -3,7 +3,6 @@ using Zantrel.Loading;
 using Zantrel.PlayerServices;
 using Zantrel.Popups;
 using Zera.Engine;
-using Zera.Platform.Attribution;
 using Zera.Platform.Links;
 using Zera.Platform.Login;
 using Zera.Platform.Share;
@@ -50,7 +49,6 @@ public static class PlayerServicesB
         Default<IClipboard>(host, () => new SystemClipboard(platform));
         Default<IShareSheet>(host, () => new ClipboardShareSheet(host.Platform<IClipboard>()));
         Default<ISocialLoginSdk>(host, () => new LocalSocialLoginSdk(host.Files));
-        Default<IAttributionSdk>(host, () => new DesktopAttributionSdk());
     }
 
     /// <summary>The settings panel's rows, the first with its top <paramref name="top"/> below the panel's top.</summary>

@@ -18,6 +18,19 @@ public static class English
         ["Level"] = "Level",
         ["default_title"] = "Zera",
         ["default_message"] = "Your drums are waiting. Come back and roll!",
+        ["Tagline"] = "Roll the drums. Guide the lever home.",
+        ["TapToPlay"] = "TAP TO PLAY",
+        ["Settings"] = "Settings",
+        ["Sound"] = "Sound",
+        ["Music"] = "Music",
+        ["Haptics"] = "Haptics",
+        ["Skip"] = "SKIP",
+        ["Next"] = "NEXT",
+        ["NoThanks"] = "NO, THANKS",
+        ["Open"] = "OPEN",
+        ["Claim"] = "CLAIM",
+        ["YourPrize"] = "YOUR PRIZE",
+        ["ChestOffer"] = "Watch a video to open the chest",
     });
 
     public static void Register(Resources resources) => resources.Add(LocalisationPackage.TablesPath + Table.Language, Table);

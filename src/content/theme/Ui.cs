@@ -1,7 +1,10 @@
 using System.Numerics;
+using Zantrel.Localisation;
+using Zantrel.Audio;
 using Zantrel.UI;
 using Zera.Engine;
 using Zera.Engine.UI;
+using Zera.Game;
 
 namespace Zera.Content;
 
@@ -54,10 +57,13 @@ public static class Ui
     }
 
     /// <summary>A line of text in the game's typeface; <see cref="UniversalText"/> lets code write it.</summary>
-    public static SceneObject Label(string name, RectTransform rect, string text, float size, Color color, TextAnchor align = TextAnchor.MiddleCenter)
+    /// <param name="key">The term that translates the text; the text shows until it is translated, and without a key it stays.</param>
+    public static SceneObject Label(string name, RectTransform rect, string text, float size, Color color, TextAnchor align = TextAnchor.MiddleCenter, string? key = null)
     {
         var label = new Text { Content = text, FontSize = size, Color = color, Alignment = align, BestFit = true, MinSize = size * 0.6f, MaxSize = size };
-        return new SceneObject(name, layer: Layers.UI) { rect, label, new UniversalText() };
+        var o = new SceneObject(name, layer: Layers.UI) { rect, label, new UniversalText() };
+        if (key is not null) o.Add(new LocalisedText { key = key });
+        return o;
     }
 
     /// <summary>One glyph of the icon font.</summary>
@@ -69,11 +75,11 @@ public static class Ui
     /// Put listeners on the returned object's <see cref="Button"/>.
     /// </summary>
     public static SceneObject PillButton(string name, RectTransform rect, string label, Color face, Color lip, Color ink, string? icon = null,
-        float textSize = Theme.Body, float radius = Theme.PillRadius)
+        float textSize = Theme.Body, float radius = Theme.PillRadius, string? key = null)
     {
         var lipImage = new Image { Color = lip, CornerRadius = radius };
         var button = new Button { TargetGraphic = lipImage };
-        var o = new SceneObject(name, layer: Layers.UI) { rect, lipImage, button };
+        var o = new SceneObject(name, layer: Layers.UI) { rect, lipImage, button, new ButtonSound { soundId = GameSound.Click } };
         o.Add(Panel("Shadow", RectTransform.Stretch(-4, -10, -4, 0), Theme.Shadow, radius));
         o.GetChild(0).SetAsFirstSibling();
         var top = Panel("Face", RectTransform.Stretch(0, Theme.Lip, 0, 0), face, radius, Color.Lerp(face, lip, 0.18f));
@@ -81,10 +87,10 @@ public static class Ui
         if (icon is not null && label.Length > 0)
         {
             top.Add(Icon("Icon", At(new Vector2(0, 0.5f), 44, 0, textSize * 1.2f, textSize * 1.2f, new Vector2(0, 0.5f)), icon, textSize * 1.05f, ink));
-            top.Add(Label("Label", RectTransform.Stretch(40 + textSize * 1.2f, 0, 34, 0), label, textSize, ink));
+            top.Add(Label("Label", RectTransform.Stretch(40 + textSize * 1.2f, 0, 34, 0), label, textSize, ink, key: key));
         }
         else if (icon is not null) top.Add(Icon("Icon", RectTransform.Stretch(), icon, textSize * 1.15f, ink));
-        else top.Add(Label("Label", RectTransform.Stretch(24, 0, 24, 0), label, textSize, ink));
+        else top.Add(Label("Label", RectTransform.Stretch(24, 0, 24, 0), label, textSize, ink, key: key));
         o.Add(top);
         return o;
     }

@@ -4,7 +4,7 @@ using Zantrel.Saves;
 using Zera.Engine;
 using Zera.Platform;
 using Zera.Platform.Ads;
-using Zera.Platform.Attribution;
+using Zera.Platform.Analytics.AppsFlyer;
 
 namespace Zantrel.PlayerServices;
 
@@ -97,7 +97,7 @@ public sealed class GDPRService : ServiceWithConfig
         var host = Run.Current.Host;
         ServiceLocator.Get<IAnalyticsManager>(withoutWarnings: true)?.CustomEvent(nameof(AnalyticsEvents.zq_gdpr_forgeted), 0, null);
         host.GetPlatform<IAdMediationSdk>()?.SetHasUserConsent(false);
-        host.GetPlatform<IAttributionSdk>()?.Stop(true);
+        host.GetPlatform<IAppsFlyerSdk>()?.Stop(true);
         host.Settings.DeleteAllForGood();
         ServiceLocator.Get<SaveManager>(withoutWarnings: true)?.DeleteSaveDataForGood();
         foreach (var keeper in host.PlatformParts.OfType<IKeepsPlayerData>().ToArray())

@@ -63,8 +63,9 @@ public class Popup : Component
 
     protected override void OnFrame()
     {
-        // A popup that came up in this frame was not visible when the key went down; the press belonged to the one it replaced.
-        if (CloseByBackButton && Input.GetKeyDown(Key.Escape) && shownFrame != Time.FrameCount) Close();
+        // A popup that came up in this frame was not visible when the key went down; the press belonged to the one
+        // it replaced. One that is animating out has had its close: a second would run a subclass's close again.
+        if (CloseByBackButton && IsShowing && Input.GetKeyDown(Key.Escape) && shownFrame != Time.FrameCount) Close();
     }
 
     protected override void OnDestroy() => PopupDestroyedEvent?.Invoke();
@@ -128,10 +129,10 @@ public class Popup : Component
         Log.Info("Popup: UnHide : " + GetPopupUniqueID);
     }
 
-    /// <summary>The reaction to a tap on the dimming overlay.</summary>
+    /// <summary>The reaction to a tap on the dimming overlay; a popup animating out ignores it.</summary>
     public void BackgroundClick()
     {
-        if (CloseByBackgroundClick) Close();
+        if (CloseByBackgroundClick && IsShowing) Close();
     }
 
     /// <summary>Raises <see cref="onButtonCloseClicked"/> for a subclass's close button.</summary>

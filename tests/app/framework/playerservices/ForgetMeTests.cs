@@ -20,9 +20,11 @@ public class ForgetMeTests
     public void Forget_me_erases_everything_sends_the_mail_and_only_then_quits_and_nothing_written_later_brings_data_back()
     {
         var files = new MemoryFileSystem();
+        // What an earlier run's attribution stand-in wrote: this run has not touched the file.
+        files.PutText("/data/analytics/attribution.jsonl.1", "{}\n");
         var login = new LocalSocialLoginSdk(files);
         using var run = new PlayerServicesRun(files, gdpr: """{ "versionTos": 1 }""", login: login);
-        var analyticsSdk = new DesktopGameAnalyticsSdk(run.T.Host.Calendar, files, "/data/analytics");
+        var analyticsSdk = new DesktopGameAnalyticsSdk(run.T.Host.Calendar, run.Writer, PlayerServicesRun.AnalyticsFolder);
         run.T.Host.SetPlatform<IGameAnalyticsSdk>(analyticsSdk);
         var ads = new DesktopAdMediationSdk(run.T.Host);
         run.T.Host.SetPlatform<IAdMediationSdk>(ads);
@@ -37,6 +39,7 @@ public class ForgetMeTests
             analyticsSdk.NewDesignEvent("played", 1);
             login.LogInWithReadPermissions(["public_profile"], _ => { });
         });
+        Assert.True(run.Writer.Flush());
         Assert.Contains("/data/save.json", files.AllFiles);
         Assert.Contains("/data/analytics/game-analytics.jsonl", files.AllFiles);
         Assert.Contains("/data/" + LocalSocialLoginSdk.FileName, files.AllFiles);
@@ -52,9 +55,12 @@ public class ForgetMeTests
             progress.level = 8;
             run.Get<SaveManager>().Save(false);
             run.T.Host.Settings.SetInt("MyLvl", 8);
+            analyticsSdk.NewDesignEvent("still_playing", 1);
+            run.Attribution.SendEvent("still_playing", new Dictionary<string, string>());
         });
         run.T.Seconds(1);
         Assert.True(run.T.Host.HasQuit);
+        Assert.True(run.Writer.Flush());
 
         Assert.Equal([], files.AllFiles.Order());
         Assert.False(login.IsLoggedIn);

@@ -7,7 +7,8 @@ using Zantrel.Saves;
 using Zera.Content;
 using Zera.Engine;
 using Zera.Engine.UI;
-using Zera.Platform.Attribution;
+using Zera.Platform.Analytics;
+using Zera.Platform.Analytics.AppsFlyer;
 using Zera.Platform.Links;
 using Zera.Platform.Login;
 using Zera.Platform.Share;
@@ -47,10 +48,13 @@ internal sealed class PlayerServicesRun : IDisposable
         T = new TestHost(Files, device: new DeviceInfo { Platform = platform, AppVersion = appVersion, UniqueId = "udid-7", Model = "Bench", OperatingSystem = "Linux 6" });
         Opener = new RecordingOpener(T.Host);
         Login = login ?? new LocalSocialLoginSdk(Files);
+        Writer = new JsonLinesWriter(Files);
+        Attribution = new DesktopAppsFlyerSdk(T.Host.Calendar, Writer, AnalyticsFolder);
+        T.Host.SetPlatform(Writer);
+        T.Host.SetPlatform<IAppsFlyerSdk>(Attribution);
         T.Host.SetPlatform<IUrlOpener>(Opener);
         T.Host.SetPlatform<IShareSheet>(Share);
         T.Host.SetPlatform<ISocialLoginSdk>(Login);
-        T.Host.SetPlatform<IAttributionSdk>(Attribution);
         (var analytics, Analytics) = CustomEventRecorder.Make();
         T.Inside(() => ServiceLocator.Bind(analytics));
 
@@ -95,7 +99,12 @@ internal sealed class PlayerServicesRun : IDisposable
 
     public LocalSocialLoginSdk Login { get; }
 
-    public DesktopAttributionSdk Attribution { get; } = new();
+    public const string AnalyticsFolder = "/data/analytics";
+
+    /// <summary>The analytics stand-ins' shared writer, as the game gives it to the host.</summary>
+    public JsonLinesWriter Writer { get; }
+
+    public DesktopAppsFlyerSdk Attribution { get; }
 
     public List<string> Analytics { get; }
 
@@ -139,5 +148,9 @@ internal sealed class PlayerServicesRun : IDisposable
         return s.GetString(key, fallback: s.GetInt(key).ToString(System.Globalization.CultureInfo.InvariantCulture));
     });
 
-    public void Dispose() => T.Dispose();
+    public void Dispose()
+    {
+        T.Dispose();
+        Writer.Dispose();
+    }
 }

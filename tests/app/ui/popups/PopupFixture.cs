@@ -40,6 +40,8 @@ internal sealed class PopupFixture : IDisposable
             h.Resources.Add(Plain(POPUP.Vip), PopupsManager.TemplatesPath);
             h.Resources.Add(Plain(POPUP.GDPR, animated: false), PopupsManager.TemplatesPath);
             h.Resources.Add(Plain(POPUP.NotEnoughCoins, withoutOverlay: true), PopupsManager.TemplatesPath);
+            h.Resources.Add(new Template(nameof(POPUP.LEVEL_COMPLETED), () => PopupFrame.Build(nameof(POPUP.LEVEL_COMPLETED), new PayingPopup(), new Vector2(800, 1000))),
+                PopupsManager.TemplatesPath);
         }));
         (var analytics, Analytics) = CustomEventRecorder.Make();
         T.Inside(() => ServiceLocator.Bind(analytics));
@@ -98,4 +100,18 @@ internal sealed class PopupFixture : IDisposable
     });
 
     public void Dispose() => T.Dispose();
+}
+
+/// <summary>A popup made as a reward popup is: it pays in its own close and does not listen to the overlay.</summary>
+internal sealed class PayingPopup : Popup
+{
+    public int Paid;
+
+    protected override void OnEnable() { }
+
+    public override void Close()
+    {
+        Paid++;
+        base.Close();
+    }
 }

@@ -64,7 +64,7 @@ public class PopupsManagerTests
     }
 
     [Fact]
-    public void The_back_key_closes_only_the_visible_popup_and_a_second_press_reports_nothing_twice()
+    public void The_back_key_closes_only_the_visible_popup_and_a_second_close_reports_nothing_twice()
     {
         using var f = new PopupFixture();
         var first = f.Show(POPUP.Update);
@@ -74,20 +74,21 @@ public class PopupsManagerTests
 
         f.Back();
         Assert.Same(first, f.Current);
-        Assert.True(f.Inside(() => first.IsShowing));
-        // A second press while the closing animation still runs: the closing one goes at once without a second
-        // closed report, and the one that came back closes in its own right.
+        Assert.True(f.Inside(() => first.IsShowing && second.IsAlive));
+        // A second press while the closing animation runs is for the popup that came back.
         f.Back();
-        f.T.Frames(1);
-        Assert.False(f.Inside(() => second.IsAlive));
+        Assert.False(f.Inside(() => first.IsShowing));
         Assert.Equal(["zq_popup_opened Update", "zq_popup_opened Vip", "zq_popup_closed Vip", "zq_popup_closed Update"], f.Analytics);
         Assert.Equal(1, f.AllClosed);
 
-        f.Back();
-        f.Settle();
+        // Closed again by hand while it animates out: it goes at once, and nobody hears of it a second time.
+        f.Inside(() => first.Close());
+        f.T.Frames(1);
         Assert.False(f.Inside(() => first.IsAlive));
         Assert.Equal(4, f.Analytics.Count);
         Assert.Equal(1, f.AllClosed);
+        f.Settle();
+        Assert.False(f.Inside(() => second.IsAlive));
         Assert.Equal(0, f.Count);
     }
 
@@ -223,5 +224,36 @@ public class PopupsManagerTests
         // A popup of another class than asked for is the caller's mistake.
         f.Show(POPUP.Update);
         Assert.Throws<InvalidCastException>(() => f.Inside(() => f.Manager.GetCurrentPopup<MessagePopup>()));
+    }
+}
+
+public class PopupSubclassTests
+{
+    [Fact]
+    public void A_subclass_closes_through_its_own_close_and_can_keep_out_of_overlay_taps()
+    {
+        using var f = new PopupFixture();
+        var paying = (PayingPopup)f.Show(POPUP.LEVEL_COMPLETED);
+        f.Settle();
+        f.TapBeside();
+        Assert.True(paying.IsShowing);
+
+        // Stacked over and back: the same popup returns without a new show.
+        var message = f.Show(POPUP.Message);
+        f.Settle();
+        f.Back();
+        f.Settle();
+        Assert.False(f.Inside(() => message.IsAlive));
+        Assert.Same(paying, f.Current);
+        Assert.Equal(["zq_popup_opened LEVEL_COMPLETED", "zq_popup_opened Message", "zq_popup_closed Message"], f.Analytics);
+
+        f.Back();
+        f.Back();
+        f.TapBeside();
+        f.Settle();
+        Assert.Equal(1, paying.Paid);
+        Assert.False(f.Inside(() => paying.IsAlive));
+        Assert.Equal(1, f.AllClosed);
+        Assert.Single(f.Analytics, "zq_popup_closed LEVEL_COMPLETED");
     }
 }
