@@ -7,7 +7,7 @@ namespace Zera.Content;
 
 /// <summary>
 /// The settings panel's rows for the player services: the app version, a support mail, sharing the game and
-/// deleting the player's data. Each row has the haptics row's make: an icon, a name and a control on the right.
+/// deleting the player's data. Each row has the switch rows' make and pitch: an icon, a name and a control on the right, 120 units apart.
 /// </summary>
 public static class SettingsRows
 {
@@ -18,7 +18,7 @@ public static class SettingsRows
     public const string ShareText = "Roll the drums, guide the lever home: play Zera! https://play.google.com/store/apps/details?id=com.zera.puzzle";
 
     /// <summary>The four rows, the first with its top edge <paramref name="top"/> below the panel's top, each the next one down.</summary>
-    public static SceneObject[] Build(float top, float spacing = 8)
+    public static SceneObject[] Build(float top, float spacing = 0)
     {
         var rows = new[] { Version(), Support(), Share(), ForgetMe() };
         for (var i = 0; i < rows.Length; i++)
@@ -27,7 +27,7 @@ public static class SettingsRows
     }
 
     /// <summary>The height the rows take, for sizing the panel.</summary>
-    public static float Height(float spacing = 8) => 4 * RowHeight + 3 * spacing;
+    public static float Height(float spacing = 0) => 4 * RowHeight + 3 * spacing;
 
     private static SceneObject Version()
     {
