@@ -29,8 +29,9 @@ public sealed class UpdateClientVersionPopup : Popup
             return;
         }
         answer = callbackAction;
-        // Skipping the update is an answer too, however the popup is left: start-up must not wait on it.
+        // Skipping the update is an answer too, however the popup is left or taken away: start-up must not wait on it.
         PopupClosedEvent += _ => Answer();
+        PopupDestroyedEvent += Answer;
         _btnUpdate?.OnClick.AddListener(UpdateClicked);
         _btnClose?.OnClick.AddListener(Answer);
     }
