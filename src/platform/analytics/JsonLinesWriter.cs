@@ -6,14 +6,17 @@ namespace Zera.Platform.Analytics;
 /// Appends JSON lines to the stand-ins' local files on a thread of its own, so a call never waits for the disk.
 /// The queue is bounded: past <see cref="QueueLimit"/> waiting lines a new line is dropped and counted. Each file
 /// stays under <see cref="MaxFileBytes"/>: when the next line would not fit, the file becomes the one older file
-/// (its name followed by ".1") and a new one begins.
+/// (its name followed by ".1") and a new one begins. The files are a record of the player's play: forgetting the
+/// player deletes every one of them and ends the writing for the run.
 /// </summary>
-public sealed class JsonLinesWriter : IDisposable
+public sealed class JsonLinesWriter : IDisposable, IKeepsPlayerData
 {
     private readonly IFileSystem files;
     private readonly object gate = new();
     private readonly Queue<(string Path, byte[] Line)> queue = new();
     private readonly Dictionary<string, long> sizes = new(StringComparer.Ordinal);
+    private readonly HashSet<string> owned = new(StringComparer.Ordinal);
+    private bool forgotten;
     private Thread? thread;
     private bool writing;
     private bool disposed;
@@ -42,7 +45,8 @@ public sealed class JsonLinesWriter : IDisposable
         {
             report = failure;
             failure = null;
-            if (disposed) return;
+            if (disposed || forgotten) return;
+            owned.Add(path);
             if (queue.Count >= QueueLimit) dropped++;
             else queue.Enqueue((path, line));
             thread ??= StartThread();
@@ -50,6 +54,42 @@ public sealed class JsonLinesWriter : IDisposable
         }
         // A failure on the writing thread is told here, on the caller's thread, where the run's log is.
         if (report is not null) Log.Warning("JsonLinesWriter: " + report);
+    }
+
+    /// <summary>Names a file as this writer's before any line goes to it, so that it is forgotten even when this run wrote none.</summary>
+    public void Own(string path)
+    {
+        lock (gate) owned.Add(path);
+    }
+
+    /// <summary>
+    /// Drops the lines still queued, lets a write under way end, deletes every file this writer owns with its
+    /// older file, and writes nothing more in this run.
+    /// </summary>
+    public void ForgetPlayer()
+    {
+        lock (gate)
+        {
+            forgotten = true;
+            queue.Clear();
+            var until = Environment.TickCount64 + 2000;
+            while (writing && Environment.TickCount64 < until) Monitor.Wait(gate, 100);
+            foreach (var path in owned)
+            {
+                foreach (var file in new[] { path, path + ".1" })
+                {
+                    try
+                    {
+                        if (files.FileExists(file)) files.Delete(file);
+                    }
+                    catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+                    {
+                        Log.Error("JsonLinesWriter: cannot delete " + Path.GetFileName(file) + ": " + e.Message);
+                    }
+                }
+            }
+            sizes.Clear();
+        }
     }
 
     /// <summary>Waits until every queued line is on the disk, or the time is up; true when nothing is left.</summary>

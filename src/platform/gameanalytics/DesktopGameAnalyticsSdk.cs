@@ -8,7 +8,7 @@ namespace Zera.Platform.GameAnalytics;
 /// folder, appends one JSON line per call to <see cref="FileName"/> there through the stand-ins' shared writer,
 /// so a tester can read what a device would have sent.
 /// </summary>
-public sealed class DesktopGameAnalyticsSdk : IGameAnalyticsSdk
+public sealed class DesktopGameAnalyticsSdk : IGameAnalyticsSdk, IKeepsPlayerData
 {
     public const string FileName = "game-analytics.jsonl";
 
@@ -27,6 +27,7 @@ public sealed class DesktopGameAnalyticsSdk : IGameAnalyticsSdk
         this.calendar = calendar;
         this.writer = folder is null ? null : writer;
         path = this.writer is null ? null : Path.Combine(folder!, FileName);
+        if (path is not null) this.writer!.Own(path);
     }
 
     /// <summary>A stand-in with a writer of its own, whose file stays under the given size.</summary>
@@ -39,6 +40,13 @@ public sealed class DesktopGameAnalyticsSdk : IGameAnalyticsSdk
         {
             lock (gate) return [.. records];
         }
+    }
+
+    /// <summary>The calls are a record of the player's play: the memory goes, and the file through its writer.</summary>
+    public void ForgetPlayer()
+    {
+        lock (gate) records.Clear();
+        writer?.ForgetPlayer();
     }
 
     /// <summary>Waits until the calls so far are in the file.</summary>

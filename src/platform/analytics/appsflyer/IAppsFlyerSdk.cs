@@ -16,4 +16,7 @@ public interface IAppsFlyerSdk
 
     /// <summary>An event with its values, in the order given.</summary>
     void SendEvent(string eventName, IReadOnlyDictionary<string, string> eventValues);
+
+    /// <summary>Stops tracking for good when true: nothing more is tracked or sent for this player.</summary>
+    void Stop(bool isStopped);
 }
