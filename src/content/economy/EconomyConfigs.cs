@@ -71,7 +71,7 @@ public static class EconomyConfigs
             new PromoConfig
             {
                 PromoID = RateUsPromoId,
-                PopupID = "RateUs",
+                PopupID = nameof(POPUP.RateUs),
                 Priority = 10,
                 Placements = [nameof(PLACE.StartGame)],
                 OneTimeForSession = true,

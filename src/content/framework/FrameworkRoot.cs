@@ -44,6 +44,7 @@ public static class FrameworkRoot
         // The music's own source: it loops the calm track and is never crowded out by effects.
         root.Add(Service("MusicService", new AudioSource { PlayOnEnable = false, Loop = true, Volume = Sounds.SoundAssets.MusicVolume, Priority = 0 }, new MusicService()));
         root.Add(Wait("Wait services", 5));
+        foreach (var o in PlayerServicesB.FrameworkServices()) root.Add(o);
         return root;
     }
 

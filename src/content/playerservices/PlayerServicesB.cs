@@ -38,6 +38,7 @@ public static class PlayerServicesB
         resources.Add(ForgetMeTemplate.Make(), PopupsManager.TemplatesPath);
         resources.Add(UpdateTemplate.Make(), PopupsManager.TemplatesPath);
         resources.Add(RateUsTemplate.Make(), PopupsManager.TemplatesPath);
+        resources.Add(RateUsTemplate.BehaviorPath, RateUsTemplate.Behavior);
     }
 
     /// <summary>The templates and the desktop stand-ins, each unless the host already has its own (tests bring scripted ones).</summary>

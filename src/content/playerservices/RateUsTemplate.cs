@@ -27,6 +27,12 @@ public static class RateUsTemplate
 
     public static Template Make() => new(nameof(POPUP.RateUs), Build);
 
+    /// <summary>Where the rate-us promotion's condition lives: the promotion service creates it when it loads.</summary>
+    public const string BehaviorPath = "Promos/RateUsPromo";
+
+    /// <summary>The rate-us promotion's condition, which lets an app update reset its completion count.</summary>
+    public static readonly Template Behavior = new("RateUsPromo", () => new SceneObject("RateUsPromo") { new Zantrel.PlayerServices.RateUsPromo() });
+
     private static SceneObject Build()
     {
         var popup = new RateUsPopup

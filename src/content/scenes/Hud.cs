@@ -76,12 +76,13 @@ public static class Hud
         var sound = Switch("SoundSwitch", out _, new SoundSwitch());
         var music = Switch("MusicSwitch", out _, new MusicSwitch());
 
-        var card = Ui.Card("SettingsPanel", Ui.At(Ui.TopLeft, Theme.Margin, -Theme.Margin - 2 * (128 + Theme.Lip) - 2 * Theme.Gap, 640, 500, Ui.TopLeft),
+        var card = Ui.Card("SettingsPanel", Ui.At(Ui.TopLeft, Theme.Margin, -Theme.Margin - 2 * (128 + Theme.Lip) - 2 * Theme.Gap, 640, 500 + SettingsRows.Height(), Ui.TopLeft),
             Theme.Paper, Theme.CardRadius,
             Ui.Label("Title", Ui.At(Ui.Top, 0, -24, 560, 70, Ui.Top), "Settings", Theme.Body, Theme.InkSoft, key: "Settings"),
             Row("Sound", 0, Icons.SoundOn, sound),
             Row("Music", 1, Icons.Music, music),
             Row("Haptics", 2, Icons.Vibrate, haptics));
+        foreach (var row in PlayerServicesB.SettingsRows(110 + 3 * 120)) card.Find("Face")!.Add(row);
         card.SetActive(false);
         return card;
     }

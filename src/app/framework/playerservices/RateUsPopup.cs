@@ -1,5 +1,5 @@
 using Zantrel.Analytics;
-using Zantrel.Popups;
+using Zantrel.Promo;
 using Zantrel.UI;
 using Zera.Engine;
 using Zera.Engine.UI;
@@ -11,7 +11,7 @@ namespace Zantrel.PlayerServices;
 /// rating, fewer to the low-rating step. A rating completes the promotion that opened the popup and remembers
 /// the app version. On the iPhone the popup opens at the store step with five stars assumed.
 /// </summary>
-public class RateUsPopup : Popup
+public class RateUsPopup : PromoPopup
 {
     /// <summary>The store step, for four or five stars.</summary>
     public const int StoreStep = 2;
@@ -47,6 +47,13 @@ public class RateUsPopup : Popup
     /// Opened without a promotion service, the rating is still remembered and reported.
     /// </summary>
     public Action? PromoCompleted;
+
+    /// <summary>Shown as a promotion: completing the rating completes the promotion.</summary>
+    public override void InitPromo(PromoConfig initialPromoConfig)
+    {
+        base.InitPromo(initialPromoConfig);
+        PromoCompleted = () => ServiceLocator.Get<IPromoManager>()?.CompletePromo(initialPromoConfig);
+    }
 
     protected override void OnFirstFrame()
     {

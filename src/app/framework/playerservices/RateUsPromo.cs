@@ -1,3 +1,4 @@
+using Zantrel.Promo;
 using Zera.Engine;
 
 namespace Zantrel.PlayerServices;
@@ -7,7 +8,7 @@ namespace Zantrel.PlayerServices;
 /// last rating it resets the promotion's completion count, so a completion limit no longer holds the prompt
 /// back after an update.
 /// </summary>
-public class RateUsPromo : Component
+public class RateUsPromo : Component, IPromoCustomBehavior
 {
     public const string LAST_VERSION = "rateuslastversion";
 
@@ -27,4 +28,8 @@ public class RateUsPromo : Component
     }
 
     public bool CanBeShowed() => true;
+
+    /// <summary>Called by the promotion service when it creates this condition.</summary>
+    public void InitPromo(PromoConfig initialPromoConfig) =>
+        InitPromo(initialPromoConfig.PromoID, () => ServiceLocator.Get<IPromoManager>()?.ResetCompleteCounterByID(initialPromoConfig.PromoID));
 }
