@@ -4,6 +4,7 @@ using Zera.Engine;
 
 namespace Zera.Tests.App.Framework.WebCache;
 
+[Collection(RealNetworkCollection.Name)]
 public class WebFilesLoaderTests
 {
     private static byte[] Bytes(string text) => Encoding.UTF8.GetBytes(text);
