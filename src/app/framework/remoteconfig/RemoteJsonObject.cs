@@ -49,12 +49,21 @@ public sealed class RemoteJsonObject : RemoteComponent, IServiceTemplateHandler
         why = "";
         try
         {
-            var scratch = Activator.CreateInstance(target.GetType());
-            if (scratch is null) FieldJson.Overwrite(json, new object());
+            object? scratch;
+            try
+            {
+                scratch = Activator.CreateInstance(target.GetType());
+            }
+            catch (MissingMethodException)
+            {
+                scratch = null;
+            }
+            // A class that cannot be made without arguments is checked as far as the text's own form goes.
+            if (scratch is null) JsonDocument.Parse(json).Dispose();
             else FieldJson.Overwrite(json, scratch);
             return true;
         }
-        catch (Exception e) when (e is JsonException or FormatException or InvalidOperationException or ArgumentException or OverflowException or MissingMethodException)
+        catch (Exception e) when (e is JsonException or FormatException or InvalidOperationException or ArgumentException or OverflowException)
         {
             why = e.Message;
             return false;
