@@ -34,7 +34,8 @@ public class WebFilesLoaderTests
     public void A_full_group_evicts_its_least_recently_used_file_and_the_index_is_written_once_and_read_back()
     {
         var config = new WebFilesLoaderConfig { cacheGroups = [new AssetsCacheGroupConfig { cacheGroup = "icons", itemsLimit = 2 }] };
-        using var f = new CacheFixture(_ => config);
+        WatchedDisk? disk = null;
+        using var f = new CacheFixture(_ => config, fs => disk = new WatchedDisk(fs, () => false));
         foreach (var p in new[] { "/a", "/b", "/c" }) f.Server.Serve(p, Bytes(p));
         string a = f.Server.Url("/a"), b = f.Server.Url("/b"), c = f.Server.Url("/c");
 
@@ -44,6 +45,7 @@ public class WebFilesLoaderTests
         f.Fetch(a, "icons"); // a hit: a is now the most recently used
         f.Fetch(c, "icons");
         f.Settle();
+        Assert.Equal(1, disk!.IndexWrites); // four changes within the delay, one write
 
         Assert.Equal(1, f.Server.HitsOf("/a"));
         Assert.False(File.Exists(f.CachedPath(b)));
@@ -138,7 +140,7 @@ public class WebFilesLoaderTests
     public void A_full_disk_is_logged_leaves_no_partial_file_and_the_index_forgets_the_file()
     {
         var full = false;
-        using var f = new CacheFixture(wrap: fs => new FullDisk(fs, () => full));
+        using var f = new CacheFixture(wrap: fs => new WatchedDisk(fs, () => full));
         f.Server.Serve("/big", new byte[4096]);
         var url = f.Server.Url("/big");
         full = true;
@@ -218,9 +220,13 @@ public class WebFilesLoaderTests
         return s.ToArray();
     }
 
-    /// <summary>Refuses every write while the disk is said to be full, after writing half of it.</summary>
-    private sealed class FullDisk(IFileSystem inner, Func<bool> full) : IFileSystem
+    /// <summary>Counts the writes, and refuses every one while the disk is said to be full, after writing half of it.</summary>
+    private sealed class WatchedDisk(IFileSystem inner, Func<bool> full) : IFileSystem
     {
+        private int indexWrites;
+
+        public int IndexWrites => Volatile.Read(ref indexWrites);
+
         public string DataFolder => inner.DataFolder;
         public bool FileExists(string path) => inner.FileExists(path);
         public bool DirectoryExists(string path) => inner.DirectoryExists(path);
@@ -228,6 +234,7 @@ public class WebFilesLoaderTests
 
         public void WriteAllBytes(string path, ReadOnlySpan<byte> bytes)
         {
+            if (Path.GetFileName(path).StartsWith("database", StringComparison.Ordinal)) Interlocked.Increment(ref indexWrites);
             if (!full()) inner.WriteAllBytes(path, bytes);
             else
             {
