@@ -28,7 +28,7 @@ public static class ConnectionProblemTemplate
             disc.Add(Ui.Panel("Bar" + i, Ui.At(Ui.Bottom, -52 + i * 52, 52, 34, height, Ui.Bottom), color, 12));
         }
         var title = Ui.Label("Title", Ui.At(Ui.Top, 0, -320, 700, 110, Ui.Top), "No connection", Theme.Headline1, Theme.Ink);
-        var text = Ui.Label("Description", RectTransform.Stretch(Theme.Margin * 1.5f, 440, Theme.Margin * 1.5f, 250),
+        var text = Ui.Label("Description", RectTransform.Stretch(Theme.Margin * 1.5f, 250, Theme.Margin * 1.5f, 440),
             "Check your Wi-Fi or mobile data. The game carries on as soon as you are back online.", Theme.Body, Theme.InkSoft);
         var label = text.GetComponent<Text>()!;
         label.Wrap = true;
