@@ -27,10 +27,11 @@ public static class MathUtils
     /// </summary>
     public static Vector2[] GetBezierQuadraticPoints(float x0, float y0, float x1, float y1, float x2, float y2, float step)
     {
-        if (!(step > 0) || 0f + step == 0f) throw new ArgumentOutOfRangeException(nameof(step), step, "The step must be above 0.");
+        if (!(step > 0)) throw new ArgumentOutOfRangeException(nameof(step), step, "The step must be above 0.");
         Vector2 p0 = new(x0, y0), p1 = new(x1, y1), p2 = new(x2, y2);
         var points = new List<Vector2>();
-        for (var t = 0f; t <= 1; )
+        var t = 0f;
+        while (t <= 1)
         {
             var u = 1 - t;
             points.Add(u * u * p0 + 2 * t * u * p1 + t * t * p2);
