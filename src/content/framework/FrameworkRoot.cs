@@ -39,6 +39,7 @@ public static class FrameworkRoot
         root.Add(Service("SceneLoadingHandler", new SceneLoadingHandler()));
         root.Add(Service("LocalisationManager", new Zantrel.Localisation.LocalisationManager()));
         root.Add(PopupTemplates.Service());
+        foreach (var o in PlayerServicesA.Services()) root.Add(o);
         foreach (var service in Economy.Services()) root.Add(service);
         root.Add(Service("SoundService", new SoundService()));
         // The music's own source: it loops the calm track and is never crowded out by effects.

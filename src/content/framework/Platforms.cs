@@ -16,6 +16,7 @@ public static class Platforms
         AdsTemplates.Register(host.Resources);
         host.Resources.Add(LevelCompletedTemplate.Make(), Zantrel.Popups.PopupsManager.TemplatesPath);
         PopupTemplates.Register(host.Resources);
+        PlayerServicesA.InstallDefaults(host);
         PlayerServicesB.Install(host);
         Economy.RegisterTemplates(host.Resources);
         English.Register(host.Resources);
