@@ -31,17 +31,17 @@ public static class ShopElementTemplate
         var element = new SkinsShopElement();
         var glow = new SceneObject("Glow", layer: Layers.UI)
         {
-            Ui.At(Ui.Top, 0, -22, 230, 230, Ui.Top),
+            Ui.At(Ui.Top, 0, -8, 220, 220, Ui.Top),
             new Image { Sprite = Sprites.Glow, Color = Theme.PaperShade, RaycastTarget = false },
         };
         var accent = new ThemeColorBehaviour { id = KnobSkins.AccentId, _groupID = KnobSkins.Group };
         glow.Add(accent);
-        var icon = new SceneObject("Icon", layer: Layers.UI) { Ui.At(Ui.Top, 0, -42, 190, 190, Ui.Top), new IconLoader() };
+        var icon = new SceneObject("Icon", layer: Layers.UI) { Ui.At(Ui.Top, 0, -26, 184, 184, Ui.Top), new IconLoader() };
         var locked = LockedMark();
 
         var name = new SceneObject("Name", layer: Layers.UI)
         {
-            Ui.At(Ui.Top, 0, -236, Width - 24, 56, Ui.Top),
+            Ui.At(Ui.Top, 0, -206, Width - 24, 54, Ui.Top),
             new Text { Content = "", FontSize = 40, Color = Theme.Ink, Alignment = TextAnchor.MiddleCenter, BestFit = true, MinSize = 26, MaxSize = 40 },
             new SkinsShopElementName(),
         };
@@ -79,7 +79,7 @@ public static class ShopElementTemplate
     /// <summary>What a locked knob shows in place of its picture: a padlock on a plain disc.</summary>
     private static SceneObject LockedMark() => new("LockedMark", active: false, layer: Layers.UI)
     {
-        Ui.At(Ui.Top, 0, -52, 170, 170, Ui.Top),
+        Ui.At(Ui.Top, 0, -34, 170, 170, Ui.Top),
         new Image { Sprite = Sprites.Glow, Color = Theme.Muted, RaycastTarget = false },
         new SceneObject("Lock", layer: Layers.UI) { RectTransform.Stretch(), new Text { Content = Icons.Lock, FontSize = 88, Color = Theme.InkSoft, Font = FontKind.Icons, Alignment = TextAnchor.MiddleCenter } },
     };
@@ -87,7 +87,7 @@ public static class ShopElementTemplate
     /// <summary>A status tag along the card's foot, hidden until the element shows its status.</summary>
     private static SceneObject Tag(string name, Color face, Color lip, Color ink, string? icon, string text, float size, UniversalText? writer = null)
     {
-        var tag = new SceneObject(name, active: false, layer: Layers.UI) { Ui.At(Ui.Bottom, 0, 22, Width - 40, 78, Ui.Bottom) };
+        var tag = new SceneObject(name, active: false, layer: Layers.UI) { Ui.At(Ui.Bottom, 0, 20, Width - 40, 76, Ui.Bottom) };
         tag.Add(Ui.Panel("Lip", RectTransform.Stretch(), lip, Theme.PillRadius));
         tag.Add(Ui.Panel("Face", RectTransform.Stretch(0, 7, 0, 0), face, Theme.PillRadius));
         var left = icon is null && name != "Price" ? 16f : 62f;

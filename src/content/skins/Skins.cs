@@ -69,6 +69,9 @@ public static class Skins
         return new SceneObject("Skins", layer: Layers.UI) { RectTransform.Stretch(), opener, new LevelProgressFeed(), button, view };
     }
 
+    /// <summary>Over the HUD's canvas, under the popups'.</summary>
+    public const int SortingOrder = 50;
+
     private static readonly Lazy<Sprite> KnobIcon = new(() => KnobIcons.Glossy("Shop button", Color.Hex("#FF6B6B"), Color.Hex("#A8101F")));
 
     /// <summary>The shop: a card of knob cards over a dimmed game, with the coin balance and a close button.</summary>
@@ -98,7 +101,8 @@ public static class Skins
         grid.Add(new SkinsShop { _contentContainer = grid, _contentItemTemplate = ShopElementTemplate.Template, _skinsGroupID = KnobSkins.Group });
 
         card = Ui.Card("Window", Ui.At(Ui.Center, 0, -20, 960, 1500), Theme.Paper, Theme.PanelRadius, title, underline, balance, close, grid);
-        var view = new SceneObject("SkinsShop", active: false, layer: Layers.UI) { RectTransform.Stretch(), new CanvasGroup { Alpha = 0 }, scrim, card };
+        // A canvas of its own puts the shop over the whole HUD, and under the popups it may open.
+        var view = new SceneObject("SkinsShop", active: false, layer: Layers.UI) { RectTransform.Stretch(), new Canvas { SortingOrder = SortingOrder, OverrideSorting = true }, new CanvasGroup { Alpha = 0 }, scrim, card };
         return view;
     }
 }

@@ -60,7 +60,10 @@ public sealed class SkinsShop : Component
     public void AddElement(string skinId, SkinsShopElementConfig? config)
     {
         if (_allReadyAddedList.Contains(skinId) || _contentItemTemplate is null || _contentContainer is null) return;
-        var made = Host.Scenes.Instantiate(_contentItemTemplate, Vector3.Zero, Quaternion.Identity, _contentContainer);
+        // Placed by its local values first, so it keeps the template's own scale under a scaled canvas.
+        var made = Host.Scenes.Instantiate(_contentItemTemplate, _contentContainer);
+        made.Position = Vector3.Zero;
+        made.Rotation = Quaternion.Identity;
         made.GetComponent<SkinsShopElement>()?.Init(skinId, _skinsGroupID, config);
         _allReadyAddedList.Add(skinId);
     }
