@@ -71,15 +71,27 @@ public static class KnobIcons
         .Fill(SpritePainter.Circle(C, 19), p => Color.Lerp(Color.White, core, MathX.Clamp01(Vector2.Distance(p, C + new Vector2(-6, -6)) / 24)), 1.5f)
         .Build(name);
 
-    /// <summary>A ball with a gold hoop across its front and a stud on top.</summary>
+    /// <summary>A ball in a studded gold bezel.</summary>
     public static Sprite Orb(string name, Color light, Color dark, Color gold, Color goldDark)
     {
         Color Gold(Vector2 p) => Color.Lerp(gold, goldDark, MathX.Clamp01((p.Y - C.Y + 40) / 90));
         return Base(name, SpritePainter.Circle(C, 54), p => Lit(p, light, dark, 54))
-            .Fill(p => MathF.Max(MathF.Abs(p.X - C.X) - 9, Vector2.Distance(p, C) - 57), Gold, 1.5f)
-            .Fill(SpritePainter.Circle(C + new Vector2(0, -56), 12), Gold, 1.5f)
+            .Fill(SpritePainter.Ring(C, 50, 11), Gold, 1.5f)
+            .Fill(p => Studs(p, 50, 7), Gold, 1.5f)
             .Fill(SpritePainter.Circle(C + new Vector2(-19, -24), 10), new Color(1, 1, 1, 0.65f), 9)
             .Build(name);
+    }
+
+    /// <summary>Eight round studs on a circle.</summary>
+    private static float Studs(Vector2 p, float radius, float size)
+    {
+        var d = float.MaxValue;
+        for (var i = 0; i < 8; i++)
+        {
+            var a = MathF.Tau * (i + 0.5f) / 8;
+            d = MathF.Min(d, Vector2.Distance(p, C + new Vector2(MathF.Cos(a), MathF.Sin(a)) * radius) - size);
+        }
+        return d;
     }
 
     private static Sprite Ball(string name, float radius, Func<Vector2, Color> paint) =>

@@ -128,32 +128,30 @@ public static class KnobMeshes
     {
         var mb = new MeshBuilder();
         mb.SubMesh(ringSubMesh);
-        Torus(mb, Vector3.UnitX, R * 0.74f, R * 0.26f, Color.White);
+        Torus(mb, Vector3.UnitX, R * 0.74f, R * 0.26f, Color.White, Vector3.Zero);
         mb.SubMesh(coreSubMesh);
         mb.Sphere(Vector3.Zero, R * 0.34f, 12, 20, Color.White);
         return mb.Build(name);
     }
 
-    /// <summary>A ball with a band round its middle and a row of studs on the band: ball, then band and studs.</summary>
+    /// <summary>A ball set in a gold bezel that rings it towards the player, studded all round: ball, then bezel and studs.</summary>
     public static Mesh Orb(string name)
     {
         var mb = new MeshBuilder();
         mb.SubMesh(0);
         mb.Sphere(Vector3.Zero, R * 0.9f, 16, 28, Color.White);
         mb.SubMesh(1);
-        // The band stands upright across the front, so it reads as a crown's hoop from the camera.
-        Torus(mb, Vector3.UnitY, R * 0.9f, R * 0.1f, Color.White);
+        Torus(mb, Vector3.UnitX, R * 0.84f, R * 0.11f, Color.White, new Vector3(-R * 0.3f, 0, 0));
         for (var i = 0; i < 8; i++)
         {
-            var a = MathF.Tau * i / 8;
-            mb.Sphere(new Vector3(MathF.Cos(a), 0, MathF.Sin(a)) * R * 1.0f, R * 0.1f, 6, 10, Color.White);
+            var a = MathF.Tau * (i + 0.5f) / 8;
+            mb.Sphere(new Vector3(-R * 0.36f, MathF.Cos(a) * R * 0.84f, MathF.Sin(a) * R * 0.84f), R * 0.1f, 6, 10, Color.White);
         }
-        mb.Sphere(new Vector3(0, R * 0.92f, 0), R * 0.16f, 8, 12, Color.White);
         return mb.Build(name);
     }
 
-    /// <summary>A smooth torus round the axis through the origin.</summary>
-    private static void Torus(MeshBuilder mb, Vector3 axis, float major, float minor, Color color)
+    /// <summary>A smooth torus round the axis through its centre.</summary>
+    private static void Torus(MeshBuilder mb, Vector3 axis, float major, float minor, Color color, Vector3 centre)
     {
         const int around = 36, tube = 14;
         var u = Vector3.Normalize(Vector3.Cross(axis, MathF.Abs(axis.Y) < 0.9f ? Vector3.UnitY : Vector3.UnitZ));
@@ -168,8 +166,8 @@ public static class KnobMeshes
             {
                 var b = MathF.Tau * j / tube;
                 var n = dir * MathF.Cos(b) + axis * MathF.Sin(b);
-                mb.Vertex(dir * major + n * minor, n, color);
-                grid.Add((dir * major + n * minor, n));
+                mb.Vertex(centre + dir * major + n * minor, n, color);
+                grid.Add((centre + dir * major + n * minor, n));
             }
         }
         Stitch(mb, grid, start, around, tube);

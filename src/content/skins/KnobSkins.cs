@@ -1,4 +1,3 @@
-using System.Numerics;
 using Zantrel.Skins;
 using Zera.Engine;
 using Zera.Engine.UI;
@@ -31,7 +30,7 @@ public static class KnobSkins
         });
     }
 
-    private static readonly Material Chrome = new("Chrome", Color.Hex("#DDE3EE")) { Gloss = 1, Shininess = 110, Rim = 0.55f };
+    private static readonly Material Chrome = new("Chrome", Color.Hex("#AEB8CC")) { Gloss = 1, Shininess = 150, Rim = 0.75f };
     private static readonly Material Candy = new("Candy", Color.White) { Gloss = 0.9f, Shininess = 70, Rim = 0.25f };
     private static readonly Material Emerald = new("Emerald", Color.Hex("#1DBF78")) { Gloss = 1, Shininess = 140, Rim = 0.6f, Emission = Color.Hex("#06301C") };
     private static readonly Material StarGold = new("Star gold", Color.Hex("#FFC21A")) { Gloss = 0.95f, Shininess = 60, Rim = 0.35f, Emission = Color.Hex("#3A2600") };
@@ -87,7 +86,4 @@ public static class KnobSkins
 
     private static SceneObject Look(string name, Mesh mesh, params Material[] materials) =>
         new("Look" + name) { new MeshRenderer { Mesh = mesh, SharedMaterials = materials } };
-
-    /// <summary>Turns a knob so its front faces the camera on a lever whose front is -x; used by the shop preview.</summary>
-    public static readonly Quaternion FrontToCamera = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI / 2);
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Zantrel.Localisation;
 using Zantrel.Skins;
 using Zantrel.UI;
 using Zera.Engine;
@@ -46,13 +47,13 @@ public static class ShopElementTemplate
             new SkinsShopElementName(),
         };
 
-        var active = Tag("Equipped", Theme.Good, Theme.GoodLip, Theme.Paper, Icons.Check, "EQUIPPED", 30);
+        var active = Tag("Equipped", Theme.Good, Theme.GoodLip, Theme.Paper, Icons.Check, "EQUIPPED", 30, key: "Equipped");
         var outline = Ui.Panel("ActiveOutline", RectTransform.Stretch(-8, -8, -8, -8), Theme.Good, Theme.CardRadius + 8);
-        var unlocked = Tag("Use", Theme.Accent, Theme.AccentLip, Theme.Paper, null, "USE", 34);
+        var unlocked = Tag("Use", Theme.Accent, Theme.AccentLip, Theme.Paper, null, "USE", 34, key: "Use");
         var price = Tag("Price", Theme.Primary, Theme.PrimaryLip, Theme.PrimaryInk, null, "0", 38);
         price.Add(new SceneObject("Coin", layer: Layers.UI) { Ui.At(new Vector2(0, 0.5f), 14, 0, 50, 50, new Vector2(0, 0.5f)), new Image { Sprite = Sprites.Coin, RaycastTarget = false } });
         price.Add(new ShopElementPrice { Label = price.Find("Label")!.GetComponent<UniversalText>() });
-        var vip = Tag("Vip", Color.Hex("#8D5BFF"), Color.Hex("#5B2FC7"), Theme.Paper, Icons.Crown, "VIP", 34);
+        var vip = Tag("Vip", Color.Hex("#8D5BFF"), Color.Hex("#5B2FC7"), Theme.Paper, Icons.Crown, "VIP", 34, key: "Vip");
         var level = Tag("Level", Theme.PaperShade, Theme.Muted, Theme.InkSoft, Icons.Lock, "", 26, new SkinsShopElementLevel());
 
         // The outline sits behind the card's face, round its edge.
@@ -85,7 +86,7 @@ public static class ShopElementTemplate
     };
 
     /// <summary>A status tag along the card's foot, hidden until the element shows its status.</summary>
-    private static SceneObject Tag(string name, Color face, Color lip, Color ink, string? icon, string text, float size, UniversalText? writer = null)
+    private static SceneObject Tag(string name, Color face, Color lip, Color ink, string? icon, string text, float size, UniversalText? writer = null, string? key = null)
     {
         var tag = new SceneObject(name, active: false, layer: Layers.UI) { Ui.At(Ui.Bottom, 0, 20, Width - 40, 76, Ui.Bottom) };
         tag.Add(Ui.Panel("Lip", RectTransform.Stretch(), lip, Theme.PillRadius));
@@ -98,6 +99,7 @@ public static class ShopElementTemplate
             new Text { Content = text, FontSize = size, Color = ink, Alignment = TextAnchor.MiddleCenter, BestFit = true, MinSize = size * 0.6f, MaxSize = size },
             writer ?? new UniversalText(),
         });
+        if (key is not null) tag.Find("Label")!.Add(new LocalisedText { key = key });
         return tag;
     }
 }

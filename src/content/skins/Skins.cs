@@ -55,10 +55,13 @@ public static class Skins
     {
         var button = Ui.PillButton("ShopButton", at, "", Theme.Paper, Theme.PaperShade, Theme.Ink);
         var face = button.Find("Face")!;
+        // The button shows the knob on the lever: the first one until the skins have loaded.
+        var first = KnobSkins.All[0].IconTemplate.Build();
         face.Add(new SceneObject("KnobIcon", layer: Layers.UI)
         {
-            RectTransform.Stretch(16, 14, 16, 14),
-            new Image { Sprite = KnobIcon.Value, PreserveAspect = true, RaycastTarget = false },
+            RectTransform.Stretch(14, 12, 14, 12),
+            first,
+            new ThemeTemplateBehaviour { id = SkinsShopElement.ShopIconId, _groupID = KnobSkins.Group, instantiatedObj = first },
         });
         var view = ShopTemplate(out var card, out var close, out var scrim);
         var opener = new ShopView { View = view, Card = card };
@@ -71,8 +74,6 @@ public static class Skins
 
     /// <summary>Over the HUD's canvas, under the popups'.</summary>
     public const int SortingOrder = 50;
-
-    private static readonly Lazy<Sprite> KnobIcon = new(() => KnobIcons.Glossy("Shop button", Color.Hex("#FF6B6B"), Color.Hex("#A8101F")));
 
     /// <summary>The shop: a card of knob cards over a dimmed game, with the coin balance and a close button.</summary>
     private static SceneObject ShopTemplate(out SceneObject card, out SceneObject close, out SceneObject scrim)
