@@ -74,13 +74,16 @@ public sealed class SkinsRun : IDisposable
 
     public void Dispose() => Test.Dispose();
 
-    /// <summary>The framework root with the skins services before its last wait, as the game's first scene carries it.</summary>
+    /// <summary>The framework root, with the skins services before its last wait when it does not bring them itself.</summary>
     private static IEnumerable<SceneObject> Boot()
     {
         var root = FrameworkRoot.Build();
-        var lastWait = root.Children[^1];
-        foreach (var service in Zera.Content.Skins.Services()) root.Add(service);
-        lastWait.SetAsLastSibling();
+        if (root.Find("SkinsManager") is null)
+        {
+            var lastWait = root.Children[^1];
+            foreach (var service in Zera.Content.Skins.Services()) root.Add(service);
+            lastWait.SetAsLastSibling();
+        }
         yield return new SceneObject("ProjectEntryPoint") { new ProjectEntryPoint { entryPointObject = root } };
         yield return root;
     }
