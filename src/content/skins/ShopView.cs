@@ -8,7 +8,7 @@ namespace Zera.Content;
 
 /// <summary>
 /// Opens and closes the knob shop over the game: the view fades in while its card grows into place, and fades
-/// out again before it switches off. The back key closes it once no popup is open over it.
+/// out again before it switches off. The back key closes it, once it has closed any popup open over it.
 /// </summary>
 public sealed class ShopView : Component
 {
@@ -21,6 +21,7 @@ public sealed class ShopView : Component
     private CanvasGroup? group;
     private float shown;
     private bool open;
+    private bool popupOver;
 
     public bool IsOpen => open;
 
@@ -33,15 +34,19 @@ public sealed class ShopView : Component
 
     public void Close() => open = false;
 
+    private static bool PopupShowing => ServiceLocator.Get<IPopupsManager>(withoutWarnings: true)?.IsPopupShowing() == true;
+
     protected override void OnCreate() => group = View?.GetComponent<CanvasGroup>();
 
     protected override void OnFrame()
     {
-        if (open && Input.GetKeyDown(Key.Escape) && ServiceLocator.Get<IPopupsManager>(withoutWarnings: true)?.IsPopupShowing() != true) Close();
+        // A popup open at the end of the last frame takes the press, even when it has already closed on it this frame.
+        if (open && Input.GetKeyDown(Key.Escape) && !popupOver && !PopupShowing) Close();
     }
 
     protected override void OnLateFrame()
     {
+        popupOver = PopupShowing;
         if (View is null || !View.ActiveSelf) return;
         shown = MathX.MoveTowards(shown, open ? 1 : 0, Time.UnscaledDeltaTime * Speed);
         var eased = Easing.Apply(open ? Ease.OutBack : Ease.InQuad, shown);

@@ -25,7 +25,6 @@ public static class Skins
         ["EarnMoreCoins"] = "Complete levels to earn more coins.",
         ["Equipped"] = "EQUIPPED",
         ["Use"] = "USE",
-        ["Vip"] = "VIP",
     }.Concat(KnobSkins.All.Select(k => KeyValuePair.Create(k.Name, k.Title))).ToDictionary(StringComparer.Ordinal);
 
     /// <summary>The service objects, for the framework root after the save and currency services.</summary>

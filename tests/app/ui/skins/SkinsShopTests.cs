@@ -1,5 +1,6 @@
 using Zantrel;
 using Zera.Content;
+using Zera.Engine;
 using Zera.Tests.Support;
 using Status = Zantrel.Skins.SkinsShopElement.STATUS;
 
@@ -61,6 +62,16 @@ public class SkinsShopTests
         Assert.Equal("Cherry", run.ActiveKnob);
         Assert.True(run.Test.Inside(() => run.Manager!.IsSkinLocked("Emerald", KnobSkins.Group)));
         Assert.Equal(Status.LockedCurrency, run.Card("Emerald").Status);
+
+        // The back key closes the popup first, and the shop under it only with the next press.
+        var shop = run.Test.Inside(() => run.Test.Host.Scenes.FindObjectOfType<ShopView>()!);
+        run.Test.Key(Key.Escape);
+        run.Test.Seconds(0.5f);
+        Assert.False(run.PopupShowing(POPUP.NotEnoughCoins));
+        Assert.True(run.Test.Inside(() => shop.IsOpen));
+        run.Test.Key(Key.Escape);
+        run.Test.Seconds(0.5f);
+        Assert.False(run.Test.Inside(() => shop.IsOpen || shop.View!.ActiveSelf));
         Assert.Empty(run.Test.Errors);
     }
 }
