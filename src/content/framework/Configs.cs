@@ -15,12 +15,14 @@ public static class Configs
     private static readonly Lazy<(string Path, string Json)[]> Shipped = new(() =>
     [
         .. Embedded(),
+        .. Economy.ConfigAssets(),
         (Folder + nameof(AnalyticsManager), AnalyticsManagerConfig.Shipped),
     ]);
 
     public static void Register(Resources resources)
     {
         foreach (var (path, json) in Shipped.Value) resources.AddJson(path, json);
+        Sounds.SoundAssets.Register(resources);
     }
 
     /// <summary>

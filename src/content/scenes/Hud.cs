@@ -1,4 +1,5 @@
 using System.Numerics;
+using Zantrel.Audio;
 using Zantrel.UI;
 using Zera.Engine;
 using Zera.Engine.UI;
@@ -8,7 +9,7 @@ namespace Zera.Content;
 
 /// <summary>
 /// The game scene's heads-up display: the start menu, and in play the level label, coins, restart, skip and the
-/// settings panel with the haptics switch.
+/// settings panel with the sound, music and haptics switches.
 /// </summary>
 public static class Hud
 {
@@ -28,9 +29,15 @@ public static class Hud
         var count = Ui.Label("Count", RectTransform.Stretch(110, 0, 26, 0), "0", Theme.Headline2 * 0.82f, Theme.Ink, TextAnchor.MiddleRight);
         coinsController.coinsText = count.GetComponent<UniversalText>();
         var coins = Ui.Card("Coins", Ui.At(Ui.TopRight, -Theme.Margin, -Theme.Margin - 6, 250, 116), Theme.Paper, Theme.PillRadius,
-            new SceneObject("Coin", "CoinPosEnd", layer: Layers.UI) { Ui.At(new Vector2(0, 0.5f), 16, 0, 88, 88, new Vector2(0, 0.5f)), new Image { Sprite = Sprites.Coin, RaycastTarget = false } },
+            new SceneObject("Coin", layer: Layers.UI)
+            {
+                Ui.At(new Vector2(0, 0.5f), 16, 0, 88, 88, new Vector2(0, 0.5f)), new Image { Sprite = Sprites.Coin, RaycastTarget = false },
+                // Where flying coins land: the coin's middle.
+                new SceneObject("CoinPosEnd", "CoinPosEnd", layer: Layers.UI) { Ui.At(Ui.Center, 0, 0, 1, 1) },
+            },
             count);
 
+        var bonus = Economy.HourlyBonusButton(Ui.At(Ui.TopRight, -Theme.Margin, -Theme.Margin - 6 - 116 - Theme.Gap, EconomyTemplates.BonusWidth, EconomyTemplates.BonusHeight), Zantrel.PLACE.StartGame);
         var skip = Ui.PillButton("Skip", Ui.At(Ui.BottomRight, -Theme.Margin, Theme.Margin + 40, 300, 128 + Theme.Lip), "SKIP",
             Theme.Primary, Theme.PrimaryLip, Theme.PrimaryInk, Icons.Play, Theme.Body, key: "Skip");
         skip.Add(new SkipButton());
@@ -45,31 +52,64 @@ public static class Hud
 
         var menu = StartMenu(hud);
         hud.Menu = menu;
-        var canvas = Ui.Canvas("HUD", 10, inGame, coins, menu, TutorialHand(out var hand));
+        // The play controls keep clear of notches and of an ad banner. The coin counter has a canvas of its own
+        // above the popups' dimming, so it counts up bright while the coins fly to it.
+        var counter = Ui.Group("CoinCounter", RectTransform.Stretch(), coins);
+        counter.Add(new Canvas { SortingOrder = PopupFrame.SortingOrder, OverrideSorting = true });
+        var safe = Ui.Group("SafeArea", RectTransform.Stretch(), inGame, counter);
+        safe.Add(new ScreenSafeAreaContainer());
+        // The bonus button goes after the start menu, so the menu's tap area does not swallow its press.
+        var canvas = Ui.Canvas("HUD", 10, safe, menu, bonus, TutorialHand(out var hand));
         canvas.Add(new Tutorial { TutorialHand = hand });
         return canvas;
     }
 
-    /// <summary>The settings card below the top bar, with the haptics switch.</summary>
+    /// <summary>The settings card below the top bar: the sound, music and haptics switches.</summary>
     private static SceneObject SettingsPanel(UIcontroller hud)
     {
-        var switchImage = new Image { Sprite = Sprites.SwitchOn, PreserveAspect = true };
-        var haptics = new SceneObject("HapticsSwitch", layer: Layers.UI) { Ui.At(new Vector2(1, 0.5f), -36, 0, 168, 94, new Vector2(1, 0.5f)), switchImage, new Button() };
+        var haptics = Switch("HapticsSwitch", out var switchImage);
         haptics.GetComponent<Button>()!.OnClick.AddListener(hud.SwitchHaptics);
         hud.hapticButtonImage = switchImage;
         hud.hapticSprite_on = Sprites.SwitchOn;
         hud.hapticSprite_off = Sprites.SwitchOff;
 
-        var row = Ui.Group("Haptics", Ui.At(Ui.Top, 0, -110, 560, 120, Ui.Top),
-            Ui.Icon("Icon", Ui.At(new Vector2(0, 0.5f), 40, 0, 80, 80, new Vector2(0, 0.5f)), Icons.Vibrate, Theme.IconSize, Theme.Ink),
-            Ui.Label("Name", Ui.At(new Vector2(0, 0.5f), 140, 0, 260, 80, new Vector2(0, 0.5f)), "Haptics", Theme.Body, Theme.Ink, TextAnchor.MiddleLeft, "Haptics"),
-            haptics);
-        var card = Ui.Card("SettingsPanel", Ui.At(Ui.TopLeft, Theme.Margin, -Theme.Margin - 2 * (128 + Theme.Lip) - 2 * Theme.Gap, 640, 260, Ui.TopLeft),
+        var sound = Switch("SoundSwitch", out _, new SoundSwitch());
+        var music = Switch("MusicSwitch", out _, new MusicSwitch());
+
+        var card = Ui.Card("SettingsPanel", Ui.At(Ui.TopLeft, Theme.Margin, -Theme.Margin - 2 * (128 + Theme.Lip) - 2 * Theme.Gap, 640, 500, Ui.TopLeft),
             Theme.Paper, Theme.CardRadius,
             Ui.Label("Title", Ui.At(Ui.Top, 0, -24, 560, 70, Ui.Top), "Settings", Theme.Body, Theme.InkSoft, key: "Settings"),
-            row);
+            Row("Sound", 0, Icons.SoundOn, sound),
+            Row("Music", 1, Icons.Music, music),
+            Row("Haptics", 2, Icons.Vibrate, haptics));
         card.SetActive(false);
         return card;
+    }
+
+    /// <summary>One line of the settings card: an icon, its name and its switch, the <paramref name="index"/>th from the top.</summary>
+    private static SceneObject Row(string name, int index, string icon, SceneObject control) =>
+        Ui.Group(name, Ui.At(Ui.Top, 0, -110 - index * 120, 560, 120, Ui.Top),
+            Ui.Icon("Icon", Ui.At(new Vector2(0, 0.5f), 40, 0, 80, 80, new Vector2(0, 0.5f)), icon, Theme.IconSize, Theme.Ink),
+            Ui.Label("Name", Ui.At(new Vector2(0, 0.5f), 140, 0, 260, 80, new Vector2(0, 0.5f)), name, Theme.Body, Theme.Ink, TextAnchor.MiddleLeft, name),
+            control);
+
+    /// <summary>
+    /// A switch image that takes taps. Its own listener comes before the click sound, so switching sound on is
+    /// heard at once and switching it off is not cut short.
+    /// </summary>
+    private static SceneObject Switch(string name, out Image image, SwitchButton? listener = null)
+    {
+        image = new Image { Sprite = Sprites.SwitchOn, PreserveAspect = true };
+        var o = new SceneObject(name, layer: Layers.UI) { Ui.At(new Vector2(1, 0.5f), -36, 0, 168, 94, new Vector2(1, 0.5f)), image, new Button() };
+        if (listener is not null)
+        {
+            listener.switchImage = image;
+            listener.spriteOn = Sprites.SwitchOn;
+            listener.spriteOff = Sprites.SwitchOff;
+            o.Add(listener);
+        }
+        o.Add(new ButtonSound { soundId = GameSound.Click });
+        return o;
     }
 
     /// <summary>The start menu: the game's title over the first level, and a press anywhere to play.</summary>

@@ -1,18 +1,22 @@
 using Zera.Engine;
+using Zera.Game;
 
 namespace Zera.Content.Sounds;
 
-/// <summary>The game's sounds by name. Each is made in code the first time it is asked for, then kept.</summary>
+/// <summary>
+/// The game's sounds by name; those the game plays are named by the game's sound ids. Each is made in code the
+/// first time it is asked for, then kept.
+/// </summary>
 public static class GameSounds
 {
-    public const string Click = "click";
+    public const string Click = GameSound.Click;
     public const string Error = "error";
-    public const string Roll = "drum_roll";
-    public const string Settle = "drum_settle";
-    public const string Bump = "wall_bump";
-    public const string LeverHome = "lever_home";
-    public const string Win = "win_chime";
-    public const string Coin = "coin";
+    public const string Roll = GameSound.Roll;
+    public const string Settle = GameSound.Settle;
+    public const string Bump = GameSound.Bump;
+    public const string LeverHome = GameSound.LeverHome;
+    public const string Win = GameSound.Win;
+    public const string Coin = GameSound.Coin;
     public const string CoinTick = "coin_tick";
     public const string ChestOpen = "chest_open";
     public const string Music = "music_calm";

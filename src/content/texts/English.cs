@@ -21,6 +21,8 @@ public static class English
         ["Tagline"] = "Roll the drums. Guide the lever home.",
         ["TapToPlay"] = "TAP TO PLAY",
         ["Settings"] = "Settings",
+        ["Sound"] = "Sound",
+        ["Music"] = "Music",
         ["Haptics"] = "Haptics",
         ["Skip"] = "SKIP",
         ["Next"] = "NEXT",

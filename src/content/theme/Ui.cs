@@ -1,8 +1,10 @@
 using System.Numerics;
 using Zantrel.Localisation;
+using Zantrel.Audio;
 using Zantrel.UI;
 using Zera.Engine;
 using Zera.Engine.UI;
+using Zera.Game;
 
 namespace Zera.Content;
 
@@ -77,7 +79,7 @@ public static class Ui
     {
         var lipImage = new Image { Color = lip, CornerRadius = radius };
         var button = new Button { TargetGraphic = lipImage };
-        var o = new SceneObject(name, layer: Layers.UI) { rect, lipImage, button };
+        var o = new SceneObject(name, layer: Layers.UI) { rect, lipImage, button, new ButtonSound { soundId = GameSound.Click } };
         o.Add(Panel("Shadow", RectTransform.Stretch(-4, -10, -4, 0), Theme.Shadow, radius));
         o.GetChild(0).SetAsFirstSibling();
         var top = Panel("Face", RectTransform.Stretch(0, Theme.Lip, 0, 0), face, radius, Color.Lerp(face, lip, 0.18f));

@@ -54,6 +54,7 @@ public sealed class Resources
         if (!assets.TryGetValue(path, out var asset)) return null;
         if (type.IsInstanceOfType(asset)) return asset;
         if (asset is JsonAsset json) return made.GetOrAdd((path, type), key => ReadJson(key.Item1, json.Text, key.Item2));
+        if (asset is Func<object> factory) return made.GetOrAdd((path, type), _ => factory()) is { } product && type.IsInstanceOfType(product) ? product : null;
         return null;
     }
 

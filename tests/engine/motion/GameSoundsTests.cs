@@ -1,5 +1,5 @@
 using Zera.Content.Sounds;
-using Zera.Engine;
+using Zera.Tests.Support;
 
 namespace Zera.Tests.Engine.Motion;
 
@@ -44,25 +44,6 @@ public class GameSoundsTests
             Assert.True(MathF.Abs(s[0]) < 1e-3f && MathF.Abs(s[^1]) < 1e-3f, "a one-shot starts and ends in silence");
         }
 
-        if (Environment.GetEnvironmentVariable("ZERA_WAV_DIR") is { Length: > 0 } dir) WriteWav(Path.Combine(dir, name + ".wav"), s);
-    }
-
-    /// <summary>For listening: 16-bit mono at the mixer's rate.</summary>
-    private static void WriteWav(string path, ReadOnlySpan<float> samples)
-    {
-        using var w = new BinaryWriter(File.Create(path));
-        w.Write("RIFF"u8);
-        w.Write(36 + samples.Length * 2);
-        w.Write("WAVEfmt "u8);
-        w.Write(16);
-        w.Write((short)1);
-        w.Write((short)1);
-        w.Write(AudioClip.Frequency);
-        w.Write(AudioClip.Frequency * 2);
-        w.Write((short)2);
-        w.Write((short)16);
-        w.Write("data"u8);
-        w.Write(samples.Length * 2);
-        foreach (var x in samples) w.Write((short)Math.Clamp(MathF.Round(x * 32767), -32768, 32767));
+        WavFile.WriteIfAsked(name, s);
     }
 }

@@ -117,10 +117,12 @@ public sealed class CameraRay : Component
         DrumHold.Set(drum, DrumHold.Reason.Rolling, true);
         MoveGearHandle?.CheckBlocksNear(drum);
         GameHaptics.Light();
+        GameSound.Play(GameSound.Roll);
         var euler = drum.LocalEulerAngles;
         drum.TweenLocalEuler(euler with { Z = euler.Z - step }, 0.3f).OnComplete(() =>
         {
             DrumHold.Set(drum, DrumHold.Reason.Rolling, false);
+            GameSound.Play(GameSound.Settle);
             clickOffset = Vector2.Zero;
             Rolls++;
             Host.Settings.SetInt("Rolls", Rolls);

@@ -133,6 +133,7 @@ public sealed class MoveGearHandle : Component
                     else if (drum is { Tag: DrumHold.Held } && canHapticX)
                     {
                         GameHaptics.Wall();
+                        GameSound.Play(GameSound.Bump);
                         canHapticX = false;
                     }
                 }
@@ -157,6 +158,7 @@ public sealed class MoveGearHandle : Component
                     if (Yhit.Object.Parent is { Tag: DrumHold.Held } && canHapticY)
                     {
                         GameHaptics.Wall();
+                        GameSound.Play(GameSound.Bump);
                         canHapticY = false;
                     }
                 }
@@ -186,6 +188,7 @@ public sealed class MoveGearHandle : Component
     {
         DrumHold.Set(drum, DrumHold.Reason.Shaking, true);
         GameHaptics.Wall();
+        GameSound.Play(GameSound.Bump);
         drum.ShakePosition(0.85f, 0.1f, 6, 90, fadeOut: true).OnComplete(() => DrumHold.Set(drum, DrumHold.Reason.Shaking, false));
         var assembly = HendleGlobal!;
         var x = assembly.Position.X + (direction == "Right" ? 0.2f : -0.2f);
@@ -265,6 +268,7 @@ public sealed class MoveGearHandle : Component
     private IEnumerator Finish(SceneObject finish)
     {
         deactivate = true;
+        UIController?.MarkWon();
         stopMove = true;
         var assembly = HendleGlobal!;
         if (leverHandle?.GetComponent<SphereCollider>() is { } sphere) Destroy(sphere);
@@ -276,6 +280,7 @@ public sealed class MoveGearHandle : Component
         yield return Wait.Seconds(0.5f);
 
         GameHaptics.Finish();
+        GameSound.Play(GameSound.LeverHome);
         yield return Wait.Seconds(0.2f);
 
         if (AnimationHandleFinish is not null) AnimationHandleFinish.Enabled = false;
@@ -305,6 +310,7 @@ public sealed class MoveGearHandle : Component
         yield return Wait.Seconds(0.1f);
 
         GameHaptics.Finish();
+        GameSound.Play(GameSound.Win);
         yield return Wait.Seconds(0.5f);
 
         if (finishParticle is not null)

@@ -80,6 +80,7 @@ public sealed class FlyCrystals : Component
             var flight = coin.TweenPosition(end.Position, flyTime).SetEase(Ease.InQuad);
             coin.TweenLocalScale(new Vector3(32), flyTime);
             yield return flight;
+            GameSound.Play(GameSound.Coin);
             CoinArrived?.Invoke();
         }
         Destroy(coin);
