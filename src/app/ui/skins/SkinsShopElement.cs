@@ -1,6 +1,7 @@
 using Zantrel.Currency;
 using Zantrel.Popups;
 using Zantrel.UI;
+using Zantrel.Vip;
 using Zera.Engine;
 
 namespace Zantrel.Skins;
@@ -35,6 +36,7 @@ public sealed class SkinsShopElement : ButtonClickListener
     private SkinsManager? _skinsManager;
     private ICurrencyManager? _currencyManager;
     private IPopupsManager? _popupManager;
+    private VipManager? _vipManager;
 
     /// <summary>Raised at the end of <see cref="Init(SkinsManager.Theme?, int, SkinsShopElementConfig?)"/> with the skin's name.</summary>
     public event Action<string>? InitedEvent;
@@ -67,6 +69,7 @@ public sealed class SkinsShopElement : ButtonClickListener
         _skinsManager = ServiceLocator.Get<SkinsManager>();
         _currencyManager = ServiceLocator.Get<ICurrencyManager>();
         _popupManager = ServiceLocator.Get<IPopupsManager>();
+        _vipManager = ServiceLocator.Get<VipManager>();
     }
 
     public void Init(string skinId, int groupId, SkinsShopElementConfig? config) =>
@@ -132,7 +135,7 @@ public sealed class SkinsShopElement : ButtonClickListener
             case STATUS.LockedVip:
                 // Held, not unlocked: the skin stays usable only while the balance lasts.
                 if (UnlockedByVip(_config)) _skinsManager.SetActiveSkin(_skin, _groupID);
-                else VipPromotion.Promote();
+                else _vipManager?.Promote();
                 break;
             case STATUS.LockedCurrency:
                 Buy(_config!);

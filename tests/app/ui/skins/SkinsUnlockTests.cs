@@ -1,5 +1,6 @@
 using System.Text;
 using Zantrel;
+using Zantrel.Popups;
 using Zantrel.Saves;
 using Zera.Content;
 using Zera.Game;
@@ -47,9 +48,12 @@ public class SkinsUnlockTests
         using var run = new SkinsRun();
         run.OpenShop();
         Assert.Equal(Status.LockedVip, run.Card("Royal").Status);
-        // Without a VIP service the tap has no offer to show, and nothing changes.
+        // Not VIP: the tap asks the VIP service for its offer and changes nothing.
+        var offers = run.Test.Lines.Count(l => l.StartsWith("PromoManager ShowPromo: vip", StringComparison.Ordinal));
         run.Tap("Royal");
+        Assert.Equal(offers + 1, run.Test.Lines.Count(l => l.StartsWith("PromoManager ShowPromo: vip", StringComparison.Ordinal)));
         Assert.Equal("Cherry", run.ActiveKnob);
+        run.Test.Inside(() => ServiceLocator.Get<IPopupsManager>()!.CloseAllPopups());
 
         run.SetBalance(CURRENCY.Vip, 1);
         // Any unlock rebuilds the list; the balance alone does not.
