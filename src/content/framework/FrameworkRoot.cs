@@ -41,6 +41,7 @@ public static class FrameworkRoot
         root.Add(PopupTemplates.Service());
         foreach (var o in PlayerServicesA.Services()) root.Add(o);
         foreach (var service in Economy.Services()) root.Add(service);
+        foreach (var service in Skins.Services()) root.Add(service);
         root.Add(Service("SoundService", new SoundService()));
         // The music's own source: it loops the calm track and is never crowded out by effects.
         root.Add(Service("MusicService", new AudioSource { PlayOnEnable = false, Loop = true, Volume = Sounds.SoundAssets.MusicVolume, Priority = 0 }, new MusicService()));

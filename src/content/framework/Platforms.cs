@@ -20,6 +20,7 @@ public static class Platforms
         PlayerServicesB.Install(host);
         Economy.RegisterTemplates(host.Resources);
         English.Register(host.Resources);
+        Skins.Register(host.Resources);
         // The sounds take a moment to make; making them now keeps the first one from stalling a frame.
         _ = Sounds.GameSounds.WarmUp();
         var options = host.GetPlatform<DesktopOptions>();

@@ -44,7 +44,8 @@ public static class Hud
 
         var inGame = Ui.Group("InGameMenu", RectTransform.Stretch(),
             Ui.Panel("LevelPill", Ui.At(Ui.Top, -10, -Theme.Margin - 8, 360, 112), new Color(0.08f, 0.1f, 0.25f, 0.42f), Theme.PillRadius),
-            restart, settings, skip, settingsPanel);
+            restart, settings, skip, settingsPanel,
+            Skins.ShopButton(Ui.At(Ui.BottomLeft, Theme.Margin, Theme.Margin + 40, 140, 140 + Theme.Lip, Ui.BottomLeft)));
         inGame.GetChild(0).Add(level);
         // Hidden until the game starts: at once, or when the start menu is tapped.
         inGame.SetActive(false);
