@@ -16,6 +16,7 @@ public sealed class StoredSettings
     private readonly IFileSystem fs;
     private readonly Dictionary<string, object> values = new(StringComparer.Ordinal);
     private double dirtySince = -1;
+    private bool wiped;
 
     internal StoredSettings(IFileSystem fs)
     {
@@ -46,12 +47,37 @@ public sealed class StoredSettings
         if (values.Remove(key)) MarkDirty();
     }
 
-    public void DeleteAll()
+    /// <summary>
+    /// Forgets every setting. With <paramref name="forGood"/> the file and its copies go at once and nothing is
+    /// written again in this run, so a change made while the app winds down cannot bring the settings back.
+    /// </summary>
+    public void DeleteAll(bool forGood = false)
     {
+        if (forGood)
+        {
+            values.Clear();
+            dirtySince = -1;
+            wiped = true;
+            foreach (var copy in new[] { FilePath, FilePath + ".bak", FilePath + ".tmp" })
+            {
+                try
+                {
+                    if (fs.FileExists(copy)) fs.Delete(copy);
+                }
+                catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+                {
+                    Log.Error("StoredSettings: cannot delete " + Path.GetFileName(copy) + ": " + e.Message);
+                }
+            }
+            return;
+        }
         if (values.Count == 0) return;
         values.Clear();
         MarkDirty();
     }
+
+    /// <summary>The settings were deleted for good: this run writes no more.</summary>
+    public bool IsWiped => wiped;
 
     public IReadOnlyCollection<string> Keys => values.Keys;
 
@@ -64,13 +90,14 @@ public sealed class StoredSettings
 
     private void MarkDirty()
     {
+        if (wiped) return;
         if (dirtySince < 0) dirtySince = Run.IsActive ? Run.Current.Host.Clock.UnscaledTime : 0;
     }
 
     /// <summary>Writes now when anything changed; a failed write is logged and tried again later.</summary>
     public void Save()
     {
-        if (!IsDirty) return;
+        if (!IsDirty || wiped) return;
         try
         {
             fs.CreateDirectory(fs.DataFolder);

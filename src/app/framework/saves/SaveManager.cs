@@ -34,6 +34,7 @@ public sealed class SaveManager : Service
 
     private double saveDueAt;
     private bool lastWriteFailed;
+    private bool wiped;
 
     public string SaveFilePath => Host.Files.DataFolder + "/save.json";
 
@@ -103,11 +104,19 @@ public sealed class SaveManager : Service
 
     /// <summary>
     /// Deletes the file and its copies. Records in memory stay, so the next write recreates the file with them;
-    /// records that were only carried over from the deleted file are not written again.
+    /// records that were only carried over from the deleted file are not written again. With
+    /// <paramref name="forGood"/> (a wipe before the app quits) the pending write is dropped and nothing is
+    /// written again in this run, not even at pause or quit.
     /// </summary>
-    public void DeleteSaveData()
+    public void DeleteSaveData(bool forGood = false)
     {
         Log.Info("SaveManager DeleteSaveData");
+        if (forGood)
+        {
+            wiped = true;
+            needBeSaved = false;
+            lastWriteFailed = false;
+        }
         var fs = Host.Files;
         var path = SaveFilePath;
         try
@@ -146,6 +155,11 @@ public sealed class SaveManager : Service
     {
         Log.Info("SaveManager InvokedSave");
         needBeSaved = false;
+        if (wiped)
+        {
+            Log.Info("SaveManager: the save data was deleted for good, nothing is written in this run");
+            return;
+        }
         try
         {
             if (loadedSave is null) ReadFile();
