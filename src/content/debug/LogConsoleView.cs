@@ -32,11 +32,11 @@ public sealed class LogConsoleView : Component
         var root = new SceneObject("LogConsole", layer: Layers.UI) { new Canvas { SortingOrder = LogConsole.SortingOrder }, view };
         root.Add(Ui.Panel("Scrim", RectTransform.Stretch(), new Color(0.03f, 0.04f, 0.1f, 0.95f), 0, takesPointer: true));
         root.Add(Ui.Label("Title", Ui.At(Ui.TopLeft, Theme.Margin, -Theme.Margin, 400, 90, Ui.TopLeft), "Log", Theme.Headline2, Theme.Headline, TextAnchor.MiddleLeft));
-        var close = Ui.PillButton("Close", Ui.At(Ui.TopRight, -Theme.Margin, -Theme.Margin, 104, 104 + Theme.Lip, Ui.TopRight), "",
+        var close = Ui.PillButton("LogClose", Ui.At(Ui.TopRight, -Theme.Margin, -Theme.Margin, 104, 104 + Theme.Lip, Ui.TopRight), "",
             Theme.PaperShade, Theme.Muted, Theme.InkSoft, Icons.Close, Theme.IconSize * 0.75f);
         close.GetComponent<Button>()!.OnClick.AddListener(console.Hide);
         root.Add(close);
-        var save = DebugControls.Button("Save", Ui.At(Ui.TopRight, -Theme.Margin - 104 - Theme.Gap, -Theme.Margin, 250, 104, Ui.TopRight), "Save", DebugIcons.Floppy, view.SaveToFile);
+        var save = DebugControls.Button("LogSave", Ui.At(Ui.TopRight, -Theme.Margin - 104 - Theme.Gap, -Theme.Margin, 250, 104, Ui.TopRight), "Save", DebugIcons.Floppy, view.SaveToFile);
         root.Add(save);
 
         string[] kinds = ["Info", "Warnings", "Errors"];
