@@ -26,10 +26,10 @@ public static class DebugControls
         var list = new SceneObject("List", active: false, layer: Layers.UI)
         {
             new RectTransform { AnchorMin = new Vector2(0, 0), AnchorMax = new Vector2(1, 0), Pivot = new Vector2(0.5f, 1), AnchoredPosition = new Vector2(0, -10), SizeDelta = new Vector2(0, 200) },
-            new Image { Color = Theme.Paper, CornerRadius = 28, RaycastTarget = true },
         };
+        // Children draw over their parent: the shadow, then the card, then the rows the drop-down adds after them.
         list.Add(Ui.Panel("Shadow", RectTransform.Stretch(-6, -12, -6, 2), Theme.Shadow, 34));
-        list.GetChild(0).SetAsFirstSibling();
+        list.Add(Ui.Panel("Card", RectTransform.Stretch(), Theme.Paper, 28, takesPointer: true));
         var o = Edged(name, rect, out var face);
         dropdown = new Dropdown { CaptionText = caption, Template = list, Item = Row(), ItemHeight = 76, ListPadding = 10, TargetGraphic = face };
         o.Add(dropdown);
@@ -49,6 +49,8 @@ public static class DebugControls
             new RectTransform(),
             face,
             new Toggle { TargetGraphic = face, Graphic = dot, FadeDuration = 0, Interactable = false, Colors = ColorBlock.Default with { Disabled = Color.White } },
+            // White brightens to nothing: the row under the pointer takes the panel's shade instead.
+            new Button { TargetGraphic = face, Colors = ColorBlock.Default with { Highlighted = new Color(0.9f, 0.91f, 0.96f), Pressed = new Color(0.82f, 0.84f, 0.92f), HighlightedScale = 1, PressedScale = 0.98f } },
         };
         row.Add(new SceneObject("Label", layer: Layers.UI) { RectTransform.Stretch(56, 0, 16, 0), new Text { FontSize = TextSize, Color = Theme.Ink, Alignment = TextAnchor.MiddleLeft, Wrap = false } });
         row.Add(new SceneObject("Dot", layer: Layers.UI) { Ui.At(new Vector2(0, 0.5f), 20, 0, 20, 20, new Vector2(0, 0.5f)), dot });

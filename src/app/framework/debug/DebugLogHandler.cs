@@ -56,12 +56,12 @@ public sealed class DebugLogHandler : Component, IDebugLogHandler
             LogLevel.Warning => LogType.Warning,
             _ => LogType.Log,
         };
-        HandleLog(entry.Message, "", type);
+        HandleLog(entry.Message, type);
     }
 
-    private void HandleLog(string message, string stackTrace, LogType type)
+    /// <summary>Keeps the line with its time and kind; an exception's stack trace stays in its message.</summary>
+    private void HandleLog(string message, LogType type)
     {
-        _ = stackTrace;
         // The calendar, never the wall clock: tests set the date, and the line keeps the user's own form of it.
         var line = string.Format("{0} {1} {2}", Host.Calendar.GetLocalNow().DateTime, type, message);
         _logEntry = line;
