@@ -7,7 +7,8 @@ public enum LogLevel
     Error,
 }
 
-public readonly record struct LogEntry(LogLevel Level, string Message, double Time, object? Context = null);
+/// <summary>One line of the log; <paramref name="IsException"/> marks the report of an exception.</summary>
+public readonly record struct LogEntry(LogLevel Level, string Message, double Time, object? Context = null, bool IsException = false);
 
 /// <summary>The engine log of one run. Listeners see every line as it is written.</summary>
 public sealed class LogHub
@@ -18,11 +19,11 @@ public sealed class LogHub
 
     internal LogHub(Func<double> clock) => this.clock = clock;
 
-    public void Write(LogLevel level, string message, object? context = null)
+    public void Write(LogLevel level, string message, object? context = null, bool isException = false)
     {
         var handlers = Logged;
         if (handlers is null) return;
-        handlers(new LogEntry(level, message, clock(), context));
+        handlers(new LogEntry(level, message, clock(), context, isException));
     }
 }
 
@@ -36,10 +37,10 @@ public static class Log
     public static void Error(string message, object? context = null) => Write(LogLevel.Error, message, context);
 
     public static void Exception(Exception exception, object? context = null) =>
-        Write(LogLevel.Error, exception.GetType().Name + ": " + exception.Message + Environment.NewLine + exception.StackTrace, context);
+        Write(LogLevel.Error, exception.GetType().Name + ": " + exception.Message + Environment.NewLine + exception.StackTrace, context, isException: true);
 
-    private static void Write(LogLevel level, string message, object? context)
+    private static void Write(LogLevel level, string message, object? context, bool isException = false)
     {
-        if (Run.IsActive) Run.Current.Host.Log.Write(level, message, context);
+        if (Run.IsActive) Run.Current.Host.Log.Write(level, message, context, isException);
     }
 }

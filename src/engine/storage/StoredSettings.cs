@@ -47,8 +47,17 @@ public sealed class StoredSettings
         if (values.Remove(key)) MarkDirty();
     }
 
-    public void DeleteAll()
+    /// <summary>
+    /// Forgets every setting. With <paramref name="forGood"/> the file and its copies go at once and nothing is
+    /// written again in this run, so a change made while the app winds down cannot bring the settings back.
+    /// </summary>
+    public void DeleteAll(bool forGood = false)
     {
+        if (forGood)
+        {
+            DeleteAllForGood();
+            return;
+        }
         if (values.Count == 0) return;
         values.Clear();
         MarkDirty();
@@ -76,6 +85,9 @@ public sealed class StoredSettings
         }
     }
 
+    /// <summary>The settings were deleted for good: this run writes no more.</summary>
+    public bool IsWiped => writingStopped;
+
     public IReadOnlyCollection<string> Keys => values.Keys;
 
     private void Set(string key, object value)
@@ -94,7 +106,7 @@ public sealed class StoredSettings
     /// <summary>Writes now when anything changed; a failed write is logged and tried again later.</summary>
     public void Save()
     {
-        if (!IsDirty) return;
+        if (!IsDirty || writingStopped) return;
         try
         {
             fs.CreateDirectory(fs.DataFolder);

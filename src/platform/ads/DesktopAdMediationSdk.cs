@@ -139,6 +139,14 @@ public sealed class DesktopAdMediationSdk : IAdMediationSdk, IFrameSystem
 
     public bool IsTablet() => Tablet;
 
+    /// <summary>There is no debugger window here: the units' states go to the log instead.</summary>
+    public void ShowMediationDebugger()
+    {
+        Log.Info("DesktopAdMediationSdk: placeholder ads, nothing is loaded from any network; " + units.Count + " ad units");
+        foreach (var (id, unit) in units.OrderBy(u => u.Key, StringComparer.Ordinal))
+            Log.Info("DesktopAdMediationSdk: unit " + id + (unit.Loaded ? " loaded" : unit.Loading ? " loading" : " not loaded"));
+    }
+
     /// <summary>Presses the placeholder's button, as a click on it would.</summary>
     public void PressButton()
     {

@@ -81,4 +81,7 @@ public interface IAdMediationSdk
 
     /// <summary>Tablets get the larger banner.</summary>
     bool IsTablet();
+
+    /// <summary>Opens the service's own debugger, for testers checking their ad setup.</summary>
+    void ShowMediationDebugger() => Log.Warning("AdMediationSdk: this ad service has no debugger");
 }

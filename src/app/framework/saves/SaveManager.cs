@@ -106,12 +106,14 @@ public sealed class SaveManager : Service
     /// Deletes the file and its copies. A write that was pending, or owed after a failure, is dropped, so neither
     /// the delay nor a pause or the quit puts the deleted data back. Records in memory stay, so the next request
     /// recreates the file with them; records that were only carried over from the deleted file are not written again.
+    /// With <paramref name="forGood"/> (a wipe before the app quits) nothing is written again in this run.
     /// </summary>
-    public void DeleteSaveData()
+    public void DeleteSaveData(bool forGood = false)
     {
         Log.Info("SaveManager DeleteSaveData");
         needBeSaved = false;
         lastWriteFailed = false;
+        if (forGood) writingStopped = true;
         var fs = Host.Files;
         var path = SaveFilePath;
         try
@@ -133,11 +135,7 @@ public sealed class SaveManager : Service
     /// Deletes the save data and writes nothing more in this run, whatever asks: for a player whose data is being
     /// erased, the records still in memory are theirs too.
     /// </summary>
-    public void DeleteSaveDataForGood()
-    {
-        writingStopped = true;
-        DeleteSaveData();
-    }
+    public void DeleteSaveDataForGood() => DeleteSaveData(forGood: true);
 
     protected override void OnFrame()
     {
@@ -160,6 +158,11 @@ public sealed class SaveManager : Service
     {
         Log.Info("SaveManager InvokedSave");
         needBeSaved = false;
+        if (writingStopped)
+        {
+            Log.Info("SaveManager: the save data was deleted for good, nothing is written in this run");
+            return;
+        }
         try
         {
             if (loadedSave is null) ReadFile();

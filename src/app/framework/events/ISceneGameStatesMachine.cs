@@ -1,0 +1,13 @@
+namespace Zantrel.Events;
+
+public interface ISceneGameStatesMachine
+{
+    /// <summary>A new state object is in place.</summary>
+    event Action? OnStateChanged;
+
+    /// <summary>The id last requested.</summary>
+    string CurrentState { get; }
+
+    /// <summary>Requests a state by id, after <paramref name="delay"/> seconds of game time.</summary>
+    void SetState(string id, float delay);
+}
