@@ -27,6 +27,8 @@ public static class FrameworkRoot
     public static SceneObject Build()
     {
         var root = new SceneObject("Framework", active: false) { new Loader() };
+        // The debug tools come first, so the log is captured from the start.
+        root.Add(DebugTools.RootObject());
         // Remote configuration first, in a chunk of its own with a short limit: the services after it read their
         // remote overrides, and a slow or absent source never holds the game up for long. Its dependency check
         // answers as soon as it is created on the desktop, so the first fetch starts at once.

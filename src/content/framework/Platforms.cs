@@ -17,6 +17,7 @@ public static class Platforms
         host.Resources.Add(LevelCompletedTemplate.Make(), Zantrel.Popups.PopupsManager.TemplatesPath);
         PopupTemplates.Register(host.Resources);
         PlayerServicesA.InstallDefaults(host);
+        DebugTools.InstallDefaults(host);
         PlayerServicesB.Install(host);
         Economy.RegisterTemplates(host.Resources);
         English.Register(host.Resources);

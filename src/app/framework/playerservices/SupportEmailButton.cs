@@ -1,3 +1,4 @@
+using Zantrel.Debugging;
 using System.Collections;
 using System.Globalization;
 using Zantrel.Analytics;
@@ -74,5 +75,6 @@ public sealed class SupportEmailButton : ButtonClickListener
     /// The captured log with the chosen kinds of line, or none when this build captures none; the mail then
     /// carries the device data alone.
     /// </summary>
-    private string? CapturedLog() => SupportLog.Read?.Invoke(_LogsInfo, _LogsWarnings, _LogsError, _LogsException);
+    private string? CapturedLog() =>
+        ServiceLocator.Get<IDebugLogHandler>(withoutWarnings: true)?.GetLogAsString(_LogsInfo, _LogsWarnings, _LogsError, _LogsException);
 }

@@ -1,3 +1,4 @@
+using Zantrel.Debugging;
 using Zantrel.PlayerServices;
 using Zera.Engine.UI;
 
@@ -11,7 +12,7 @@ public class SupportMailTests
         using var run = new PlayerServicesRun();
         var asked = new List<(bool, bool, bool, bool)>();
         var log = "HEADER\n" + new string('x', 16000);
-        run.Inside(() => SupportLog.Read = (i, w, e, x) => { asked.Add((i, w, e, x)); return log; });
+        run.Inside(() => Zantrel.ServiceLocator.Bind<IDebugLogHandler>(new CapturedLog((i, w, e, x) => { asked.Add((i, w, e, x)); return log; })));
         run.Click(run.Row<SupportEmailButton>("Support"));
 
         Assert.Equal([(false, true, true, true)], asked);
@@ -36,4 +37,12 @@ public class SupportMailTests
         using var run = new PlayerServicesRun();
         Assert.Equal("Version: 1.0.0", run.Inside(() => run.Row<AppVersionText>("Version").GetComponent<Text>()!.Content));
     }
+}
+
+/// <summary>A captured log that answers with a given text.</summary>
+internal sealed class CapturedLog(Func<bool, bool, bool, bool, string> read) : IDebugLogHandler
+{
+    public string GetLogAsString(bool InfoLevel, bool WarningsLevel, bool ErrorLevel, bool ExceptionLevel) => read(InfoLevel, WarningsLevel, ErrorLevel, ExceptionLevel);
+
+    public string SaveToFile() => "";
 }
