@@ -23,7 +23,7 @@ public static class DebugTools
         var panels = new AddCustomCheatsPanel();
         panels._cheatPanelTemplate = DebugPanelTemplate.Make(panels, socialLogin ?? SocialLoginHook.None);
 
-        var opener = Ui.PillButton("Open", Ui.At(Ui.BottomLeft, Theme.Margin, Theme.Margin + 40, 112, 112 + Theme.Lip), "",
+        var opener = Ui.PillButton("Open", Ui.At(Ui.BottomLeft, Theme.Margin, Theme.Margin + 240, 112, 112 + Theme.Lip), "",
             new Color(1, 1, 1, 0.82f), Theme.Muted, Theme.InkSoft, DebugIcons.Bug, Theme.IconSize * 0.8f);
         opener.GetComponent<Button>()!.OnClick.AddListener(() => panels.TogglePanel(!panels.IsShown));
         var openerHolder = new SceneObject("DebugOpener", layer: Layers.UI) { RectTransform.Stretch(), new EnableInDebugAndProductionBuild() };

@@ -1,3 +1,4 @@
+using Zantrel;
 using Zantrel.Ads;
 using Zantrel.Analytics;
 using Zantrel.Currency;
@@ -28,7 +29,7 @@ public static class FrameworkRoot
     {
         var root = new SceneObject("Framework", active: false) { new Loader() };
         // The debug tools come first, so the log is captured from the start.
-        root.Add(DebugTools.RootObject());
+        root.Add(DebugTools.RootObject(SocialLogin));
         // Remote configuration first, in a chunk of its own with a short limit: the services after it read their
         // remote overrides, and a slow or absent source never holds the game up for long. Its dependency check
         // answers as soon as it is created on the desktop, so the first fetch starts at once.
@@ -64,6 +65,16 @@ public static class FrameworkRoot
         AnalyticsSetup.Wire(manager);
         return analytics;
     }
+
+    /// <summary>The debug panel's way to the social login, found in the registry when it is used.</summary>
+    private static readonly SocialLoginHook SocialLogin = new(
+        () => Login() is not null,
+        () => Login()?.LoginCompleted == true,
+        () => Login()?.Login(),
+        () => Login()?.Logout(),
+        () => Login() is null ? "none" : "local");
+
+    private static Zantrel.PlayerServices.FacebookManager? Login() => ServiceLocator.Get<Zantrel.PlayerServices.FacebookManager>(withoutWarnings: true);
 
     private static SceneObject Service(string name, params Component[] parts)
     {
