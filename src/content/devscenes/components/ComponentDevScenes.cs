@@ -1,0 +1,18 @@
+using Zera.Engine;
+
+namespace Zera.Content;
+
+/// <summary>
+/// The developer scenes of the scene components, opened by name: confetti, colour effects, the small scene
+/// components, the free camera, and drag and drop.
+/// </summary>
+public static class ComponentDevScenes
+{
+    public static IEnumerable<SceneDefinition> All()
+    {
+        yield return ConfettiShowcase.Definition;
+    }
+
+    /// <summary>The showcases build their templates in code and load nothing by path, so there is nothing to add yet.</summary>
+    public static void Register(Host host) => _ = host;
+}
