@@ -11,6 +11,7 @@ public static class ComponentDevScenes
     public static IEnumerable<SceneDefinition> All()
     {
         yield return ConfettiShowcase.Definition;
+        yield return ColourEffectsShowcase.Definition;
     }
 
     /// <summary>The showcases build their templates in code and load nothing by path, so there is nothing to add yet.</summary>
