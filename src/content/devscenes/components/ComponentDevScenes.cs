@@ -13,6 +13,8 @@ public static class ComponentDevScenes
         yield return ConfettiShowcase.Definition;
         yield return ColourEffectsShowcase.Definition;
         yield return SceneComponentsShowcase.Definition;
+        yield return FreeCameraShowcase.Definition;
+        yield return DragDropShowcase.Definition;
     }
 
     /// <summary>The showcases build their templates in code and load nothing by path, so there is nothing to add yet.</summary>

@@ -236,7 +236,13 @@ public sealed class LikeEditorCamera : Component
 
     private SceneObject BuildHelp()
     {
-        var canvas = new SceneObject("Camera help", layer: Layers.UI) { new Canvas { SortingOrder = 100 }, RectTransform.Stretch() };
+        var canvas = new SceneObject("Camera help", layer: Layers.UI) { new Canvas { SortingOrder = 100, ReferenceResolution = Vector2.Zero }, RectTransform.Stretch() };
+        // A dark backing keeps the white lines readable over any scene.
+        canvas.Add(new SceneObject("Backing", layer: Layers.UI)
+        {
+            RectTransform.At(new Vector2(0, 1), new Vector2(4, -6), new Vector2(512, 20 * HelpLines.Length + 8), new Vector2(0, 1)),
+            new Image { Color = new Color(0.05f, 0.06f, 0.16f, 0.55f), CornerRadius = 8, RaycastTarget = false },
+        });
         for (var i = 0; i < HelpLines.Length; i++)
         {
             canvas.Add(new SceneObject("Line " + i, layer: Layers.UI)
