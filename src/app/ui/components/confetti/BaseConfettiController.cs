@@ -45,13 +45,15 @@ public abstract class BaseConfettiController : Component
         Object.DestroyChildren();
         for (var i = 0; i < _maxParticles; i++)
         {
+            // Without a camera there is nowhere to put a burst, so none is made.
+            if (Camera.Main is null) yield break;
             var burst = Spawn(out var particles);
             if (particles is null)
             {
                 Log.Error(MissingParticles);
                 yield break;
             }
-            if (!Place(burst, ScreenPosition(i))) yield break;
+            Place(burst, ScreenPosition(i));
             burst.SetActive(true);
             particles.Play(withChildren: true);
             BurstStarted();

@@ -36,6 +36,7 @@ public sealed class EdgesConfettiController : BaseConfettiController
         var y = screen.Height / 2;
         OnStartConfetti?.Invoke();
 
+        if (Camera.Main is null) yield break;
         var left = Spawn(out var leftParticles);
         if (leftParticles is null || !Place(left, new Vector3(0, y, _zPos), _leftShiftPos)) yield break;
         left.LocalEulerAngles = _leftAngle;
