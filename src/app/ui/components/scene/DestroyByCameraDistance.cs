@@ -21,6 +21,10 @@ public sealed class DestroyByCameraDistance : Component
 
     public float startTimer;
 
+    // Frame times summed in single precision can fall a hair short of the interval, which would put the first
+    // real test off by a whole interval.
+    private const float Tolerance = 1e-4f;
+
     protected override void OnEnable()
     {
         startTimer = checkInterval;
@@ -37,7 +41,7 @@ public sealed class DestroyByCameraDistance : Component
     {
         while (true)
         {
-            if (Object.ActiveInHierarchy && startTimer <= 0 && Camera.Main is { } camera &&
+            if (Object.ActiveInHierarchy && startTimer <= Tolerance && Camera.Main is { } camera &&
                 System.Numerics.Vector3.Distance(Object.Position, camera.Object.Position) > distance)
             {
                 DestroyObject();
