@@ -4,7 +4,8 @@ namespace Zera.Content;
 
 /// <summary>
 /// The developer scenes of the scene components, opened by name: confetti, colour effects, the small scene
-/// components, the free camera, and drag and drop.
+/// components, the free camera, and drag and drop. They build their templates in code and load nothing by path,
+/// so they need no resources of their own.
 /// </summary>
 public static class ComponentDevScenes
 {
@@ -16,7 +17,4 @@ public static class ComponentDevScenes
         yield return FreeCameraShowcase.Definition;
         yield return DragDropShowcase.Definition;
     }
-
-    /// <summary>The showcases build their templates in code and load nothing by path, so there is nothing to add yet.</summary>
-    public static void Register(Host host) => _ = host;
 }

@@ -15,11 +15,7 @@ public class ComponentShowcaseTests
     private static TestHost Open(string scene)
     {
         var t = new TestHost();
-        t.Host.Start(new GameContent([BootScene.Definition, .. ComponentDevScenes.All()], h =>
-        {
-            Platforms.InstallDefaults(h);
-            ComponentDevScenes.Register(h);
-        }), scene);
+        t.Host.Start(new GameContent([BootScene.Definition, .. ComponentDevScenes.All()], Platforms.InstallDefaults), scene);
         t.Seconds(1.5f);
         return t;
     }
