@@ -13,6 +13,7 @@ namespace Zera.Desktop;
 internal sealed class InputPump(Input input)
 {
     private readonly HashSet<KeyboardKey> held = [];
+    private readonly HashSet<Zera.Engine.MouseButton> buttonsHeld = [];
     private Letterbox box;
     private Vector2 pixelsPerPoint = Vector2.One;
     private Vector2 last = new(float.NaN);
@@ -33,17 +34,20 @@ internal sealed class InputPump(Input input)
             input.Push(new InputEvent(InputKind.PointerMove, pressed ? box.Clamp(p) : p));
         last = p;
 
-        if (!pressed && inside && Raylib.IsMouseButtonPressed(MouseButton.Left))
+        if (!pressed && inside && Raylib.IsMouseButtonPressed(Raylib_cs.MouseButton.Left))
         {
             pressed = true;
             input.Push(new InputEvent(InputKind.PointerDown, p));
         }
         // A release seen directly, or missed while the window was elsewhere, both end the press.
-        if (pressed && (Raylib.IsMouseButtonReleased(MouseButton.Left) || !Raylib.IsMouseButtonDown(MouseButton.Left)))
+        if (pressed && (Raylib.IsMouseButtonReleased(Raylib_cs.MouseButton.Left) || !Raylib.IsMouseButtonDown(Raylib_cs.MouseButton.Left)))
         {
             pressed = false;
             input.Push(new InputEvent(InputKind.PointerUp, box.Clamp(p)));
         }
+
+        ReadButton(Zera.Engine.MouseButton.Right, Raylib_cs.MouseButton.Right, p, inside);
+        ReadButton(Zera.Engine.MouseButton.Middle, Raylib_cs.MouseButton.Middle, p, inside);
 
         var wheel = Raylib.GetMouseWheelMove();
         if (wheel != 0 && inside) input.Push(new InputEvent(InputKind.Wheel, p, Wheel: wheel));
@@ -66,6 +70,22 @@ internal sealed class InputPump(Input input)
         }
     }
 
+    // The other buttons press only on the viewport too, and are always let go.
+    private void ReadButton(Zera.Engine.MouseButton button, Raylib_cs.MouseButton raw, Vector2 p, bool inside)
+    {
+        var isHeld = buttonsHeld.Contains(button);
+        if (!isHeld && inside && Raylib.IsMouseButtonPressed(raw))
+        {
+            buttonsHeld.Add(button);
+            input.Push(new InputEvent(InputKind.ButtonDown, p, Button: button));
+        }
+        else if (isHeld && (Raylib.IsMouseButtonReleased(raw) || !Raylib.IsMouseButtonDown(raw)))
+        {
+            buttonsHeld.Remove(button);
+            input.Push(new InputEvent(InputKind.ButtonUp, p, Button: button));
+        }
+    }
+
     private bool Released(KeyboardKey raw)
     {
         if (!Raylib.IsKeyUp(raw)) return false;
@@ -77,6 +97,7 @@ internal sealed class InputPump(Input input)
     public void Reset()
     {
         held.Clear();
+        buttonsHeld.Clear();
         pressed = false;
     }
 }

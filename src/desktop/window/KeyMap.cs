@@ -33,6 +33,7 @@ internal static class KeyMap
             [KeyboardKey.F12] = Key.F12,
             [KeyboardKey.LeftShift] = Key.LeftShift,
             [KeyboardKey.LeftControl] = Key.LeftControl,
+            [KeyboardKey.LeftAlt] = Key.LeftAlt,
         };
         for (var i = 0; i < 26; i++) map[KeyboardKey.A + i] = Key.A + i;
         for (var i = 0; i < 10; i++)

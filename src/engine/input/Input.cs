@@ -25,6 +25,15 @@ public enum Key
     Digit0, Digit1, Digit2, Digit3, Digit4, Digit5, Digit6, Digit7, Digit8, Digit9,
     LeftShift,
     LeftControl,
+    LeftAlt,
+}
+
+/// <summary>The mouse's buttons. The left one is the pointer itself; the others are seen only through <see cref="Input.GetMouseButton"/>.</summary>
+public enum MouseButton
+{
+    Left,
+    Right,
+    Middle,
 }
 
 public enum InputKind
@@ -36,10 +45,14 @@ public enum InputKind
     KeyDown,
     KeyUp,
     Text,
+    /// <summary>A mouse button other than the left one went down.</summary>
+    ButtonDown,
+    ButtonUp,
 }
 
 /// <summary>One thing a device saw, with the pointer position in viewport pixels (origin bottom left).</summary>
-public readonly record struct InputEvent(InputKind Kind, Vector2 Position = default, Key Key = Key.None, float Wheel = 0, char Character = '\0');
+public readonly record struct InputEvent(InputKind Kind, Vector2 Position = default, Key Key = Key.None, float Wheel = 0, char Character = '\0',
+    MouseButton Button = MouseButton.Left);
 
 /// <summary>
 /// The pointer (the mouse stands for the first finger), keys, the wheel and typed text, as seen in the current frame.
@@ -52,6 +65,9 @@ public sealed class Input
     private readonly HashSet<Key> held = [];
     private readonly HashSet<Key> down = [];
     private readonly HashSet<Key> up = [];
+    private readonly HashSet<MouseButton> buttonsHeld = [];
+    private readonly HashSet<MouseButton> buttonsDown = [];
+    private readonly HashSet<MouseButton> buttonsUp = [];
     private readonly System.Text.StringBuilder typed = new();
     private readonly Lock gate = new();
 
@@ -85,6 +101,13 @@ public sealed class Input
 
     public bool GetKeyUp(Key key) => up.Contains(key);
 
+    /// <summary>Whether a mouse button is held; the left button is the pointer.</summary>
+    public bool GetMouseButton(MouseButton button) => button == MouseButton.Left ? PointerHeld : buttonsHeld.Contains(button);
+
+    public bool GetMouseButtonDown(MouseButton button) => button == MouseButton.Left ? PointerPressed : buttonsDown.Contains(button);
+
+    public bool GetMouseButtonUp(MouseButton button) => button == MouseButton.Left ? PointerReleased : buttonsUp.Contains(button);
+
     /// <summary>Queues an event from a device; safe to call from any thread.</summary>
     public void Push(InputEvent e)
     {
@@ -108,6 +131,8 @@ public sealed class Input
         WheelDelta = 0;
         down.Clear();
         up.Clear();
+        buttonsDown.Clear();
+        buttonsUp.Clear();
         typed.Clear();
         lock (gate)
         {
@@ -117,6 +142,7 @@ public sealed class Input
                 if (e.Kind == InputKind.PointerUp && PointerPressed) break;
                 if (e.Kind == InputKind.PointerDown && PointerReleased) break;
                 if (e.Kind == InputKind.KeyUp && down.Contains(e.Key)) break;
+                if (e.Kind == InputKind.ButtonUp && buttonsDown.Contains(e.Button)) break;
                 queue.Dequeue();
                 Apply(e);
             }
@@ -158,6 +184,12 @@ public sealed class Input
             case InputKind.Text:
                 typed.Append(e.Character);
                 break;
+            case InputKind.ButtonDown:
+                if (buttonsHeld.Add(e.Button)) buttonsDown.Add(e.Button);
+                break;
+            case InputKind.ButtonUp:
+                if (buttonsHeld.Remove(e.Button)) buttonsUp.Add(e.Button);
+                break;
         }
     }
 
@@ -168,5 +200,7 @@ public sealed class Input
         if (PointerHeld) { PointerHeld = false; PointerReleased = true; }
         foreach (var k in held) up.Add(k);
         held.Clear();
+        foreach (var b in buttonsHeld) buttonsUp.Add(b);
+        buttonsHeld.Clear();
     }
 }
