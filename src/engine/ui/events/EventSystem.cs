@@ -70,6 +70,9 @@ public sealed class EventSystem : IFrameSystem
         if (pressActive && input.PointerHeld) Drag();
         UpdateHover(target);
         if (pressActive && input.PointerReleased) Release(target, lost: false);
+        data.ScrollDelta = input.WheelDelta;
+        if (input.WheelDelta != 0 && HandlerAbove<IScrollHandler>(target) is { } scrolled)
+            Send<IScrollHandler>(scrolled, static (h, e) => h.OnScroll(e));
     }
 
     private void Press(SceneObject? target, Vector2 pressPosition)
