@@ -34,8 +34,8 @@ public sealed class ScreenService : Service, IScreenService
     /// <summary>The screen on top, or none.</summary>
     public Screen? Current => _current;
 
-    /// <summary>Records on the back stack, the current one included.</summary>
-    public int StackCount => _screensStack.Count;
+    /// <summary>The screens on the back stack from the first shown to the current one.</summary>
+    public IEnumerable<SCREEN?> History => _screensStack.Reverse().Select(c => c.ScreenType);
 
     /// <summary>One show request on the back stack.</summary>
     public sealed class ScreenShowCall(SCREEN? screenType, object? data)
