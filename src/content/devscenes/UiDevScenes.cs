@@ -13,12 +13,14 @@ public static class UiDevScenes
     public static IEnumerable<SceneDefinition> All()
     {
         yield return ScreensShowcase.Definition;
+        yield return PagesShowcase.Definition;
     }
 
     /// <summary>The templates the scenes' screens and pages are made from.</summary>
     public static void Register(Resources resources)
     {
         ScreenTemplates.Register(resources);
+        PageTemplates.Register(resources);
     }
 
     /// <summary>The screen service's object under the framework root; its screens are created as its children.</summary>

@@ -95,7 +95,10 @@ public sealed class PagesScrollList : Component, IBeginDragHandler, IEndDragHand
                 Log.Warning("PagesScrollList : Put page template in Resources/" + path);
                 continue;
             }
-            var made = Host.Scenes.Instantiate(template, viewport.Object.Position, viewport.Object.Rotation, content.Object);
+            // Placed at the viewport, keeping the template's own scale: a canvas's scale must not be undone.
+            var made = Host.Scenes.Instantiate(template, content.Object);
+            made.Position = viewport.Object.Position;
+            made.Rotation = viewport.Object.Rotation;
             made.Name = id;
             if (made.GetComponent<Page>() is { } page) _pages.Add(page);
         }
