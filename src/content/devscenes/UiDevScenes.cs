@@ -14,6 +14,7 @@ public static class UiDevScenes
     {
         yield return ScreensShowcase.Definition;
         yield return PagesShowcase.Definition;
+        yield return ViewStatesShowcase.Definition;
     }
 
     /// <summary>The templates the scenes' screens and pages are made from.</summary>
