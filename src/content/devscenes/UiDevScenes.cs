@@ -15,6 +15,7 @@ public static class UiDevScenes
         yield return ScreensShowcase.Definition;
         yield return PagesShowcase.Definition;
         yield return ViewStatesShowcase.Definition;
+        yield return ButtonsShowcase.Definition;
     }
 
     /// <summary>The templates the scenes' screens and pages are made from.</summary>
