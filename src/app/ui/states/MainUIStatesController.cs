@@ -31,7 +31,7 @@ public sealed class MainUIStatesController : Component
         Object.GetComponentsInChildren(_viewStates, includeInactive: true);
         foreach (var view in _viewStates)
         {
-            view.controller = this;
+            view.Adopt(this);
             view.OnInit();
             view.Object.SetActive(false);
         }

@@ -27,6 +27,16 @@ public class UIViewState : Component
 
     protected override void OnCreate() => Object.Name = _state.ToString();
 
+    /// <summary>
+    /// Taken in by its controller, which switches it off before it may ever have run: it takes its state's
+    /// name here too, so a view that was stored switched off is named like the others.
+    /// </summary>
+    internal void Adopt(MainUIStatesController owner)
+    {
+        controller = owner;
+        Object.Name = _state.ToString();
+    }
+
     public virtual void OnEnter()
     {
         Object.SetActive(true);
