@@ -91,8 +91,10 @@ public static class ButtonsShowcase
         var badge = new SceneObject("Badge", layer: Layers.UI) { Ui.At(Ui.TopRight, 14, 14, 72, 72, new Vector2(0.5f, 0.5f)), active, charge, inactive, counter };
         var indicator = new ButtonIndicator
         {
-            _counter = counter.GetComponent<UniversalText>(), _icon = active.GetComponent<Image>(),
-            _chargeStateIcon = charge.GetComponent<Image>(), _disabledStateIcon = inactive.GetComponent<Image>(),
+            _counter = counter.GetComponent<UniversalText>(),
+            _icon = active.GetComponent<Image>(),
+            _chargeStateIcon = charge.GetComponent<Image>(),
+            _disabledStateIcon = inactive.GetComponent<Image>(),
         };
         badge.Add(indicator);
         button._indicator = indicator;

@@ -180,8 +180,10 @@ public class ZantrelButtonTests
         var counter = new SceneObject("Counter") { new Text(), new UniversalText() };
         var indicator = new ButtonIndicator
         {
-            _icon = active.GetComponent<Image>(), _chargeStateIcon = charge.GetComponent<Image>(),
-            _disabledStateIcon = inactive.GetComponent<Image>(), _counter = counter.GetComponent<UniversalText>(),
+            _icon = active.GetComponent<Image>(),
+            _chargeStateIcon = charge.GetComponent<Image>(),
+            _disabledStateIcon = inactive.GetComponent<Image>(),
+            _counter = counter.GetComponent<UniversalText>(),
         };
         using var ui = new UiFixture(new SceneObject("Badge") { indicator, active, charge, inactive, counter });
         string Shown() => ui.Inside(() => string.Join(' ', new[] { active, charge, inactive }.Where(o => o.ActiveSelf).Select(o => o.Name)));
