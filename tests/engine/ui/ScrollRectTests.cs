@@ -76,6 +76,19 @@ public class ScrollRectTests
     }
 
     [Fact]
+    public void A_move_that_arrives_with_the_release_still_moves_the_content()
+    {
+        using var r = new Rig();
+        r.Drag(new Vector2(0, 50), steps: 1, release: false);
+        var before = r.Position;
+        // The last move and the release in one frame.
+        r.Ui.Host.PointerMove(r.Centre + new Vector2(0, 162));
+        r.Ui.Host.PointerUp(r.Centre + new Vector2(0, 162));
+        r.Ui.Host.Frames(1);
+        Assert.Equal(before - 100f / 600, r.Position, 0.01f);
+    }
+
+    [Fact]
     public void An_elastic_view_gives_a_little_past_its_end_and_springs_back()
     {
         using var r = new Rig(ScrollMovement.Elastic);
