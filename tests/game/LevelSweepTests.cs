@@ -42,6 +42,7 @@ public class LevelSweepTests(ITestOutputHelper output)
     public static TheoryData<string, int, int> Hands() => new()
     {
         { "careful", 3, 20 }, { "careful", 4, 20 }, { "careful", 5, 20 }, { "careful", 6, 20 },
+        { "floor", 3, 20 }, { "floor", 4, 19 }, { "floor", 5, 20 }, { "floor", 6, 20 },
         { "wobbly", 3, 20 }, { "wobbly", 4, 19 }, { "wobbly", 5, 19 }, { "wobbly", 6, 18 },
         { "hasty", 3, 19 }, { "hasty", 4, 17 }, { "hasty", 5, 19 }, { "hasty", 6, 19 },
     };
@@ -54,6 +55,7 @@ public class LevelSweepTests(ITestOutputHelper output)
         var hand = handName switch
         {
             "wobbly" => new Hand(Wobble: 8, Name: handName),
+            "floor" => new Hand(AimHeight: 1.38f, Name: handName),
             "hasty" => new Hand(PixelsPerSecond: 300, WaitsForKnob: false, Name: handName),
             _ => new Hand(),
         };

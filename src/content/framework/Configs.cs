@@ -15,6 +15,7 @@ public static class Configs
     private static readonly Lazy<(string Path, string Json)[]> Shipped = new(() =>
     [
         .. Embedded(),
+        .. Economy.ConfigAssets(),
         (Folder + nameof(AnalyticsManager), AnalyticsManagerConfig.Shipped),
     ]);
 

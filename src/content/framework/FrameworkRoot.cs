@@ -39,10 +39,14 @@ public static class FrameworkRoot
         root.Add(Service("SceneLoadingHandler", new SceneLoadingHandler()));
         root.Add(Service("LocalisationManager", new Zantrel.Localisation.LocalisationManager()));
         root.Add(PopupTemplates.Service());
+        foreach (var o in PlayerServicesA.Services()) root.Add(o);
+        foreach (var service in Economy.Services()) root.Add(service);
+        foreach (var service in Skins.Services()) root.Add(service);
         root.Add(Service("SoundService", new SoundService()));
         // The music's own source: it loops the calm track and is never crowded out by effects.
         root.Add(Service("MusicService", new AudioSource { PlayOnEnable = false, Loop = true, Volume = Sounds.SoundAssets.MusicVolume, Priority = 0 }, new MusicService()));
         root.Add(Wait("Wait services", 5));
+        foreach (var o in PlayerServicesB.FrameworkServices()) root.Add(o);
         return root;
     }
 
@@ -54,7 +58,9 @@ public static class FrameworkRoot
         {
             PlatformConfigs = [.. Enum.GetValues<RuntimePlatform>().Select(p => new PlatformConfig { Platform = p, AnalyticsSystems = [log] })],
         };
-        return new SceneObject("AnalyticsManager", active: false) { manager, new SceneObject("LogAnalyticSystem") { log } };
+        var analytics = new SceneObject("AnalyticsManager", active: false) { manager, new SceneObject("LogAnalyticSystem") { log } };
+        AnalyticsSetup.Wire(manager);
+        return analytics;
     }
 
     private static SceneObject Service(string name, params Component[] parts)

@@ -1,6 +1,5 @@
 using Zera.Engine;
 using Zera.Platform;
-using Zera.Platform.GameAnalytics;
 using Zera.Platform.RemoteConfig;
 
 namespace Zera.Content;
@@ -17,12 +16,16 @@ public static class Platforms
         AdsTemplates.Register(host.Resources);
         host.Resources.Add(LevelCompletedTemplate.Make(), Zantrel.Popups.PopupsManager.TemplatesPath);
         PopupTemplates.Register(host.Resources);
+        PlayerServicesA.InstallDefaults(host);
+        PlayerServicesB.Install(host);
+        Economy.RegisterTemplates(host.Resources);
         English.Register(host.Resources);
+        Skins.Register(host.Resources);
         // The sounds take a moment to make; making them now keeps the first one from stalling a frame.
         _ = Sounds.GameSounds.WarmUp();
         var options = host.GetPlatform<DesktopOptions>();
         Default<IRemoteConfigClient>(host, () => new DesktopRemoteConfigClient(host.Files, host.Http, options?.RemoteConfig, Configs.RemoteDefaults()));
-        Default<IGameAnalyticsSdk>(host, () => new DesktopGameAnalyticsSdk(host.Calendar, host.Files, Path.Combine(host.Files.DataFolder, "analytics")));
+        AnalyticsSetup.InstallStandIns(host);
         Default<IHaptics>(host, () => new TickHaptics());
     }
 

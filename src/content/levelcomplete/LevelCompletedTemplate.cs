@@ -56,7 +56,7 @@ public static class LevelCompletedTemplate
         var chest = Ui.Group("ChestWin", Ui.At(Ui.Top, 0, -300, 800, 420, Ui.Top),
             Ui.Panel("Glow", Ui.At(Ui.Center, 0, 20, 360, 360), new Color(1, 0.82f, 0.25f, 0.28f), 180),
             Ui.Icon("Gift", Ui.At(Ui.Center, 0, 30, 300, 300), Icons.Gift, 260, Theme.Accent),
-            Ui.Label("Offer", Ui.At(Ui.Bottom, 0, 0, 780, 80, Ui.Bottom), "Watch a video to open the chest", Theme.Small, Theme.InkSoft, key: "ChestOffer"));
+            Ui.Label("Offer", Ui.At(Ui.Bottom, 0, -40, 780, 80, Ui.Bottom), "Watch a video to open the chest", Theme.Small, Theme.InkSoft, key: "ChestOffer"));
         chest.SetActive(false);
         popup.chestWinPanel = chest;
         var card = Ui.Card("CardWin", Ui.At(Ui.Top, 0, -300, 520, 400, Ui.Top), Theme.Primary, Theme.CardRadius,

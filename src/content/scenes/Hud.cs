@@ -29,16 +29,23 @@ public static class Hud
         var count = Ui.Label("Count", RectTransform.Stretch(110, 0, 26, 0), "0", Theme.Headline2 * 0.82f, Theme.Ink, TextAnchor.MiddleRight);
         coinsController.coinsText = count.GetComponent<UniversalText>();
         var coins = Ui.Card("Coins", Ui.At(Ui.TopRight, -Theme.Margin, -Theme.Margin - 6, 250, 116), Theme.Paper, Theme.PillRadius,
-            new SceneObject("Coin", "CoinPosEnd", layer: Layers.UI) { Ui.At(new Vector2(0, 0.5f), 16, 0, 88, 88, new Vector2(0, 0.5f)), new Image { Sprite = Sprites.Coin, RaycastTarget = false } },
+            new SceneObject("Coin", layer: Layers.UI)
+            {
+                Ui.At(new Vector2(0, 0.5f), 16, 0, 88, 88, new Vector2(0, 0.5f)), new Image { Sprite = Sprites.Coin, RaycastTarget = false },
+                // Where flying coins land: the coin's middle.
+                new SceneObject("CoinPosEnd", "CoinPosEnd", layer: Layers.UI) { Ui.At(Ui.Center, 0, 0, 1, 1) },
+            },
             count);
 
+        var bonus = Economy.HourlyBonusButton(Ui.At(Ui.TopRight, -Theme.Margin, -Theme.Margin - 6 - 116 - Theme.Gap, EconomyTemplates.BonusWidth, EconomyTemplates.BonusHeight), Zantrel.PLACE.StartGame);
         var skip = Ui.PillButton("Skip", Ui.At(Ui.BottomRight, -Theme.Margin, Theme.Margin + 40, 300, 128 + Theme.Lip), "SKIP",
             Theme.Primary, Theme.PrimaryLip, Theme.PrimaryInk, Icons.Play, Theme.Body, key: "Skip");
         skip.Add(new SkipButton());
 
         var inGame = Ui.Group("InGameMenu", RectTransform.Stretch(),
             Ui.Panel("LevelPill", Ui.At(Ui.Top, -10, -Theme.Margin - 8, 360, 112), new Color(0.08f, 0.1f, 0.25f, 0.42f), Theme.PillRadius),
-            restart, settings, skip, settingsPanel);
+            restart, settings, skip, settingsPanel,
+            Skins.ShopButton(Ui.At(Ui.BottomLeft, Theme.Margin, Theme.Margin + 40, 140, 140 + Theme.Lip, Ui.BottomLeft)));
         inGame.GetChild(0).Add(level);
         // Hidden until the game starts: at once, or when the start menu is tapped.
         inGame.SetActive(false);
@@ -46,7 +53,14 @@ public static class Hud
 
         var menu = StartMenu(hud);
         hud.Menu = menu;
-        var canvas = Ui.Canvas("HUD", 10, inGame, coins, menu, TutorialHand(out var hand));
+        // The play controls keep clear of notches and of an ad banner. The coin counter has a canvas of its own
+        // above the popups' dimming, so it counts up bright while the coins fly to it.
+        var counter = Ui.Group("CoinCounter", RectTransform.Stretch(), coins);
+        counter.Add(new Canvas { SortingOrder = PopupFrame.SortingOrder, OverrideSorting = true });
+        var safe = Ui.Group("SafeArea", RectTransform.Stretch(), inGame, counter);
+        safe.Add(new ScreenSafeAreaContainer());
+        // The bonus button goes after the start menu, so the menu's tap area does not swallow its press.
+        var canvas = Ui.Canvas("HUD", 10, safe, menu, bonus, TutorialHand(out var hand));
         canvas.Add(new Tutorial { TutorialHand = hand });
         return canvas;
     }
@@ -63,12 +77,13 @@ public static class Hud
         var sound = Switch("SoundSwitch", out _, new SoundSwitch());
         var music = Switch("MusicSwitch", out _, new MusicSwitch());
 
-        var card = Ui.Card("SettingsPanel", Ui.At(Ui.TopLeft, Theme.Margin, -Theme.Margin - 2 * (128 + Theme.Lip) - 2 * Theme.Gap, 640, 500, Ui.TopLeft),
+        var card = Ui.Card("SettingsPanel", Ui.At(Ui.TopLeft, Theme.Margin, -Theme.Margin - 2 * (128 + Theme.Lip) - 2 * Theme.Gap, 640, 500 + SettingsRows.Height(), Ui.TopLeft),
             Theme.Paper, Theme.CardRadius,
             Ui.Label("Title", Ui.At(Ui.Top, 0, -24, 560, 70, Ui.Top), "Settings", Theme.Body, Theme.InkSoft, key: "Settings"),
             Row("Sound", 0, Icons.SoundOn, sound),
             Row("Music", 1, Icons.Music, music),
             Row("Haptics", 2, Icons.Vibrate, haptics));
+        foreach (var row in PlayerServicesB.SettingsRows(110 + 3 * 120)) card.Find("Face")!.Add(row);
         card.SetActive(false);
         return card;
     }

@@ -25,6 +25,7 @@ public static class Stage
     {
         new Camera { FieldOfView = 44, Near = 0.5f, Far = 200 },
         new CameraRay { StepRotate = 60 },
+        new RowFraming(),
         Effects.Confetti(out confetti),
     };
 

@@ -41,6 +41,8 @@ public sealed class TutorialHandMotion : Component
 
     private void Place(Vector2 point, float alpha, bool press)
     {
+        // The hand waits behind the start menu until the game starts.
+        if (Zera.Game.UIcontroller.instance?.Menu is { ActiveInHierarchy: true }) alpha = 0;
         rect ??= Object.GetComponent<RectTransform>();
         glyph ??= Object.GetComponent<Text>();
         if (rect is null) return;

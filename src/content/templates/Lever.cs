@@ -1,5 +1,6 @@
 using System.Numerics;
 using Zera.Engine;
+using Zantrel.Skins;
 using Zera.Game;
 
 namespace Zera.Content;
@@ -18,7 +19,6 @@ public static class Lever
         Texture = Shapes.SoftDisc("Contact shadow", 64, 0.1f),
     };
 
-    private static readonly Mesh KnobMesh = Ball();
     private static readonly Mesh StemMesh = Stem();
     private static readonly Mesh ShadowMesh = Shapes.Quad("Contact shadow", 0.75f, 0.75f, Color.White, Color.White);
     private static readonly Mesh RingMesh = Ring(0.26f, 0.34f, 0.06f);
@@ -32,10 +32,10 @@ public static class Lever
         var assembly = new SceneObject("GearHandle");
         var knob = new SceneObject("Knob", "Player", position: new Vector3(-0.5f, 0, 0))
         {
-            new MeshRenderer { Mesh = KnobMesh, SharedMaterial = Knob },
             new SphereCollider { Radius = KnobRadius },
             new Rigidbody(),
         };
+        knob.Add(KnobLook());
         var rayPoint = new SceneObject("RayPoint", euler: new Vector3(0, 90, 0));
         var handle = new MoveGearHandle { Speed = 8, minDistance = 0.32f, FingerOffsetToMove = 0.1f, leverHandle = knob, RayPoint = rayPoint, HendleGlobal = assembly };
         knob.Add(handle);
@@ -57,11 +57,18 @@ public static class Lever
     public static SceneObject Socket(Vector3 position) =>
         new("Socket", position: position) { new MeshRenderer { Mesh = RingMesh, SharedMaterial = Gold } };
 
-    private static Mesh Ball()
+    /// <summary>
+    /// The knob's look comes from the active knob skin. It is built with the first knob in place, which stays
+    /// whenever no skin can be shown (a saved choice that no longer exists, or before the skins have loaded).
+    /// </summary>
+    private static SceneObject KnobLook()
     {
-        var mb = new MeshBuilder();
-        mb.Sphere(Vector3.Zero, KnobRadius, 14, 24, Color.White);
-        return mb.Build("Knob");
+        var fallback = KnobSkins.DefaultLook();
+        return new SceneObject("Look")
+        {
+            fallback,
+            new ThemeTemplateBehaviour { id = KnobSkins.LookId, _groupID = KnobSkins.Group, instantiatedObj = fallback },
+        };
     }
 
     /// <summary>A stem from the groove up to the knob along -x, with a collar where it leaves the groove.</summary>

@@ -141,6 +141,9 @@ public sealed class Host : IDisposable
 
     public T? GetPlatform<T>() where T : class => platform.GetValueOrDefault(typeof(T)) as T;
 
+    /// <summary>Every platform part given to the host, for the few steps that concern them all.</summary>
+    public IReadOnlyCollection<object> PlatformParts => platform.Values;
+
     public T Platform<T>() where T : class =>
         GetPlatform<T>() ?? throw new InvalidOperationException($"No {typeof(T).Name} was given to the host.");
 

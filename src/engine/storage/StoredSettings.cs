@@ -16,6 +16,7 @@ public sealed class StoredSettings
     private readonly IFileSystem fs;
     private readonly Dictionary<string, object> values = new(StringComparer.Ordinal);
     private double dirtySince = -1;
+    private bool writingStopped;
 
     internal StoredSettings(IFileSystem fs)
     {
@@ -53,6 +54,28 @@ public sealed class StoredSettings
         MarkDirty();
     }
 
+    /// <summary>
+    /// Deletes every key and the file with its copies, and writes nothing more in this run: what the game still
+    /// sets lives in memory only, so no pending or at-quit write brings the erased values back.
+    /// </summary>
+    public void DeleteAllForGood()
+    {
+        values.Clear();
+        writingStopped = true;
+        dirtySince = -1;
+        try
+        {
+            foreach (var copy in new[] { FilePath, FilePath + ".bak", FilePath + ".tmp" })
+                if (fs.FileExists(copy)) fs.Delete(copy);
+            if (fs.DirectoryExists(fs.DataFolder))
+                foreach (var damaged in fs.GetFiles(fs.DataFolder, "settings.json.damaged-*")) fs.Delete(damaged);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Error("StoredSettings: cannot delete settings.json: " + e.Message);
+        }
+    }
+
     public IReadOnlyCollection<string> Keys => values.Keys;
 
     private void Set(string key, object value)
@@ -64,6 +87,7 @@ public sealed class StoredSettings
 
     private void MarkDirty()
     {
+        if (writingStopped) return;
         if (dirtySince < 0) dirtySince = Run.IsActive ? Run.Current.Host.Clock.UnscaledTime : 0;
     }
 

@@ -83,6 +83,11 @@ public sealed class DesktopAdMediationSdk : IAdMediationSdk, IFrameSystem
 
     public void SetSdkKey(string sdkKey) => SdkKey = sdkKey ?? "";
 
+    /// <summary>The last consent the game gave; the placeholders are the same either way, since none is personalised.</summary>
+    public bool? HasUserConsent { get; private set; }
+
+    public void SetHasUserConsent(bool hasUserConsent) => HasUserConsent = hasUserConsent;
+
     public void InitializeSdk()
     {
         if (IsInitialized || initializing) return;

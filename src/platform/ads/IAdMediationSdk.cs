@@ -21,6 +21,9 @@ public interface IAdMediationSdk
 
     void SetSdkKey(string sdkKey);
 
+    /// <summary>Whether the player agrees to personalised ads; a withdrawn consent holds for later sessions too.</summary>
+    void SetHasUserConsent(bool hasUserConsent) { }
+
     void InitializeSdk();
 
     /// <summary>Unit id.</summary>

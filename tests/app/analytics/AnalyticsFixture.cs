@@ -35,11 +35,12 @@ public sealed class AnalyticsFixture : IDisposable
     /// <param name="asset">The service's configuration asset, if any.</param>
     /// <param name="remote">The remote configuration's variables.</param>
     /// <param name="configs">Per-platform lists instead of one list for the running platform.</param>
+    /// <param name="files">The data folder, for a test that runs twice on the same one.</param>
     public AnalyticsFixture(IEnumerable<(string Name, AnalyticsSystem System)> systems, bool tester = false,
         RuntimePlatform platform = RuntimePlatform.Android, string? asset = null, Dictionary<string, string>? remote = null,
-        PlatformConfig[]? configs = null)
+        PlatformConfig[]? configs = null, IFileSystem? files = null)
     {
-        T = new TestHost(device: new DeviceInfo { Platform = platform, IsDevelopmentBuild = tester }) { FrameTime = 1f / 16 };
+        T = new TestHost(files, device: new DeviceInfo { Platform = platform, IsDevelopmentBuild = tester }) { FrameTime = 1f / 16 };
         var objects = new List<SceneObject>();
         foreach (var (name, system) in systems)
         {

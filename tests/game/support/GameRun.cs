@@ -1,4 +1,5 @@
 using Zera.Content;
+using Zera.Engine;
 using Zera.Tests.Support;
 
 namespace Zera.Tests.Game.Support;
@@ -7,18 +8,26 @@ namespace Zera.Tests.Game.Support;
 public static class GameRun
 {
     /// <summary>Starts the game, lets start-up finish, and opens the given level through the game's own routing.</summary>
-    public static TestHost AtLevel(int level, int seed = 1)
+    public static TestHost AtLevel(int level, int seed = 1, IFileSystem? files = null, float frameTime = 1f / 60, Action<Host>? setUp = null)
     {
-        var t = new TestHost(seed: seed);
-        t.Host.Start(ZeraGame.Create());
-        if (!t.RunUntil(() => t.Host.Scenes.Active.Name != BootScene.Name, 10))
-            throw new InvalidOperationException("start-up did not finish: " + string.Join(" | ", t.Errors));
+        var t = Started(files, seed, frameTime, setUp);
         t.Inside(() =>
         {
             t.Host.Settings.SetInt("MyLvl", level);
             t.Host.Scenes.Load(t.Host.Scenes.Active.Name);
         });
         t.Frames(2);
+        return t;
+    }
+
+    /// <summary>Starts the game over the given data and lets it route itself to the stored level.</summary>
+    public static TestHost Started(IFileSystem? files = null, int seed = 1, float frameTime = 1f / 60, Action<Host>? setUp = null)
+    {
+        var t = new TestHost(files, seed) { FrameTime = frameTime };
+        setUp?.Invoke(t.Host);
+        t.Host.Start(ZeraGame.Create());
+        if (!t.RunUntil(() => t.Host.Scenes.Active.Name != BootScene.Name, 10))
+            throw new InvalidOperationException("start-up did not finish: " + string.Join(" | ", t.Errors));
         return t;
     }
 }

@@ -6,7 +6,8 @@ using Zera.Tests.Support;
 namespace Zera.Tests.Game.Support;
 
 /// <summary>How a test hand drags the lever.</summary>
-public sealed record Hand(float PixelsPerSecond = 220, bool WaitsForKnob = true, float Wobble = 0, string Name = "careful");
+/// <param name="AimHeight">How far out from the drum's axis the hand aims: the knob's centre (2.0) or the groove's floor (1.38).</param>
+public sealed record Hand(float PixelsPerSecond = 220, bool WaitsForKnob = true, float Wobble = 0, string Name = "careful", float AimHeight = 2.0f);
 
 /// <summary>
 /// A player that reads the row as it stands in the scene (the modules' heights and where each drum is turned),
@@ -196,7 +197,7 @@ public sealed class PuzzlePlayer(TestHost t, int seed = 7)
         {
             if (leg < path.Count)
             {
-                var target = Screen(FacePoint(path[leg].X, path[leg].Y));
+                var target = Screen(FacePoint(path[leg].X, path[leg].Y, hand.AimHeight));
                 var knobNow = t.Inside(() => Screen(Lever.leverHandle!.Position));
                 var ahead = Vector2.Distance(pointer, knobNow);
                 if (!hand.WaitsForKnob || ahead < 30)
@@ -220,8 +221,8 @@ public sealed class PuzzlePlayer(TestHost t, int seed = 7)
     private static float Lane(int height) => height switch { 0 => 0.55f, 1 => 0f, _ => -0.55f };
 
     /// <summary>A point on the working face at the knob's height, given along the row and across the face.</summary>
-    private Vector3 FacePoint(float x, float y) =>
-        t.Inside(() => Row.TransformPoint(Vector3.Transform(new Vector3(x, y, -2.0f), MathX.Euler(30, 0, 0))));
+    private Vector3 FacePoint(float x, float y, float height = 2.0f) =>
+        t.Inside(() => Row.TransformPoint(Vector3.Transform(new Vector3(x, y, -height), MathX.Euler(30, 0, 0))));
 
     private Vector2 Screen(Vector3 world) => t.Inside(() =>
     {

@@ -10,6 +10,7 @@ public enum POPUP
     NotEnoughCoins = 6,
     Message = 7,
     GDPRForget = 8,
+    RateUs = 9,
     Project = 100,
     LEVEL_COMPLETED = 101,
 }

@@ -34,6 +34,7 @@ public sealed class SaveManager : Service
 
     private double saveDueAt;
     private bool lastWriteFailed;
+    private bool writingStopped;
 
     public string SaveFilePath => Host.Files.DataFolder + "/save.json";
 
@@ -95,19 +96,22 @@ public sealed class SaveManager : Service
     public void Save(bool forceSaveNow)
     {
         Log.Info("SaveManager: Save forceSaveNow=" + (forceSaveNow ? "True" : "False"));
-        if (needBeSaved) return;
+        if (needBeSaved || writingStopped) return;
         needBeSaved = true;
         if (forceSaveNow) InvokedSave();
         else saveDueAt = Time.Time + SaveDelay;
     }
 
     /// <summary>
-    /// Deletes the file and its copies. Records in memory stay, so the next write recreates the file with them;
-    /// records that were only carried over from the deleted file are not written again.
+    /// Deletes the file and its copies. A write that was pending, or owed after a failure, is dropped, so neither
+    /// the delay nor a pause or the quit puts the deleted data back. Records in memory stay, so the next request
+    /// recreates the file with them; records that were only carried over from the deleted file are not written again.
     /// </summary>
     public void DeleteSaveData()
     {
         Log.Info("SaveManager DeleteSaveData");
+        needBeSaved = false;
+        lastWriteFailed = false;
         var fs = Host.Files;
         var path = SaveFilePath;
         try
@@ -123,6 +127,16 @@ public sealed class SaveManager : Service
             Log.Exception(e);
         }
         fileRecords = [];
+    }
+
+    /// <summary>
+    /// Deletes the save data and writes nothing more in this run, whatever asks: for a player whose data is being
+    /// erased, the records still in memory are theirs too.
+    /// </summary>
+    public void DeleteSaveDataForGood()
+    {
+        writingStopped = true;
+        DeleteSaveData();
     }
 
     protected override void OnFrame()

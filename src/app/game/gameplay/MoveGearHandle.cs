@@ -268,6 +268,7 @@ public sealed class MoveGearHandle : Component
     private IEnumerator Finish(SceneObject finish)
     {
         deactivate = true;
+        UIController?.MarkWon();
         stopMove = true;
         var assembly = HendleGlobal!;
         if (leverHandle?.GetComponent<SphereCollider>() is { } sphere) Destroy(sphere);

@@ -86,7 +86,12 @@ public sealed class UIcontroller : Component
     }
 
     /// <summary>The level is won and its reward is on its way: restart and skip do nothing any more.</summary>
-    public bool LevelIsWon => handedOver;
+    public bool LevelIsWon => handedOver || won;
+
+    private bool won;
+
+    /// <summary>The lever has reached the finish: from now on the level is won, even before the popup.</summary>
+    public void MarkWon() => won = true;
 
     private static IEnumerator ShowLevelCompleted()
     {

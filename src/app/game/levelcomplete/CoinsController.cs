@@ -55,6 +55,17 @@ public sealed class CoinsController : Component
             _adsManager.InterstitialClosed += OnInterstitialClosed;
         }
         SetCoinsText(currencyManager?.GetCurrency(CURRENCY.Coins) ?? 0);
+        LevelReward.SettleOwed(Host.Settings);
+    }
+
+    private bool balanceShown;
+
+    /// <summary>A game started straight in a level scene loads its services after this scene starts: show the balance once they have.</summary>
+    protected override void OnFrame()
+    {
+        if (balanceShown || currencyManager is not IService { IsLoaded: true }) return;
+        balanceShown = true;
+        SetCoinsText(currencyManager.GetCurrency(CURRENCY.Coins));
     }
 
     /// <summary>The subscriptions go with the controller, so a gone scene's controller is never called.</summary>

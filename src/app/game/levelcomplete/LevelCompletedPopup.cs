@@ -59,6 +59,12 @@ public sealed class LevelCompletedPopup : Popup
     private bool videoPending;
     private bool collecting;
 
+    // The running chest fill: what it shows now and where it goes. A hidden popup's routines stop, so coming
+    // back carries the fill on from here.
+    private bool filling;
+    private int fillShown;
+    private int fillTarget;
+
     private const int ChestPrize = 300;
 
     private static CoinsController? Coins => CoinsController.instance;
@@ -71,8 +77,16 @@ public sealed class LevelCompletedPopup : Popup
         _analyticsManager = ServiceLocator.Get<IAnalyticsManager>(withoutWarnings: true);
         if (opened)
         {
-            // Back from under a stacked popup: carry on where it was, without filling or resetting anything.
-            if (collecting) autoCloseRoutine = StartRoutine(AutoClose());
+            // Back from under a stacked popup: carry on where it was, without filling or resetting anything. What
+            // the hiding stopped is picked up: a fill under way, a chest prize still to land, and the move to the
+            // next level that the stopped coin flight was to make.
+            if (filling) StartRoutine(CountChest());
+            if (LevelReward.Instance.PrizeOwed) StartRoutine(ChestCoinAnimation());
+            if (collecting)
+            {
+                autoCloseRoutine = StartRoutine(AutoClose());
+                LevelReward.Instance.AdvanceAfter((flyCrystalsScript?.flyTime ?? 0.8f) * 1.8f);
+            }
             else RestartButtons();
             return;
         }
@@ -134,28 +148,39 @@ public sealed class LevelCompletedPopup : Popup
     {
         var data = Coins?.playerData ?? new PlayerData();
         var start = data.chestFillPercent;
-        var target = start + 20;
-        data.chestFillPercent = target;
-        var step = 1f / (target - start);
-        chestDue = target >= 100;
-        var shown = start;
+        fillTarget = start + 20;
+        data.chestFillPercent = fillTarget;
+        chestDue = fillTarget >= 100;
+        fillShown = start;
+        filling = true;
         ShowMeter(chestDue ? 100 : start);
         yield return Wait.Seconds(0.2f);
+        yield return CountChest();
+    }
+
+    /// <summary>Counts the meter on by one percent a step to its target, then stores it or opens the chest.</summary>
+    private IEnumerator CountChest()
+    {
+        // Twenty steps a fill, one a twentieth of a second at the least.
+        const float step = 1f / 20;
         var timer = 0f;
-        while (shown < target)
+        while (fillShown < fillTarget)
         {
             yield return Wait.EndOfFrame;
             timer += Time.DeltaTime;
             if (timer <= step) continue;
             timer = 0;
-            shown++;
-            ShowMeter(chestDue ? 100 : shown);
+            fillShown++;
+            ShowMeter(chestDue ? 100 : fillShown);
         }
+        if (!filling) yield break;
+        filling = false;
         if (!chestDue)
         {
-            Host.Settings.SetInt("chestFillPercent", target);
+            Host.Settings.SetInt("chestFillPercent", fillTarget);
             yield break;
         }
+        var data = Coins?.playerData ?? new PlayerData();
         ShowChestWin();
         isChestCompleted = true;
         data.chestFillPercent -= 100;
@@ -254,6 +279,7 @@ public sealed class LevelCompletedPopup : Popup
             return;
         }
         Report("ButtonClick", "ButtonPType", "ChestCompletedBonusClaim");
+        LevelReward.Instance.OwePrize(ChestPrize);
         CloseAllPanels();
         SetActive(chestPanelPromo, false);
         StartRoutine(ChestCoinAnimation());
@@ -266,6 +292,7 @@ public sealed class LevelCompletedPopup : Popup
         isChestCompleted = false;
         chestDue = false;
         _chestCollected = true;
+        SetActive(rewardsPanel, true);
         ShowRoundWin_2();
     }
 
@@ -288,6 +315,8 @@ public sealed class LevelCompletedPopup : Popup
             isChestCompleted = false;
             chestDue = false;
             _chestCollected = true;
+            // The card shows the level's reward again, so it never stands empty above the buttons.
+            SetActive(rewardsPanel, true);
             ShowRoundWin_2();
             return;
         }
@@ -333,7 +362,8 @@ public sealed class LevelCompletedPopup : Popup
         flyCrystalsScript?.StartFlying(false);
         yield return Wait.Seconds(0.8f);
         var balance = Balance();
-        Coins?.AddCoins(ChestPrize);
+        // Paid through the keeper of the win, so a quit or a hiding before the coins land does not lose it.
+        LevelReward.Instance.PayPrize();
         Tweens.ValueTo(Object, balance, balance + ChestPrize, 0.7f, UpdateCoinsPanel);
     }
 
@@ -349,6 +379,7 @@ public sealed class LevelCompletedPopup : Popup
         StopButtons();
         coinAnimationRoutine?.Stop();
         autoCloseRoutine?.Stop();
+        LevelReward.Instance.PayPrize();
         if (_addCoinsAndNextStage)
         {
             // A reward already chosen keeps its amount; a close by any other way pays the plain one.

@@ -9,16 +9,21 @@ namespace Zera.Game;
 /// The reward and the advance of one won level, settled exactly once each: the popup pays when it closes, the
 /// coin flight moves on to the next level, and whichever comes first, clicked twice or overlapped, the other
 /// still happens once. It lives on a persistent object, so the advance survives the popup, and a quit settles
-/// whatever is still owed: the coins are paid and the level number moves on.
+/// whatever is still owed: the level number moves on, and the coins are kept as owed and paid when the game
+/// starts again.
 /// </summary>
 public sealed class LevelReward : Component
 {
     private static readonly RunStatic<LevelReward?> Current = new();
 
+    /// <summary>Stored coins that a quit left unpaid; the next start pays them.</summary>
+    public const string OwedKey = "RewardOwed";
+
     private int amount;
     private bool earned;
     private bool paid;
     private bool advanced;
+    private int prize;
     private Routine? advance;
 
     /// <summary>The run's keeper, made on first use and kept across scene loads.</summary>
@@ -58,7 +63,32 @@ public sealed class LevelReward : Component
     {
         if (!earned || paid) return;
         paid = true;
-        ServiceLocator.Get<ICurrencyManager>()?.AddCurrency(CURRENCY.Coins, amount, REASON.ProgressRewards, "", PLACE.Progress);
+        AddCoins(amount);
+    }
+
+    /// <summary>A chest prize is won; it is paid by <see cref="PayPrize"/> as its coins land, or settled at quit.</summary>
+    public void OwePrize(int coins) => prize += coins;
+
+    public bool PrizeOwed => prize > 0;
+
+    public void PayPrize()
+    {
+        if (prize <= 0) return;
+        var coins = prize;
+        prize = 0;
+        AddCoins(coins);
+    }
+
+    private static void AddCoins(int coins) =>
+        ServiceLocator.Get<ICurrencyManager>()?.AddCurrency(CURRENCY.Coins, coins, REASON.ProgressRewards, "", PLACE.Progress);
+
+    /// <summary>Pays the coins that a quit left owed, once: called as the game's coin counter starts.</summary>
+    public static void SettleOwed(StoredSettings settings)
+    {
+        if (!settings.HasKey(OwedKey)) return;
+        var owed = settings.GetInt(OwedKey);
+        settings.DeleteKey(OwedKey);
+        if (owed > 0) AddCoins(owed);
     }
 
     /// <summary>Moves on to the next level after a delay in game time, once; it runs here, not on the popup, so a closed popup cannot lose it.</summary>
@@ -76,12 +106,22 @@ public sealed class LevelReward : Component
         GameController.instance?.LevelCompleted();
     }
 
-    /// <summary>At quit, whatever was earned is paid and the level moves on, so neither coins nor progress is lost.</summary>
+    /// <summary>
+    /// At quit, whatever was earned is kept and the level moves on, so neither coins nor progress is lost. The
+    /// coins go into the stored settings, written with the level number after every component has been told:
+    /// the save file has already been written by then, and a balance changed now would never reach it.
+    /// </summary>
     protected override void OnQuit()
     {
-        if (!earned) return;
-        Pay();
-        if (!advanced)
+        var owed = prize;
+        prize = 0;
+        if (earned && !paid)
+        {
+            paid = true;
+            owed += amount;
+        }
+        if (owed > 0) Host.Settings.SetInt(OwedKey, Host.Settings.GetInt(OwedKey) + owed);
+        if (earned && !advanced)
         {
             advanced = true;
             Host.Settings.SetInt("MyLvl", Host.Settings.GetInt("MyLvl") + 1);

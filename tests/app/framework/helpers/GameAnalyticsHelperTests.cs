@@ -72,6 +72,7 @@ public class GameAnalyticsHelperTests
         var sdk = new DesktopGameAnalyticsSdk(calendar, files, "/data/analytics", maxFileBytes: 1024);
         sdk.NewDesignEvent("shop:open", 2);
         sdk.NewProgressionEvent(GAProgressionStatus.Complete, "level_1", null, null, 40);
+        Assert.True(sdk.Flush());
 
         var text = files.ReadText("/data/analytics/" + DesktopGameAnalyticsSdk.FileName)!;
         Assert.Equal(
@@ -82,6 +83,7 @@ public class GameAnalyticsHelperTests
             """.ReplaceLineEndings("\n"), text);
 
         for (var i = 0; i < 100; i++) sdk.NewDesignEvent("tap:" + i, i);
+        Assert.True(sdk.Flush());
         var current = files.ReadAllBytes("/data/analytics/" + DesktopGameAnalyticsSdk.FileName);
         var older = files.ReadAllBytes("/data/analytics/" + DesktopGameAnalyticsSdk.FileName + ".1");
         Assert.InRange(current.Length, 1, 1024);

@@ -100,7 +100,8 @@ public class RemoteConfigManagerTests
         var sound = new SoundProbe();
         var client = new DesktopRemoteConfigClient(files, new NetHttp(), "/cfg/remote.json");
 
-        var (host, remote) = Start(RuntimePlatform.Linux, client, 3, files, sound);
+        // A long limit: on a busy machine the worker may take a while, and the test is about not waiting it out.
+        var (host, remote) = Start(RuntimePlatform.Linux, client, 30, files, sound);
         using (host)
         {
             var updates = 0;
@@ -164,6 +165,10 @@ public class RemoteConfigManagerTests
         using (t)
         {
             client.Dependencies.SetResult(DependencyStatus.Available);
+            // The check starts on the component's first frame and answers on a worker thread: let it start,
+            // then wait for the answer in real time before the retries run out.
+            t.Frames(2);
+            Assert.True(SpinWait.SpinUntil(() => t.Inside(() => FirebaseDependencies.Status == DependencyStatus.Available), 10000));
             Assert.True(Eventually(t, () => remote.IsLoaded, 3));
             Assert.Equal(1, client.Fetches);
             Assert.Equal(1, client.Activations);

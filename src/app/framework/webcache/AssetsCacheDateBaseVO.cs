@@ -1,0 +1,66 @@
+using System.Text.RegularExpressions;
+
+namespace Zantrel.WebFiles;
+
+/// <summary>The cache's index: its groups in the order they were first used. Stored as the file "database".</summary>
+public sealed partial class AssetsCacheDateBaseVO
+{
+    public List<AssetsCacheGroupVO> groups = [];
+
+    public AssetsCacheGroupVO Group(string name)
+    {
+        foreach (var g in groups)
+            if (g.cacheGroup == name) return g;
+        var made = new AssetsCacheGroupVO { cacheGroup = name };
+        groups.Add(made);
+        return made;
+    }
+
+    /// <summary>
+    /// Drops what a damaged or edited index may hold: groups without a name, and names that are not a file name
+    /// this cache makes. A name becomes a path under the cache folder, so only 32 hexadecimal digits pass.
+    /// Returns how many names were dropped.
+    /// </summary>
+    public int Sanitise()
+    {
+        var dropped = 0;
+        groups ??= [];
+        var seenGroups = new HashSet<string>(StringComparer.Ordinal);
+        for (var i = groups.Count - 1; i >= 0; i--)
+        {
+            var g = groups[i];
+            if (g?.cacheGroup is null || !seenGroups.Add(g.cacheGroup))
+            {
+                dropped += g?.hashes?.Count ?? 0;
+                groups.RemoveAt(i);
+            }
+        }
+        foreach (var g in groups)
+        {
+            g.hashes ??= [];
+            var seen = new HashSet<string>(StringComparer.Ordinal);
+            // Keeps the last of duplicates: the list runs from least to most recently used.
+            for (var i = g.hashes.Count - 1; i >= 0; i--)
+            {
+                var name = g.hashes[i];
+                if (name is not null && IsFileName(name) && seen.Add(name)) continue;
+                g.hashes.RemoveAt(i);
+                dropped++;
+            }
+        }
+        return dropped;
+    }
+
+    public static bool IsFileName(string name) => FileName().IsMatch(name);
+
+    [GeneratedRegex("^[0-9a-fA-F]{32}$")]
+    private static partial Regex FileName();
+}
+
+/// <summary>One group of the index: its cached files' names, least recently used first.</summary>
+public sealed class AssetsCacheGroupVO
+{
+    public string cacheGroup = "";
+
+    public List<string> hashes = [];
+}

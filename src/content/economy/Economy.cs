@@ -1,0 +1,52 @@
+using Zantrel.Bonus;
+using Zantrel.Promo;
+using Zantrel.Vip;
+using Zera.Engine;
+using Zera.Engine.UI;
+
+namespace Zera.Content;
+
+/// <summary>
+/// What the game needs of the economy: its services for the framework root, their shipped settings, and the
+/// templates its screens and promotions use.
+/// </summary>
+public static class Economy
+{
+    private const string Folder = "ServiceConfigs/";
+
+    /// <summary>
+    /// The service objects in load order, for the framework root after the currencies, ads, popups and texts:
+    /// the promotion engine shows popups as it loads, and the VIP bonus reads the balances.
+    /// </summary>
+    public static IEnumerable<SceneObject> Services()
+    {
+        yield return Service("VipManager", new VipManager());
+        yield return Service("PromoManager", new PromoManagerLocal());
+        yield return Service("VipHourlyBonus", new VipHourlyBonus());
+        yield return Service("HourlyBonusManager", new HourlyBonusManager());
+        yield return Service("ProgressRewardsManager", new ProgressRewardsManager());
+        yield return Service("TrophyRoadRewardsManager", new TrophyRoadRewardsManager());
+    }
+
+    /// <summary>The shipped settings as configuration assets: the resource path and the JSON text.</summary>
+    public static IEnumerable<(string Path, string Json)> ConfigAssets()
+    {
+        yield return Asset(nameof(VipManager), EconomyConfigs.Vip());
+        yield return Asset(nameof(VipHourlyBonus), EconomyConfigs.VipBonus());
+        yield return Asset(nameof(PromoManagerLocal), EconomyConfigs.Promos());
+        yield return Asset(nameof(HourlyBonusManager), EconomyConfigs.HourlyBonus());
+        yield return Asset(nameof(ProgressRewardsManager), EconomyConfigs.ProgressRewards());
+        yield return Asset(nameof(TrophyRoadRewardsManager), EconomyConfigs.TrophyRoad());
+    }
+
+    /// <summary>The promotion banners.</summary>
+    public static void RegisterTemplates(Resources resources) => EconomyTemplates.Register(resources);
+
+    /// <summary>The hourly bonus button with its countdown, for a screen's canvas.</summary>
+    public static SceneObject HourlyBonusButton(RectTransform rect, Zantrel.PLACE placement = Zantrel.PLACE.StartGame) =>
+        EconomyTemplates.HourlyBonusButton(rect, placement);
+
+    private static (string, string) Asset(string service, object config) => (Folder + service, FieldJson.ToJson(config, pretty: true));
+
+    private static SceneObject Service(string name, Component service) => new(name, active: false) { service };
+}

@@ -1,0 +1,98 @@
+using Zantrel;
+using Zantrel.Bonus;
+using Zantrel.Currency;
+using Zantrel.Promo;
+using Zantrel.Vip;
+
+namespace Zera.Content;
+
+/// <summary>
+/// The shipped settings of the economy's services. Each names a remote variable, so every value can be tuned
+/// without a release; the values here are what a player gets until then.
+/// </summary>
+public static class EconomyConfigs
+{
+    /// <summary>Players who have reached this level have played long enough to be asked for something.</summary>
+    public const int FirstPromoLevel = 6;
+
+    public static VipManagerConfig Vip() => new() { RemoteVarID = "vip_manager_config", VipPromoID = VipPromoId };
+
+    public static VipHourlyBonusConfig VipBonus() => new()
+    {
+        RemoteVarID = "vip_hourly_bonus_config",
+        UniqueSaveID = "vip_hourly_1",
+        BonusEveryHours = 6,
+        CurrencyBonus = CURRENCY.Coins,
+        CurrencyBonusValue = 150,
+    };
+
+    public static HourlyBonusManagerConfig HourlyBonus() => new()
+    {
+        RemoteVarID = "hourly_bonus_config",
+        BonusEveryMinutes = 60,
+        BonusCurrencyID = nameof(CURRENCY.Coins),
+        BonusCurrencyValue = 25,
+    };
+
+    public static ProgressRewardsManagerConfig ProgressRewards() => new()
+    {
+        RemoteVarID = "progress_rewards_config",
+        RewardsSteps =
+        [
+            Step(5, 50), Step(10, 100), Step(20, 150), Step(30, 200), Step(50, 300), Step(75, 400), Step(100, 600),
+            Step(150, 800), Step(200, 1000),
+        ],
+    };
+
+    public static TrophyRoadRewardsManagerConfig TrophyRoad() => new()
+    {
+        RemoteVarID = "trophy_road_config",
+        ProgressCurrency = CURRENCY.Level,
+        TrophyRoadConfig = TrophyRoads.All(),
+    };
+
+    public const string VipPromoId = "vip";
+    public const string RateUsPromoId = "rateus";
+
+    /// <summary>
+    /// Two promotions, both held back until <see cref="FirstPromoLevel"/>, so a new player's first levels run
+    /// uninterrupted: the rate-us prompt at the start of a game, once a run, until rated (a new version may ask
+    /// again); and the VIP offer, shown by the VIP service, with a banner for players who are not VIP yet.
+    /// </summary>
+    public static PromoManagerLocalConfig Promos() => new()
+    {
+        RemoteVarID = "promo_config",
+        ShowAdsPromoID = "interstitial",
+        CheckAdsBannerOnPlaces = true,
+        // One prompt per moment: a casual game is there to be played, not to be sold.
+        MaxPromoShowCount = 1,
+        PromoConfigs =
+        [
+            new PromoConfig
+            {
+                PromoID = RateUsPromoId,
+                PopupID = nameof(POPUP.RateUs),
+                Priority = 10,
+                Placements = [nameof(PLACE.StartGame)],
+                OneTimeForSession = true,
+                MinDaysAfterInstall = 1,
+                MaxCompleteCount = 1,
+                MinCurrency = [new CurrencyReward(nameof(CURRENCY.Level), FirstPromoLevel + 4)],
+            },
+            new PromoConfig
+            {
+                PromoID = VipPromoId,
+                PopupID = nameof(POPUP.Vip),
+                Priority = 20,
+                Placements = [],
+                MainPromoBanner = EconomyTemplates.VipBannerPath,
+                ShopPromoBanner = EconomyTemplates.VipBannerPath,
+                MinCurrency = [new CurrencyReward(nameof(CURRENCY.Level), FirstPromoLevel)],
+                MaxCurrency = [new CurrencyReward(nameof(CURRENCY.Vip), 0)],
+            },
+        ],
+    };
+
+    private static ProgressRewards Step(int level, int coins) =>
+        new() { StepId = level, Rewards = [new CurrencyReward(nameof(CURRENCY.Coins), coins)] };
+}

@@ -1,0 +1,87 @@
+using System.Numerics;
+using Zantrel;
+using Zantrel.Bonus;
+using Zantrel.Promo;
+using Zantrel.UI;
+using Zera.Content.Sounds;
+using Zera.Engine;
+using Zera.Engine.UI;
+
+namespace Zera.Content;
+
+/// <summary>The economy's pieces of interface: the hourly bonus button and the VIP promotion's banner.</summary>
+public static class EconomyTemplates
+{
+    public const string VipBannerPath = "PromoBanners/vip";
+
+    public const float BonusWidth = 250;
+    public const float BonusHeight = 132;
+
+    public static void Register(Resources resources) => resources.Add(VipBannerPath, new Template("vip", VipBanner));
+
+    /// <summary>
+    /// The hourly bonus button: a gift, and beside it the countdown while the player waits or "COLLECT" once the
+    /// bonus is ready, over the amount it pays. Pressing it while ready collects with the coin sound; the face warms to gold while it waits.
+    /// </summary>
+    public static SceneObject HourlyBonusButton(RectTransform rect, PLACE placement)
+    {
+        var face = Face("Face", out var button, out var lip, Theme.Paper, Theme.PaperShade);
+        var o = new SceneObject("HourlyBonus", layer: Layers.UI) { rect, lip, button };
+        o.Add(Ui.Panel("Shadow", RectTransform.Stretch(-4, -10, -4, 0), Theme.Shadow, Theme.PillRadius));
+        o.Add(face);
+
+        var iconDisc = Ui.Panel("IconDisc", Ui.At(new Vector2(0, 0.5f), 12, 0, 96, 96, new Vector2(0, 0.5f)), Theme.Primary, Theme.PillRadius, Theme.PrimaryLip);
+        iconDisc.Add(Ui.Icon("Gift", RectTransform.Stretch(), Icons.Gift, Theme.IconSize * 0.8f, Theme.PrimaryInk));
+        face.Add(iconDisc);
+
+        var timer = Ui.Label("Timer", RectTransform.Stretch(), "00:00:00", Theme.Body * 0.9f, Theme.Ink);
+        // Beside the gift: the state above, the amount below, stretched to whatever width the screen gives.
+        var waiting = Ui.Group("Waiting", RectTransform.Stretch(116, 52, 18, 8), timer);
+        var collect = Ui.Group("Collect", RectTransform.Stretch(116, 52, 18, 8),
+            Ui.Label("Label", RectTransform.Stretch(), "COLLECT", Theme.Body * 0.8f, Theme.GoodLip));
+        collect.SetActive(false);
+        var value = Ui.Label("Value", RectTransform.Stretch(116, 12, 18, 70), "", Theme.Small * 0.85f, Theme.InkSoft);
+        face.Add(waiting);
+        face.Add(collect);
+        face.Add(value);
+
+        var chime = new AudioSource { PlayOnEnable = false };
+        o.Add(chime);
+        var take = new HourlyBonusTakeButton
+        {
+            placement = placement,
+            TimerObject = waiting,
+            Timer = timer.GetComponent<UniversalText>(),
+            CollectObject = collect,
+            BonusValue = value.GetComponent<UniversalText>(),
+        };
+        take.BonusTaken.AddListener(() => chime.PlayOneShot(GameSounds.Get(GameSounds.Coin), 0.9f));
+        o.Add(take);
+        o.Add(new ReadyGlow { Collect = collect, Face = face.GetComponent<Image>() });
+        return o;
+    }
+
+    /// <summary>The VIP offer's banner: a crown on gold, shown while the offer may be shown, opening it on a press.</summary>
+    private static SceneObject VipBanner()
+    {
+        var face = Face("Face", out var button, out var lip, Theme.Primary, Theme.PrimaryLip);
+        var o = new SceneObject("vip", layer: Layers.UI) { Ui.At(Ui.Center, 0, 0, 360, 132), lip, button };
+        o.Add(Ui.Panel("Shadow", RectTransform.Stretch(-4, -10, -4, 0), Theme.Shadow, Theme.PillRadius));
+        o.Add(face);
+        face.Add(Ui.Icon("Crown", Ui.At(new Vector2(0, 0.5f), 30, 0, 80, 80, new Vector2(0, 0.5f)), Icons.Crown, Theme.IconSize, Theme.PrimaryInk));
+        face.Add(Ui.Label("Title", Ui.At(new Vector2(0, 1), 120, -14, 210, 62, new Vector2(0, 1)), "GO VIP", Theme.Body, Theme.PrimaryInk));
+        face.Add(Ui.Label("Perk", Ui.At(new Vector2(0, 0), 120, 14, 210, 44, new Vector2(0, 0)), "Double trophy prizes", Theme.Small * 0.7f, Theme.PrimaryInk));
+        o.Add(new PromoBannerButton());
+        return o;
+    }
+
+    /// <summary>A pill's lip, its button and its face, sinking onto the lip while pressed.</summary>
+    private static SceneObject Face(string name, out Button button, out Image lip, Color color, Color lipColor)
+    {
+        lip = new Image { Color = lipColor, CornerRadius = Theme.PillRadius };
+        button = new Button { TargetGraphic = lip };
+        var face = Ui.Panel(name, RectTransform.Stretch(0, Theme.Lip, 0, 0), color, Theme.PillRadius, Color.Lerp(color, lipColor, 0.18f));
+        face.Add(new ButtonFace { Button = button });
+        return face;
+    }
+}

@@ -1,0 +1,64 @@
+using Zantrel;
+using Zantrel.Loading;
+using Zantrel.PlayerServices;
+using Zantrel.Popups;
+using Zera.Engine;
+using Zera.Platform.Links;
+using Zera.Platform.Login;
+using Zera.Platform.Share;
+
+namespace Zera.Content;
+
+/// <summary>
+/// What the player services bring to the game: their service objects for the framework root, their popup
+/// templates and stand-ins for the host, and their rows for the settings panel.
+/// </summary>
+public static class PlayerServicesB
+{
+    /// <summary>
+    /// The service objects in load order, for the framework root after the popup and localisation services'
+    /// chunk. Consent and the version audit each wait in a chunk with no time limit: start-up goes on only once
+    /// the player has answered what they ask. Social login comes last and holds nothing up.
+    /// </summary>
+    public static IEnumerable<SceneObject> FrameworkServices()
+    {
+        yield return Service("ProjectConfig", new ProjectConfig());
+        yield return Service("GDPRService", new GDPRService());
+        yield return new SceneObject("Wait consent", active: false) { new LoaderWait { timeLimit = 0 } };
+        yield return Service("AuditClientVersionService", new AuditClientVersionService());
+        yield return new SceneObject("Wait version audit", active: false) { new LoaderWait { timeLimit = 0 } };
+        var facebook = new FacebookManager();
+        yield return new SceneObject("FacebookManager", active: false) { facebook, new ServiceClassBinder { BindedComponent = facebook } };
+    }
+
+    /// <summary>The popup templates, over any registered under the same names before.</summary>
+    public static void RegisterTemplates(Resources resources)
+    {
+        resources.Add(ConsentTemplate.Make(), PopupsManager.TemplatesPath);
+        resources.Add(ForgetMeTemplate.Make(), PopupsManager.TemplatesPath);
+        resources.Add(UpdateTemplate.Make(), PopupsManager.TemplatesPath);
+        resources.Add(RateUsTemplate.Make(), PopupsManager.TemplatesPath);
+        resources.Add(RateUsTemplate.BehaviorPath, RateUsTemplate.Behavior);
+    }
+
+    /// <summary>The templates and the desktop stand-ins, each unless the host already has its own (tests bring scripted ones).</summary>
+    public static void Install(Host host)
+    {
+        RegisterTemplates(host.Resources);
+        var platform = host.Device.Platform;
+        Default<IUrlOpener>(host, () => new DesktopUrlOpener(platform));
+        Default<IClipboard>(host, () => new SystemClipboard(platform));
+        Default<IShareSheet>(host, () => new ClipboardShareSheet(host.Platform<IClipboard>()));
+        Default<ISocialLoginSdk>(host, () => new LocalSocialLoginSdk(host.Files));
+    }
+
+    /// <summary>The settings panel's rows, the first with its top <paramref name="top"/> below the panel's top.</summary>
+    public static SceneObject[] SettingsRows(float top) => Content.SettingsRows.Build(top);
+
+    private static SceneObject Service(string name, Component service) => new(name, active: false) { service };
+
+    private static void Default<T>(Host host, Func<T> make) where T : class
+    {
+        if (host.GetPlatform<T>() is null) host.SetPlatform(make());
+    }
+}

@@ -1,0 +1,119 @@
+using System.Text;
+using System.Text.Json;
+using Zera.Engine;
+
+namespace Zera.Platform.Notifications;
+
+/// <summary>
+/// The desktop has no notifications shown while the game is closed, so this keeps the schedule instead: a JSON
+/// file in the data folder listing each pending notification with the calendar time it would appear. Nothing is
+/// ever shown. A file that cannot be written fails the call, as a refusing system would.
+/// </summary>
+public sealed class DesktopLocalNotifications : ILocalNotifications
+{
+    public const string FileName = "notifications.json";
+
+    private readonly IFileSystem files;
+    private readonly TimeProvider calendar;
+    private readonly List<Entry> pending;
+    private int lastId;
+
+    public DesktopLocalNotifications(IFileSystem files, TimeProvider calendar)
+    {
+        this.files = files;
+        this.calendar = calendar;
+        FilePath = Path.Combine(files.DataFolder, FileName);
+        (lastId, pending) = ReadFile();
+    }
+
+    public string FilePath { get; }
+
+    /// <summary>What is scheduled, in scheduling order.</summary>
+    public IReadOnlyList<Entry> Pending => pending;
+
+    public int Schedule(NotificationRequest request)
+    {
+        var id = lastId + 1;
+        var entry = new Entry(id, calendar.GetUtcNow() + request.Delay, request.Title, request.Message, request.Channel);
+        pending.Add(entry);
+        try
+        {
+            WriteFile(id);
+        }
+        catch
+        {
+            pending.Remove(entry);
+            throw;
+        }
+        lastId = id;
+        return id;
+    }
+
+    public void Cancel(int id)
+    {
+        if (pending.RemoveAll(e => e.Id == id) > 0) WriteFile(lastId);
+    }
+
+    public void ClearAll()
+    {
+        pending.Clear();
+        WriteFile(lastId);
+    }
+
+    public sealed record Entry(int Id, DateTimeOffset ShowAt, string Title, string Message, string Channel);
+
+    private void WriteFile(int last)
+    {
+        using var stream = new MemoryStream();
+        using (var w = new Utf8JsonWriter(stream, new JsonWriterOptions { Indented = true }))
+        {
+            w.WriteStartObject();
+            w.WriteNumber("lastId", last);
+            w.WriteStartArray("pending");
+            foreach (var e in pending)
+            {
+                w.WriteStartObject();
+                w.WriteNumber("id", e.Id);
+                w.WriteString("showAt", e.ShowAt.UtcDateTime.ToString("O", System.Globalization.CultureInfo.InvariantCulture));
+                w.WriteString("title", e.Title);
+                w.WriteString("message", e.Message);
+                w.WriteString("channel", e.Channel);
+                w.WriteEndObject();
+            }
+            w.WriteEndArray();
+            w.WriteEndObject();
+        }
+        files.CreateDirectory(files.DataFolder);
+        SafeFile.Write(files, FilePath, stream.ToArray());
+    }
+
+    private (int, List<Entry>) ReadFile()
+    {
+        var bytes = SafeFile.Read(files, FilePath, b => Parse(b) is not null);
+        return bytes is null ? (0, []) : Parse(bytes)!.Value;
+    }
+
+    private static (int, List<Entry>)? Parse(byte[] bytes)
+    {
+        try
+        {
+            using var doc = JsonDocument.Parse(Encoding.UTF8.GetString(bytes));
+            var root = doc.RootElement;
+            var list = new List<Entry>();
+            foreach (var e in root.GetProperty("pending").EnumerateArray())
+            {
+                list.Add(new Entry(
+                    e.GetProperty("id").GetInt32(),
+                    DateTimeOffset.Parse(e.GetProperty("showAt").GetString()!, System.Globalization.CultureInfo.InvariantCulture),
+                    e.GetProperty("title").GetString() ?? "",
+                    e.GetProperty("message").GetString() ?? "",
+                    e.GetProperty("channel").GetString() ?? ""));
+            }
+            return (root.GetProperty("lastId").GetInt32(), list);
+        }
+        catch (Exception e) when (e is JsonException or KeyNotFoundException or InvalidOperationException or FormatException)
+        {
+            return null;
+        }
+    }
+}

@@ -1,0 +1,122 @@
+using Xunit.Abstractions;
+using Zera.Game;
+using Zera.Tests.Game.Support;
+using Zera.Tests.Support;
+using static Zera.Tests.Game.Support.RewardRun;
+
+namespace Zera.Tests.Game;
+
+/// <summary>The reward loop played long: many levels in a row, and a quit at every frame of a collection.</summary>
+public class RewardSoakTests(ITestOutputHelper output)
+{
+    private const int Start = 50;
+
+    /// <summary>
+    /// Fifty levels from the first: every third reward is multiplied, the rest taken plain; chests, due on the
+    /// fourth win and every fifth after, are claimed and declined in turn. The balance is worked out beside the
+    /// game, and must match it to the coin.
+    /// </summary>
+    [Theory]
+    [InlineData(60)]
+    [InlineData(15)]
+    public void Fifty_levels_in_a_row_give_the_exact_balance(int framesPerSecond)
+    {
+        using var r = At(1, frameTime: 1f / framesPerSecond);
+        int expected = Start, meter = 30, chests = 0, multiplied = 0;
+        var started = r.T.Inside(() => r.T.Host.Clock.Time);
+        for (var i = 0; i < 50; i++)
+        {
+            var level = r.Level;
+            Assert.Equal(1 + i, level);
+            r.Win(seed: 100 + i);
+            meter += 20;
+            if (meter >= 100)
+            {
+                meter -= 100;
+                Assert.True(r.T.RunUntil(() => r.Showing(ChestView), 3), $"no chest at level {level}");
+                if (chests++ % 2 == 0)
+                {
+                    r.Press(Collect);
+                    r.WatchVideo();
+                    r.Press(Claim);
+                    expected += 300;
+                }
+                else r.Press(Continue);
+            }
+            if (i % 3 == 2)
+            {
+                r.WaitForVideoReady();
+                r.Press(Multiply);
+                r.WatchVideo();
+                expected += 300;
+                multiplied++;
+            }
+            else
+            {
+                r.Press(Continue);
+                expected += 100;
+            }
+            r.WaitForNextLevel();
+            Assert.Equal((expected, meter), (r.Coins, r.Meter));
+        }
+        var minutes = (r.T.Inside(() => r.T.Host.Clock.Time) - started) / 60;
+        output.WriteLine($"{framesPerSecond} fps: 50 levels in {minutes:0.0} game minutes, {multiplied} multiplied, {chests} chests, balance {r.Coins}");
+        Assert.Equal((51, Start + 50 * 100 + multiplied * 200 + (chests + 1) / 2 * 300), (r.Level, r.Coins));
+        Assert.Empty(r.T.Errors);
+    }
+
+    /// <summary>
+    /// A quit at any frame from the choice to the next level's start, then the game opened again: the reward is
+    /// there exactly once and the next level is the one played.
+    /// </summary>
+    [Theory]
+    [InlineData("continue", 100)]
+    [InlineData("multiply", 300)]
+    public void A_quit_at_any_frame_of_the_collection_neither_loses_nor_doubles(string choice, int reward)
+    {
+        // The first run measures how many frames the collection takes; each later one stops after one more.
+        var frames = 0;
+        using (var r = ToChoice(choice))
+        {
+            while (!(r.InPlay && !r.PopupOpen))
+            {
+                r.T.Frames(1);
+                if (++frames > 600) throw new InvalidOperationException("the next level never came");
+            }
+        }
+        var failures = new System.Collections.Concurrent.ConcurrentBag<string>();
+        Parallel.For(0, frames + 1, new ParallelOptions { MaxDegreeOfParallelism = Math.Max(1, Environment.ProcessorCount / 2) }, f =>
+        {
+            MemoryFileSystem files;
+            using (var r = ToChoice(choice))
+            {
+                r.T.Frames(f);
+                r.T.Host.Quit();
+                files = r.Files;
+            }
+            using var again = Reopen(files);
+            var level = again.T.Inside(() => GameController.instance!.CurrentLvl);
+            if ((again.Coins, again.Level, level) != (Start + reward, 4, 4))
+                failures.Add($"quit {f} frames on: {again.Coins} coins, level {again.Level}, playing {level}");
+        });
+        output.WriteLine($"{choice}: quit at each of {frames + 1} frames, {failures.Count} wrong");
+        Assert.Empty(failures.OrderBy(s => s));
+    }
+
+    /// <summary>Level 3 won, and the reward chosen: the continue button clicked, or the video's reward collected.</summary>
+    private static RewardRun ToChoice(string choice)
+    {
+        var r = At(3);
+        r.Win();
+        if (choice == "continue")
+        {
+            r.Press(Continue);
+            return r;
+        }
+        r.Press(Multiply);
+        r.WaitForVideo();
+        r.T.Seconds(Zera.Platform.Ads.DesktopAdMediationSdk.RewardSeconds + 0.2f);
+        r.ClickAdButton();
+        return r;
+    }
+}
