@@ -100,10 +100,10 @@ public static class Ui
         PillButton(name, rect, "", Theme.Paper, Theme.PaperShade, Theme.Ink, icon, Theme.IconSize * 0.9f);
 }
 
-/// <summary>Sinks a button's face onto its lip while the button is pressed, and lifts it again.</summary>
+/// <summary>Sinks a button's face onto its lip while the button (any control) is pressed, and lifts it again.</summary>
 public sealed class ButtonFace : Component
 {
-    public Button? Button;
+    public Selectable? Button;
 
     private float sunk;
 

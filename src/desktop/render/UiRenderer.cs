@@ -92,7 +92,7 @@ internal sealed unsafe class UiRenderer(GpuShader shader, FontCache fonts, Textu
         shader.Set("turn", new Vector2(cos, sin));
         shader.Set("fill", (int)d.Fill);
         shader.Set("fillAmount", Math.Clamp(d.FillAmount, 0, 1));
-        shader.Set("grayscale", d.Grayscale ? 1 : 0);
+        shader.Set("grayscale", Math.Clamp(d.Grayscale, 0, 1));
 
         var sprite = d.Sprite;
         var texture = sprite is null ? Rlgl.GetTextureIdDefault() : textures.Get(sprite.Texture, frame).Id;

@@ -75,8 +75,8 @@ public struct UiDraw
     /// 2 top, 3 left, filling clockwise.
     /// </summary>
     public int FillOrigin;
-    /// <summary>Draws the sprite in grey.</summary>
-    public bool Grayscale;
+    /// <summary>How far the sprite is drawn towards grey: 0 as it is, 1 fully grey.</summary>
+    public float Grayscale;
     public string? Text;
     public float FontSize;
     public FontKind Font;

@@ -33,7 +33,7 @@ public class CanvasDrawTests
 
         RectLayoutTests.AssertRect(new Rect(170, 380, 200, 200), draws[1].Rect);
         var m = draws[2];
-        Assert.Equal((FillKind.Radial, 0.25f, 2, true), (m.Fill, m.FillAmount, m.FillOrigin, m.Grayscale));
+        Assert.Equal((FillKind.Radial, 0.25f, 2, 1f), (m.Fill, m.FillAmount, m.FillOrigin, m.Grayscale));
         Assert.Equal(0.5f, m.Color.A, 0.001f);
 
         var text = draws[4];

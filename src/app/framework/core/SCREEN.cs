@@ -4,4 +4,6 @@ namespace Zantrel;
 public enum SCREEN
 {
     Project = 100,
+    Levels = 101,
+    Settings = 102,
 }

@@ -12,7 +12,7 @@ uniform float radius;
 uniform vec2 turn;        // cos and sin of the rectangle's turn
 uniform int fill;         // 0 none, 1 horizontal, 2 vertical, 3 radial
 uniform float fillAmount;
-uniform int grayscale;
+uniform float grayscale;
 
 out vec4 finalColor;
 
@@ -46,6 +46,6 @@ void main()
     if (coverage <= 0.0) discard;
 
     vec4 c = texture(texture0, fragTexCoord) * fragColor;
-    if (grayscale != 0) c.rgb = vec3(dot(c.rgb, vec3(0.299, 0.587, 0.114)));
+    c.rgb = mix(c.rgb, vec3(dot(c.rgb, vec3(0.299, 0.587, 0.114))), grayscale);
     finalColor = vec4(c.rgb, c.a * coverage);
 }

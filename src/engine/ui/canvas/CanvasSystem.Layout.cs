@@ -74,10 +74,18 @@ public sealed partial class CanvasSystem
                 RefreshChildren(kids[i], kidRect, pixelScale);
                 continue;
             }
+            Fit(kids[i], kidRect, rt, pixelScale);
             kidRect.Place(rt.RectUnchecked);
             kidRect.Settle();
             LayoutChildren(kids[i], kidRect, pixelScale);
         }
+    }
+
+    /// <summary>Lets a size fitter set an element's size before it is placed.</summary>
+    private static void Fit(SceneObject kid, RectTransform kidRect, RectTransform parent, float pixelScale)
+    {
+        if (kid.GetComponent<ContentSizeFitter>() is { IsActiveAndEnabled: true } fitter)
+            fitter.Fit(kidRect, parent.RectUnchecked.Size, pixelScale);
     }
 
     private static void FitToScreen(SceneObject o, Screen screen, float scale)
@@ -106,6 +114,7 @@ public sealed partial class CanvasSystem
             // A plain object in a canvas tree is a container: it gets a rectangle that fills its parent.
             if (kid.GetComponent<RectTransform>() is null) kid.AddComponent(RectTransform.Stretch());
             if (RectTransform.RunningOn(kid) is not { } kidRect) continue;
+            Fit(kid, kidRect, rt, pixelScale);
             kidRect.Place(parentRect);
             kidRect.Settle();
             LayoutChildren(kid, kidRect, pixelScale);

@@ -48,7 +48,12 @@ public sealed partial class CanvasSystem
             var hit = RaycastNode(kids[i], screen, batchRoot: false);
             if (hit is not null) return hit;
         }
-        if (parts.Graphic is { RaycastTarget: true } graphic && rt is not null && Contains(o, rt, screen)) return graphic;
+        if (parts.Graphic is { RaycastTarget: true } graphic && rt is not null)
+        {
+            var local = ToLocal(o.LocalToWorld, screen);
+            var r = rt.RectUnchecked;
+            if (r.Contains(local) && graphic.AcceptsHit(local, r)) return graphic;
+        }
         return null;
     }
 

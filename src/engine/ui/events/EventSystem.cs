@@ -68,8 +68,14 @@ public sealed class EventSystem : IFrameSystem
         if (pressActive && !input.PointerHeld && !input.PointerReleased) Release(target, lost: true);
         if (pressActive) ForgetSwitchedOff();
         if (pressActive && input.PointerHeld) Drag();
+        // A drag's last move can arrive with its release: the dragged object hears it before the drag ends.
+        else if (pressActive && input.PointerReleased && data.Dragging && data.IsPointerMoving && data.PointerDrag is { } dragged)
+            Send<IDragHandler>(dragged, static (h, e) => h.OnDrag(e));
         UpdateHover(target);
         if (pressActive && input.PointerReleased) Release(target, lost: false);
+        data.ScrollDelta = input.WheelDelta;
+        if (input.WheelDelta != 0 && HandlerAbove<IScrollHandler>(target) is { } scrolled)
+            Send<IScrollHandler>(scrolled, static (h, e) => h.OnScroll(e));
     }
 
     private void Press(SceneObject? target, Vector2 pressPosition)

@@ -35,5 +35,8 @@ public sealed class PointerEventData
     /// <summary>A release now would be a click: no drag took the press away.</summary>
     public bool EligibleForClick { get; internal set; }
 
+    /// <summary>Wheel notches turned this frame: positive away from the user (up), as the wheel reports it.</summary>
+    public float ScrollDelta { get; internal set; }
+
     public bool IsPointerMoving => Delta != Vector2.Zero;
 }

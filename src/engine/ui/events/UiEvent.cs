@@ -4,7 +4,7 @@ namespace Zera.Engine.UI;
 /// A list of listeners called in the order they were added. Adding or removing while it is being raised takes
 /// effect from the next raise; a listener that throws is logged and the others still run.
 /// </summary>
-public sealed class UiEvent
+public class UiEvent
 {
     private Action[] listeners = [];
 
@@ -38,7 +38,7 @@ public sealed class UiEvent
 }
 
 /// <summary>A list of listeners that are handed a value; see <see cref="UiEvent"/>.</summary>
-public sealed class UiEvent<T>
+public class UiEvent<T>
 {
     private Action<T>[] listeners = [];
 

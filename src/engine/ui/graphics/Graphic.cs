@@ -20,6 +20,12 @@ public abstract class Graphic : Component, IUiAnimated
     /// <summary>Draws the graphic in grey, as for a locked item or a control that cannot be used yet.</summary>
     public bool Grayscale { get; set; }
 
+    /// <summary>The shader and its values the graphic is drawn with; none draws it plainly.</summary>
+    public UiMaterial? Material { get; set; }
+
+    /// <summary>How grey the graphic draws: fully with <see cref="Grayscale"/>, else as its material says.</summary>
+    internal float Greyness => Grayscale ? 1f : Material?.Greyness ?? 0f;
+
     /// <summary>
     /// Draws the graphic mirrored left to right about its rectangle's centre. Mirrored both ways it is drawn turned
     /// by half a turn; mirrored one way only, an image mirrors its picture, gradient and straight fills, and a text
@@ -82,6 +88,9 @@ public abstract class Graphic : Component, IUiAnimated
         if (t >= 1) fading = false;
         return fading;
     }
+
+    /// <summary>Whether a point inside the graphic's rectangle (in its own units) takes the pointer; all do unless a graphic says otherwise.</summary>
+    internal virtual bool AcceptsHit(System.Numerics.Vector2 local, Rect rect) => true;
 
     /// <summary>Adds this graphic's drawing steps, in screen pixels, for the given placement.</summary>
     internal abstract void Draw(DrawList list, in GraphicPlacement placement);

@@ -28,6 +28,7 @@ public sealed class Image : Graphic
     private Sprite? sprite;
     private Sprite? overrideSprite;
     private float fillAmount = 1f;
+    private float alphaHitThreshold;
     private Sprite? mirroredFrom;
     private Sprite? mirrored;
 
@@ -78,6 +79,23 @@ public sealed class Image : Graphic
         set => fillAmount = MathX.Clamp01(value);
     }
 
+    /// <summary>
+    /// The least alpha of the sprite's pixel under the pointer for a tap to hit the image; 0 takes taps
+    /// anywhere in the rectangle, as do images without a sprite.
+    /// </summary>
+    /// <exception cref="InvalidOperationException">Above 0 for a sprite whose pixels cannot be read.</exception>
+    public float AlphaHitTestMinimumThreshold
+    {
+        get => alphaHitThreshold;
+        set
+        {
+            var v = MathX.Clamp01(value);
+            if (v > 0 && OverrideSprite is { } s && s.Texture.Pixels.Length < s.Texture.Width * s.Texture.Height * 4)
+                throw new InvalidOperationException($"Texture '{s.Texture.Name}' has no readable pixels for an alpha hit test.");
+            alphaHitThreshold = v;
+        }
+    }
+
     /// <summary>Keeps the sprite's proportions inside the rectangle, centred on it.</summary>
     public bool PreserveAspect { get; set; }
 
@@ -119,8 +137,25 @@ public sealed class Image : Graphic
             Fill = filled ? ToFillKind(FillMethod) : FillKind.None,
             FillAmount = filled ? fillAmount : 1f,
             FillOrigin = origin,
-            Grayscale = Grayscale,
+            Grayscale = Greyness,
         });
+    }
+
+    internal override bool AcceptsHit(Vector2 local, Rect rect)
+    {
+        if (alphaHitThreshold <= 0 || OverrideSprite is not { } shown || rect.Width <= 0 || rect.Height <= 0) return true;
+        var texture = shown.Texture;
+        if (texture.Pixels.Length < texture.Width * texture.Height * 4) return true;
+        var u = (local.X - rect.X) / rect.Width;
+        var v = (local.Y - rect.Y) / rect.Height;
+        if (FlipHorizontal) u = 1 - u;
+        if (FlipVertical) v = 1 - v;
+        var region = shown.Region;
+        // Regions count rows from the top; the rectangle's y runs up.
+        var x = (int)MathF.Floor(region.X + u * region.Width);
+        var y = (int)MathF.Floor(region.Y + (1 - v) * region.Height);
+        if (x < 0 || y < 0 || x >= texture.Width || y >= texture.Height) return false;
+        return texture.GetPixel(x, y).A >= alphaHitThreshold;
     }
 
     internal override float PreferredSize(int axis, float otherAxisSize, float pixelScale)

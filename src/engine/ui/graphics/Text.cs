@@ -85,10 +85,11 @@ public sealed class Text : Graphic
     {
         if (content.Length == 0) return;
         var tinted = Color * Tint;
-        if (Grayscale)
+        var greyness = Greyness;
+        if (greyness > 0)
         {
             var grey = 0.299f * tinted.R + 0.587f * tinted.G + 0.114f * tinted.B;
-            tinted = new Color(grey, grey, grey, tinted.A);
+            tinted = Color.Lerp(tinted, new Color(grey, grey, grey, tinted.A), greyness);
         }
         var alpha = tinted.A * placement.Alpha;
         if (alpha <= 0) return;
@@ -107,7 +108,7 @@ public sealed class Text : Graphic
             Align = ((int)Alignment % 3) switch { 0 => TextAlign.Left, 1 => TextAlign.Center, _ => TextAlign.Right },
             VAlign = ((int)Alignment / 3) switch { 0 => TextVAlign.Top, 1 => TextVAlign.Middle, _ => TextVAlign.Bottom },
             Wrap = wrap,
-            Grayscale = Grayscale,
+            Grayscale = greyness,
         });
     }
 

@@ -44,7 +44,7 @@ public abstract class LayoutGroup : Component
     public bool ChildForceExpandHeight { get => expandHeight; set => CanvasSystem.SetLayoutField(ref expandHeight, value); }
 
     /// <summary>Places the children inside the group's own rectangle.</summary>
-    internal void Arrange(RectTransform own, float pixelScale)
+    internal virtual void Arrange(RectTransform own, float pixelScale)
     {
         Gather();
         if (children.Count == 0) return;
@@ -62,7 +62,7 @@ public abstract class LayoutGroup : Component
     }
 
     /// <summary>The group's own minimum, preferred and flexible size along an axis, from its children's as it uses them.</summary>
-    internal Vector3 Sizes(int axis, float pixelScale)
+    internal virtual Vector3 Sizes(int axis, float pixelScale)
     {
         Gather();
         var control = axis == 0 ? controlWidth : controlHeight;
@@ -179,7 +179,10 @@ public abstract class LayoutGroup : Component
         return rt is not null && kid.GetComponent<LayoutElement>() is not { IsActiveAndEnabled: true, IgnoreLayout: true };
     }
 
-    private void Gather()
+    /// <summary>The children the group places, in order, as of the last <see cref="Gather"/>.</summary>
+    private protected List<RectTransform> Placed => children;
+
+    private protected void Gather()
     {
         children.Clear();
         var kids = Object.Children;

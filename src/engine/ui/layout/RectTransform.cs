@@ -214,6 +214,13 @@ public sealed class RectTransform : Component
         anchoredPosition = new Vector2(topLeftOffset.X + pivot.X * size.X, -topLeftOffset.Y - (1 - pivot.Y) * size.Y);
     }
 
+    /// <summary>Sets the size along one axis from inside the layout pass, as a size fitter does, keeping the anchors.</summary>
+    internal void FitSize(int axis, float size, float parentLength)
+    {
+        if (axis == 0) sizeDelta.X = size - parentLength * (anchorMax.X - anchorMin.X);
+        else sizeDelta.Y = size - parentLength * (anchorMax.Y - anchorMin.Y);
+    }
+
     /// <summary>The object was moved, turned, scaled or re-parented since the layout last placed it.</summary>
     internal bool IsStale => placedVersion != Object.PlacementVersion;
 
