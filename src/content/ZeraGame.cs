@@ -10,5 +10,7 @@ public static class ZeraGame
         BootScene.Definition,
         .. GameScenes.All(),
         PopupsShowcase.Definition,
+        .. UiDevScenes.All(),
+        .. ComponentDevScenes.All(),
     ], Platforms.InstallDefaults);
 }

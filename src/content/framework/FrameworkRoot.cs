@@ -42,6 +42,7 @@ public static class FrameworkRoot
         root.Add(Service("SceneLoadingHandler", new SceneLoadingHandler()));
         root.Add(Service("LocalisationManager", new Zantrel.Localisation.LocalisationManager()));
         root.Add(PopupTemplates.Service());
+        root.Add(UiDevScenes.ScreenService());
         foreach (var o in PlayerServicesA.Services()) root.Add(o);
         foreach (var service in Economy.Services()) root.Add(service);
         foreach (var service in Skins.Services()) root.Add(service);

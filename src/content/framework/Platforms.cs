@@ -16,6 +16,7 @@ public static class Platforms
         AdsTemplates.Register(host.Resources);
         host.Resources.Add(LevelCompletedTemplate.Make(), Zantrel.Popups.PopupsManager.TemplatesPath);
         PopupTemplates.Register(host.Resources);
+        UiDevScenes.Register(host.Resources);
         PlayerServicesA.InstallDefaults(host);
         DebugTools.InstallDefaults(host);
         PlayerServicesB.Install(host);

@@ -48,11 +48,11 @@ public static class ColourEffectsShowcase
         }
 
         foreach (var o in FrameworkRoot.WithEntryPoint()) yield return o;
-        yield return DevKit.Camera(Stage.CameraPosition, Stage.CameraEuler, 44);
+        yield return ShowcaseKit.Camera(Stage.CameraPosition, Stage.CameraEuler, 44);
         yield return Stage.Light();
         yield return Stage.Backdrop(Style.All[2], out _);
         yield return Ui.Canvas("Showcase", 10,
-            DevKit.Title("Colour effects", "Grey, swapped and faded looks for controls that are off."),
+            ShowcaseKit.Title("Colour effects", "Grey, swapped and faded looks for controls that are off."),
             Tile("Grey", -330, "Grey", new SceneObject("Coin", layer: Layers.UI)
             {
                 RectTransform.Stretch(40, 40, 40, 40), new Image { Sprite = Sprites.Coin, PreserveAspect = true, RaycastTarget = false }, grey,
@@ -62,10 +62,10 @@ public static class ColourEffectsShowcase
             Tile("Fade", 330, "Fade", Ui.Panel("Star", RectTransform.Stretch(34, 34, 34, 34), Star, Theme.CardRadius).With(fade,
                 Ui.Icon("Icon", RectTransform.Stretch(), Icons.Star, 120, Theme.Headline))),
             sample,
-            DevKit.Readout("State", Ui.At(Ui.Center, 0, -520, 900, 70), () => (enabled ? "Enabled" : "Disabled") + (faded ? ", star faded" : "")),
-            DevKit.BottomButton("Disable", 0.5f, "Disable", () => SetEnabled(false)),
-            DevKit.BottomButton("Enable", 1.5f, "Enable", () => SetEnabled(true), primary: true),
-            DevKit.BottomButton("Fade", 2.5f, "Fade", Fade));
+            ShowcaseKit.Readout("State", Ui.At(Ui.Center, 0, -520, 900, 70), () => (enabled ? "Enabled" : "Disabled") + (faded ? ", star faded" : "")),
+            ShowcaseKit.BottomButton("Disable", 0.5f, "Disable", () => SetEnabled(false)),
+            ShowcaseKit.BottomButton("Enable", 1.5f, "Enable", () => SetEnabled(true), primary: true),
+            ShowcaseKit.BottomButton("Fade", 2.5f, "Fade", Fade));
     }
 
     private static SceneObject Tile(string name, float x, string caption, SceneObject content) =>

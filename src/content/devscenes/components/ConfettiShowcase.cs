@@ -64,18 +64,18 @@ public static class ConfettiShowcase
         }
 
         foreach (var o in FrameworkRoot.WithEntryPoint()) yield return o;
-        yield return DevKit.Camera(Stage.CameraPosition, Stage.CameraEuler, 44);
+        yield return ShowcaseKit.Camera(Stage.CameraPosition, Stage.CameraEuler, 44);
         yield return Stage.Light();
         yield return Stage.Backdrop(Style.All[1], out _);
         yield return new SceneObject("Circle confetti") { circle };
         yield return new SceneObject("Edges confetti") { edges };
         yield return new SceneObject("Random confetti") { random };
         yield return Ui.Canvas("Showcase", 10,
-            DevKit.Title("Confetti", "Fire each pattern; Clear takes the bursts away."),
-            DevKit.BottomButton("Circle", 0, "Circle", () => Circle(false), primary: true),
-            DevKit.BottomButton("Shuffled", 1, "Shuffled", () => Circle(true), primary: true),
-            DevKit.BottomButton("Edges", 2, "Edges", edges.StartConfetti, primary: true),
-            DevKit.BottomButton("Random", 3, "Random", random.StartConfetti, primary: true),
-            DevKit.BottomButton("Clear", 1.5f, "Clear", ClearAll, row: 1));
+            ShowcaseKit.Title("Confetti", "Fire each pattern; Clear takes the bursts away."),
+            ShowcaseKit.BottomButton("Circle", 0, "Circle", () => Circle(false), primary: true),
+            ShowcaseKit.BottomButton("Shuffled", 1, "Shuffled", () => Circle(true), primary: true),
+            ShowcaseKit.BottomButton("Edges", 2, "Edges", edges.StartConfetti, primary: true),
+            ShowcaseKit.BottomButton("Random", 3, "Random", random.StartConfetti, primary: true),
+            ShowcaseKit.BottomButton("Clear", 1.5f, "Clear", ClearAll, row: 1));
     }
 }

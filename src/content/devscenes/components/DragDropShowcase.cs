@@ -52,24 +52,24 @@ public static class DragDropShowcase
         }
 
         foreach (var o in FrameworkRoot.WithEntryPoint()) yield return o;
-        yield return DevKit.Camera(Stage.CameraPosition, Stage.CameraEuler, 44);
+        yield return ShowcaseKit.Camera(Stage.CameraPosition, Stage.CameraEuler, 44);
         yield return Stage.Light();
         yield return Stage.Backdrop(Style.All[3], out _);
         foreach (var (name, color, position) in Blocks)
         {
-            var block = DevKit.Box(name, position, new Vector3(1.3f), DevKit.Lit(name, color, 0.45f), euler: new Vector3(-18, 30, 0), layer: DraggableLayer);
+            var block = ShowcaseKit.Box(name, position, new Vector3(1.3f), ShowcaseKit.Lit(name, color, 0.45f), euler: new Vector3(-18, 30, 0), layer: DraggableLayer);
             blocks.Add(block);
             yield return block;
         }
         yield return new SceneObject("Input") { drag, touch, mover, report };
         yield return Ui.Canvas("Showcase", 10,
-            DevKit.Title("Drag and drop", "Pick a block up and drag it; it keeps its distance."),
+            ShowcaseKit.Title("Drag and drop", "Pick a block up and drag it; it keeps its distance."),
             Ui.Panel("Read-out backing", Ui.At(Ui.Bottom, 0, 230, 1000, 160), Theme.Scrim, Theme.CardRadius),
-            DevKit.Readout("Drag", Ui.At(Ui.Bottom, 0, 315, 960, 60), () =>
+            ShowcaseKit.Readout("Drag", Ui.At(Ui.Bottom, 0, 315, 960, 60), () =>
                 $"Drag: {drag.dragState}" + (drag.dragObject is { } picked ? "  ·  " + picked.Name : "") + (drag.lockInput ? "  ·  locked" : "")),
-            DevKit.Readout("Touch", Ui.At(Ui.Bottom, 0, 250, 960, 60), () => report.Line, Theme.Small * 0.85f),
-            DevKit.BottomButton("Lock", 0.5f, "Lock", Lock),
-            DevKit.BottomButton("Reset", 2.5f, "Reset", Reset, primary: true));
+            ShowcaseKit.Readout("Touch", Ui.At(Ui.Bottom, 0, 250, 960, 60), () => report.Line, Theme.Small * 0.85f),
+            ShowcaseKit.BottomButton("Lock", 0.5f, "Lock", Lock),
+            ShowcaseKit.BottomButton("Reset", 2.5f, "Reset", Reset, primary: true));
     }
 
     /// <summary>Moves the picked block to each reported drag point, a little lifted while it is held.</summary>

@@ -33,35 +33,35 @@ public static class SceneComponentsShowcase
         {
             new Rotator { yspeed = 70 },
         };
-        var leader = DevKit.Ball("Leader", new Vector3(0, 0, 1.5f), 0.42f, DevKit.Lit("Leader", Sun, 0.6f));
+        var leader = ShowcaseKit.Ball("Leader", new Vector3(0, 0, 1.5f), 0.42f, ShowcaseKit.Lit("Leader", Sun, 0.6f));
         leader.Add(new Rigidbody());
         leaderOrbit.Add(leader);
 
-        var follower = DevKit.Ball("Follower", new Vector3(-1.4f, 1.4f, -0.7f), 0.32f, DevKit.Lit("Follower", Sky, 0.6f));
+        var follower = ShowcaseKit.Ball("Follower", new Vector3(-1.4f, 1.4f, -0.7f), 0.32f, ShowcaseKit.Lit("Follower", Sky, 0.6f));
         follower.Add(new FollowTarget { target = leader, lerpTime = 0.45f });
 
         var arrow = new SceneObject("Heading arrow", position: new Vector3(2.3f, 0.6f, 1.4f))
         {
             new FollowRotationToTarget { targetRotation = leaderOrbit, angleSnap = 30, speed = 6 },
         };
-        arrow.Add(DevKit.Box("Shaft", new Vector3(0, 0, 0.45f), new Vector3(0.28f, 0.28f, 1.7f), DevKit.Lit("Arrow", Mint)));
-        arrow.Add(DevKit.Box("Tip", new Vector3(0, 0, 1.35f), new Vector3(0.5f, 0.5f, 0.5f), DevKit.Lit("Arrow tip", Mint), euler: new Vector3(0, 45, 0)));
+        arrow.Add(ShowcaseKit.Box("Shaft", new Vector3(0, 0, 0.45f), new Vector3(0.28f, 0.28f, 1.7f), ShowcaseKit.Lit("Arrow", Mint)));
+        arrow.Add(ShowcaseKit.Box("Tip", new Vector3(0, 0, 1.35f), new Vector3(0.5f, 0.5f, 0.5f), ShowcaseKit.Lit("Arrow tip", Mint), euler: new Vector3(0, 45, 0)));
 
-        var gateMaterial = DevKit.Lit("Gate", Violet);
+        var gateMaterial = ShowcaseKit.Lit("Gate", Violet);
         var gate = new SceneObject("Gate", position: new Vector3(-1.4f, 1.4f, 2.3f))
         {
             new BoxCollider { Size = new Vector3(1.2f, 1.6f, 0.3f), IsTrigger = true },
             new GateFlash { Material = gateMaterial, Rest = Violet, Lit = Color.White, Stats = stats },
         };
-        gate.Add(DevKit.Box("Left post", new Vector3(-0.75f, 0, 0), new Vector3(0.18f, 1.8f, 0.18f), gateMaterial));
-        gate.Add(DevKit.Box("Right post", new Vector3(0.75f, 0, 0), new Vector3(0.18f, 1.8f, 0.18f), gateMaterial));
-        gate.Add(DevKit.Box("Lintel", new Vector3(0, 0.95f, 0), new Vector3(1.68f, 0.18f, 0.18f), gateMaterial));
+        gate.Add(ShowcaseKit.Box("Left post", new Vector3(-0.75f, 0, 0), new Vector3(0.18f, 1.8f, 0.18f), gateMaterial));
+        gate.Add(ShowcaseKit.Box("Right post", new Vector3(0.75f, 0, 0), new Vector3(0.18f, 1.8f, 0.18f), gateMaterial));
+        gate.Add(ShowcaseKit.Box("Lintel", new Vector3(0, 0.95f, 0), new Vector3(1.68f, 0.18f, 0.18f), gateMaterial));
 
         var sign = new SceneObject("Ready sign", position: new Vector3(2.3f, 3.1f, 1.4f), active: false)
         {
             new Rotator { yspeed = 90 },
         };
-        sign.Add(DevKit.Box("Star", Vector3.Zero, new Vector3(0.8f, 0.8f, 0.2f), DevKit.Lit("Sign", Sun, 0.7f), euler: new Vector3(0, 0, 45)));
+        sign.Add(ShowcaseKit.Box("Star", Vector3.Zero, new Vector3(0.8f, 0.8f, 0.2f), ShowcaseKit.Lit("Sign", Sun, 0.7f), euler: new Vector3(0, 0, 45)));
 
         var spawner = new CubeSpawner { Stats = stats, enabled = false };
 
@@ -80,18 +80,18 @@ public static class SceneComponentsShowcase
         }
 
         foreach (var o in FrameworkRoot.WithEntryPoint()) yield return o;
-        yield return DevKit.Camera(new Vector3(0, 5.2f, -16.5f), new Vector3(14, 0, 0), 44, new FitCameraToBounds { _defaultFov = 44, _aspect = 9f / 16 });
+        yield return ShowcaseKit.Camera(new Vector3(0, 5.2f, -16.5f), new Vector3(14, 0, 0), 44, new FitCameraToBounds { _defaultFov = 44, _aspect = 9f / 16 });
         yield return Stage.Light();
         yield return new SceneObject("Backdrop", position: new Vector3(0, -1, 10))
         {
-            new MeshRenderer { Mesh = DevKit.GradientQuadMesh(44, 40), SharedMaterial = new Material("Backdrop", Color.White, ShaderKind.Unlit), CastShadows = false, SortOrder = -100 },
+            new MeshRenderer { Mesh = ShowcaseKit.GradientQuadMesh(44, 40), SharedMaterial = new Material("Backdrop", Color.White, ShaderKind.Unlit), CastShadows = false, SortOrder = -100 },
             gradient,
             new ParallaxGyroscope { _speed = 3, _multyplierX = 4, _multyplierY = 3, _limitX = 0.5f, _limitY = 0.5f, _minAcceleration = 0.01f },
             new PointerTilt(),
         };
         yield return new SceneObject("Floor", position: new Vector3(0, -0.2f, 0.6f))
         {
-            new MeshRenderer { Mesh = DevKit.BoxMesh(new Vector3(9.4f, 0.3f, 8.4f)), SharedMaterial = DevKit.Lit("Floor", Color.Hex("#E6E9F5"), 0.1f) },
+            new MeshRenderer { Mesh = ShowcaseKit.BoxMesh(new Vector3(9.4f, 0.3f, 8.4f)), SharedMaterial = ShowcaseKit.Lit("Floor", Color.Hex("#E6E9F5"), 0.1f) },
         };
         yield return Turner("Turner", new Vector3(-2.5f, 0.7f, -2.3f), Rose, new Rotator { yspeed = 90, xspeed = 30 });
         yield return Turner("Real time turner", new Vector3(-0.5f, 0.7f, -2.9f), Sky, new Rotator { zspeed = 120, yspeed = 40, unscaledTime = true });
@@ -108,22 +108,22 @@ public static class SceneComponentsShowcase
         yield return new SceneObject("Cube spawner", position: new Vector3(1.5f, 0.4f, -2.2f)) { spawner };
         yield return new SceneObject("Phone-only sign") { new ActiveByPlatform { activateOnThisPlatforms = true, platforms = [RuntimePlatform.Android, RuntimePlatform.IPhone] } };
         yield return Ui.Canvas("Showcase", 10,
-            DevKit.Title("Scene components", "Turners, followers, timers, expiry, a gradient and a tilt."),
+            ShowcaseKit.Title("Scene components", "Turners, followers, timers, expiry, a gradient and a tilt."),
             Ui.Panel("Read-out backing", Ui.At(Ui.Bottom, 0, 290, 1000, 200), Theme.Scrim, Theme.CardRadius),
-            DevKit.Readout("Stats", Ui.At(Ui.Bottom, 0, 418, 1000, 60), () =>
+            ShowcaseKit.Readout("Stats", Ui.At(Ui.Bottom, 0, 418, 1000, 60), () =>
                 $"Cubes alive {stats.Cubes}  ·  far balls {stats.Balls}  ·  gate passes {stats.Passes}"),
-            DevKit.Readout("Time", Ui.At(Ui.Bottom, 0, 362, 1000, 60), () =>
+            ShowcaseKit.Readout("Time", Ui.At(Ui.Bottom, 0, 362, 1000, 60), () =>
                 Run.Current.Host.Clock.TimeScale > 0 ? "Game time runs" : "Game time stopped: only real-time parts move", Theme.Small * 0.85f),
-            DevKit.Readout("Legend", Ui.At(Ui.Bottom, 0, 306, 1000, 60), () =>
+            ShowcaseKit.Readout("Legend", Ui.At(Ui.Bottom, 0, 306, 1000, 60), () =>
                 "Blue cube turns on real time; the green arrow turns in 30° steps", Theme.Small * 0.7f),
-            DevKit.BottomButton("Pause", 0.5f, "Pause", Pause, primary: true),
-            DevKit.BottomButton("Gradient", 1.5f, "Gradient", NextGradient),
-            DevKit.BottomButton("Balls", 2.5f, "Balls", () => spawner.ThrowBalls(3)));
+            ShowcaseKit.BottomButton("Pause", 0.5f, "Pause", Pause, primary: true),
+            ShowcaseKit.BottomButton("Gradient", 1.5f, "Gradient", NextGradient),
+            ShowcaseKit.BottomButton("Balls", 2.5f, "Balls", () => spawner.ThrowBalls(3)));
     }
 
     private static SceneObject Turner(string name, Vector3 position, Color color, Rotator rotator)
     {
-        var o = DevKit.Box(name, position, new Vector3(0.9f, 0.9f, 0.9f), DevKit.Lit(name, color, 0.5f));
+        var o = ShowcaseKit.Box(name, position, new Vector3(0.9f, 0.9f, 0.9f), ShowcaseKit.Lit(name, color, 0.5f));
         o.Add(rotator);
         return o;
     }
@@ -180,7 +180,7 @@ public static class SceneComponentsShowcase
         public bool enabled;
 
         private static readonly Material[] Paints =
-            [DevKit.Lit("Cube 1", Sun), DevKit.Lit("Cube 2", Rose), DevKit.Lit("Cube 3", Sky), DevKit.Lit("Cube 4", Violet)];
+            [ShowcaseKit.Lit("Cube 1", Sun), ShowcaseKit.Lit("Cube 2", Rose), ShowcaseKit.Lit("Cube 3", Sky), ShowcaseKit.Lit("Cube 4", Violet)];
 
         private float next;
         private int made;
@@ -192,7 +192,7 @@ public static class SceneComponentsShowcase
             if (next > 0) return;
             next = 0.7f;
             var x = (made++ % 4 - 1.5f) * 0.55f;
-            var cube = DevKit.Box("Cube", Object.Position + new Vector3(x, 0, 0), new Vector3(0.36f, 0.36f, 0.36f), Paints[made % Paints.Length]);
+            var cube = ShowcaseKit.Box("Cube", Object.Position + new Vector3(x, 0, 0), new Vector3(0.36f, 0.36f, 0.36f), Paints[made % Paints.Length]);
             cube.Add(new Drift { Velocity = new Vector3(0, 1.1f, 0) });
             cube.Add(new Rotator { xspeed = 80, yspeed = 120 });
             var expiry = new DestroyByTime { lifetime = 2.2f, destroyEffect = Puff.Template };
@@ -206,7 +206,7 @@ public static class SceneComponentsShowcase
         {
             for (var i = 0; i < count; i++)
             {
-                var ball = DevKit.Ball("Far ball", new Vector3(1.2f + i * 0.5f, 1.6f + i * 0.3f, -3), 0.25f, Paints[i % Paints.Length]);
+                var ball = ShowcaseKit.Ball("Far ball", new Vector3(1.2f + i * 0.5f, 1.6f + i * 0.3f, -3), 0.25f, Paints[i % Paints.Length]);
                 ball.Add(new Drift { Velocity = new Vector3((i - 1) * 0.8f, 0.6f, 9), RealTime = true });
                 var expiry = new DestroyByCameraDistance { distance = 30, checkInterval = 0.5f };
                 expiry.DestroyEvent += _ => Stats!.Balls--;

@@ -6,7 +6,7 @@ using Zera.Engine.UI;
 namespace Zera.Content;
 
 /// <summary>What the component showcases stand on: a camera, a title card, buttons that call code, and simple solids.</summary>
-internal static class DevKit
+internal static class ShowcaseKit
 {
     public static SceneObject Camera(Vector3 position, Vector3 euler, float fieldOfView = 50, params Component[] extra)
     {
