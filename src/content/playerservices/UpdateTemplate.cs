@@ -32,8 +32,13 @@ public static class UpdateTemplate
         var text = PlayerPopupParts.Paragraph("Text", OptionalText, 390, 400);
         var root = PopupFrame.Build(nameof(POPUP.Update), popup, PlayerPopupParts.Window(1060),
             PlayerPopupParts.Badge(Icons.Restart, Theme.Good), title, text, update, later);
-        root.Add(new UpdatePopupTexts { Popup = popup, Title = title.GetComponent<Zantrel.UI.UniversalText>(), Text = text.GetComponent<Zantrel.UI.UniversalText>(),
-            UpdateButton = update.GetComponent<RectTransform>(), RequiredButtonY = 120,
+        root.Add(new UpdatePopupTexts
+        {
+            Popup = popup,
+            Title = title.GetComponent<Zantrel.UI.UniversalText>(),
+            Text = text.GetComponent<Zantrel.UI.UniversalText>(),
+            UpdateButton = update.GetComponent<RectTransform>(),
+            RequiredButtonY = 120,
         });
         return root;
     }

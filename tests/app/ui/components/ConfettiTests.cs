@@ -115,9 +115,14 @@ public class ConfettiTests
     {
         var c = new EdgesConfettiController
         {
-            _confettiTemplate = Burst, _zPos = 3, _nextSalutDelay = 0.3f, _maxParticles = 9,
-            _leftShiftPos = new Vector3(0.5f, 0, 0), _rightShiftPos = new Vector3(-0.5f, 0, 0),
-            _leftAngle = new Vector3(0, 0, -40), _rightAngle = new Vector3(0, 0, 40),
+            _confettiTemplate = Burst,
+            _zPos = 3,
+            _nextSalutDelay = 0.3f,
+            _maxParticles = 9,
+            _leftShiftPos = new Vector3(0.5f, 0, 0),
+            _rightShiftPos = new Vector3(-0.5f, 0, 0),
+            _leftAngle = new Vector3(0, 0, -40),
+            _rightAngle = new Vector3(0, 0, 40),
         };
         var started = 0;
         c.OnStartConfetti += () => started++;
