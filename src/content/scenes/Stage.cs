@@ -38,7 +38,11 @@ public static class Stage
     public static SceneObject Backdrop(Style style, out MeshRenderer renderer)
     {
         renderer = new MeshRenderer { Mesh = BackdropMesh, SharedMaterials = style.BackdropMaterials, CastShadows = false, SortOrder = -100 };
-        return new SceneObject("Backdrop", position: new Vector3(0, -4, 40), euler: new Vector3(18, 0, 0)) { renderer };
+        // The debug panel's colour picker tints the backdrop.
+        return new SceneObject("Backdrop", position: new Vector3(0, -4, 40), euler: new Vector3(18, 0, 0))
+        {
+            renderer, new Zantrel.Debugging.ChangeMaterialColor { _id = DebugPanelTemplate.ColorTargetId },
+        };
     }
 
     /// <summary>A soft dark pool under the row, lying flat below it, as long as the row.</summary>

@@ -1,4 +1,6 @@
 using System.Collections;
+using Zantrel;
+using Zantrel.Promo;
 using Zantrel.UI;
 using Zera.Engine;
 using Zera.Engine.UI;
@@ -47,6 +49,8 @@ public sealed class UIcontroller : Component
     {
         Menu?.SetActive(false);
         InGameMenu?.SetActive(true);
+        // The start of a game is a place where promotions may show (their own conditions keep new players' first levels clear).
+        ServiceLocator.Get<IPromoManager>(withoutWarnings: true)?.CheckPromoPlacement(PLACE.StartGame);
     }
 
     /// <summary>Applies the stored haptics choice: "TapticOff" 1 is off, anything else on.</summary>
