@@ -13,6 +13,10 @@ public static class DebugPanelTemplate
     public const string Name = "DebugPanel";
     public const float Width = 1000;
     private const float Inner = Width - 2 * Pad, Pad = 40, Gap = 18;
+    private const float HeaderHeight = Pad + 110;
+
+    /// <summary>The card's height at most, so it stays clear of the screen's edges and the body scrolls.</summary>
+    private const float MaxHeight = 1920 - 2 * 120;
 
     /// <summary>The colour cheat's targets carry this id.</summary>
     public const string ColorTargetId = "Backdrop";
@@ -36,8 +40,11 @@ public static class DebugPanelTemplate
         var close = Ui.PillButton("Close", Ui.At(Ui.TopRight, -Theme.Gap, -Theme.Gap, 104, 104 + Theme.Lip, Ui.TopRight), "",
             Theme.PaperShade, Theme.Muted, Theme.InkSoft, Icons.Close, Theme.IconSize * 0.75f);
         close.GetComponent<Button>()!.OnClick.AddListener(owner.HidePanel);
-        content.Add(close);
-        y -= 110;
+        var header = new List<SceneObject> { content[0], close };
+        content.Clear();
+
+        // Everything below the title scrolls when the card would be taller than the screen.
+        y = -Gap;
 
         // Read-outs.
         var chipWidth = (Inner - 3 * Gap) / 4;
@@ -70,6 +77,8 @@ public static class DebugPanelTemplate
         content.Add(DebugControls.Button("DeleteSave", Cell(1, third), "Save file", DebugIcons.Trash).With(new ButtonDeleteSave()));
         var wipe = new ClearAllDataCheat();
         content.Add(DebugControls.Button("WipeAll", Cell(2, third), "Wipe, quit", DebugIcons.Warning, wipe.ClearAll, warn: true).With(wipe));
+        NextRow();
+        content.Add(DebugControls.Button("ClearCache", Cell(0, third), "Web cache", DebugIcons.Broom).With(new ButtonClearCache()));
         NextRow();
 
         Section("Ads and log");
@@ -124,7 +133,21 @@ public static class DebugPanelTemplate
         y -= gridHeight + Pad;
         content.Add(currency);
 
-        var card = Ui.Card("Window", Ui.At(Ui.Center, 0, 0, Width, -y), Theme.Paper, Theme.PanelRadius, [.. content]);
+        var bodyHeight = -y;
+        var fits = HeaderHeight + bodyHeight <= MaxHeight;
+        var height = fits ? HeaderHeight + bodyHeight : MaxHeight;
+        var body = new SceneObject("Body", layer: Layers.UI) { Ui.At(Ui.TopLeft, 0, 0, Width, bodyHeight, Ui.TopLeft) };
+        foreach (var o in content) body.Add(o);
+        var viewport = new SceneObject("Viewport", layer: Layers.UI)
+        {
+            RectTransform.Stretch(0, fits ? 0 : Theme.Gap, 0, HeaderHeight),
+            new Image { Color = Theme.Paper.WithAlpha(0.001f) },
+            new RectMask(),
+            new ScrollRect { Content = body.GetComponent<RectTransform>(), Horizontal = false, MovementType = ScrollMovement.Clamped },
+            body,
+        };
+        header.Insert(0, viewport);
+        var card = Ui.Card("Window", Ui.At(Ui.Center, 0, 0, Width, height), Theme.Paper, Theme.PanelRadius, [.. header]);
         root.Add(card);
         return root;
     }

@@ -19,7 +19,7 @@ public class DebugPanelTests
             var root = DebugTools.RootObject(social);
             root.SetActive(true);
             Test.Start(
-                new SceneDefinition("Main", () => [root, new SceneObject("CurrencyService") { Currency }]),
+                new SceneDefinition("Main", () => [root, new SceneObject("CurrencyService") { Currency }, new SceneObject("WebFiles") { WebFiles }]),
                 new SceneDefinition("Other", () => [new SceneObject("Marker")]));
             DebugTools.InstallDefaults(Test.Host);
             // What the loader does for the framework root: bind its objects and keep it across scenes.
@@ -34,6 +34,8 @@ public class DebugPanelTests
         public TestHost Test { get; }
 
         public FakeCurrency Currency { get; } = new();
+
+        public FakeWebFiles WebFiles { get; } = new();
 
         public T Find<T>(string name) where T : class =>
             Test.Inside(() => Test.Host.Scenes.FindObjectsOfType<T>().First(c => ((Component)(object)c).Object.Name == name));
@@ -74,6 +76,29 @@ public class DebugPanelTests
         public string? GetCurrencyBonusPrefix(CURRENCY? currencyType) => null;
         public Template? GetCurrencyIconTemplate(CURRENCY? currencyType, bool bigIcon) => null;
         protected override void OnEnable() => ServiceLocator.BindServicesFromComponent(this);
+    }
+
+    [ServiceBind(typeof(Zantrel.WebFiles.IWebFilesLoader))]
+    private sealed class FakeWebFiles : Component, Zantrel.WebFiles.IWebFilesLoader
+    {
+        public int Clears { get; private set; }
+        public void GetAudioClipFromWebAsync(string url, string cacheGroup, Action<AudioClip>? onSuccess, Action? onFail, Zantrel.WebFiles.AudioType audioType) { }
+        public void GetAudioClipFromCDNAsync(string assetAddress, string cacheGroup, Action<AudioClip>? onSuccess, Action? onFail, Zantrel.WebFiles.AudioType audioType) { }
+        public void GetTextureFromWebAsync(string url, string cacheGroup, Action<Texture>? onSuccess, Action? onFail) { }
+        public void GetTextureFromCDNAsync(string assetAddress, string cacheGroup, Action<Texture>? onSuccess, Action? onFail) { }
+        public void GetFileFromWebAsync(string url, string cacheGroup, Action<byte[]>? onSuccess, Action? onFail) { }
+        public void GetFileFromCDNAsync(string assetAddress, string cacheGroup, Action<byte[]>? onSuccess, Action? onFail) { }
+        public void ClearCache() => Clears++;
+        protected override void OnEnable() => ServiceLocator.BindServicesFromComponent(this);
+    }
+
+    [Fact]
+    public void The_web_cache_button_clears_the_cache_once_a_click()
+    {
+        using var panel = new Panel();
+        panel.Open();
+        panel.Click("ClearCache");
+        Assert.Equal(1, panel.WebFiles.Clears);
     }
 
     [Fact]
