@@ -90,19 +90,33 @@ public class GenericLootDropTable<T> where T : GenericLootDropItem
         if (IsStale()) ValidateTable();
 
         var total = probabilityTotalWeight;
-        // Half-open draw: r never equals the total, so the last slice's upper bound is never hit.
+        // Half-open draw from [0, total): a roll that rounds up to the total is the last weighted item's.
         var r = total > 0 ? Rng.Value * total : 0f;
-        if (r >= total) r = 0;
         _lastDropPercent = string.Format(CultureInfo.InvariantCulture, "{0}%", total > 0 ? (int)MathF.Floor(r / total * 100) : 0);
+        return PickAt(r);
+    }
 
+    /// <summary>
+    /// The item whose slice [from, to) holds the roll. A roll on a bound belongs to the slice that starts there,
+    /// so an item of weight 0 is never given while another has weight. With no weight left it logs an error
+    /// and gives the first item.
+    /// </summary>
+    public T? PickAt(float roll)
+    {
+        if (lootDropItems.Count == 0)
+        {
+            Log.Error(NoPickMessage);
+            return null;
+        }
+        if (IsStale()) ValidateTable();
         T? lastWeighted = null;
         foreach (var item in lootDropItems)
         {
             if (item.probabilityWeight <= 0) continue;
-            if (r >= item.ProbabilityRangeFrom && r < item.ProbabilityRangeTo) return item;
+            if (roll >= item.ProbabilityRangeFrom && roll < item.ProbabilityRangeTo) return item;
             lastWeighted = item;
         }
-        // Rounding can leave r a hair past the last bound; it still belongs to the last weighted item.
+        // A roll at or past the total (rounding, or a caller's roll) still belongs to the last weighted item.
         if (lastWeighted is not null) return lastWeighted;
 
         Log.Error(NoPickMessage);
