@@ -1,3 +1,5 @@
+using Zera.Engine;
+
 namespace Zantrel.LootDropSystem;
 
 /// <summary>One entry of a weighted table: drawn with probability proportional to its weight; weight 0 is never drawn.</summary>
@@ -9,10 +11,10 @@ public class GenericLootDropItem
     public float ProbabilityPercent;
 
     /// <summary>Lower bound of the item's slice of the cumulative range, written by validation.</summary>
-    [NonSerialized]
+    [NonSerializedField]
     public float ProbabilityRangeFrom;
 
     /// <summary>Upper bound of the item's slice.</summary>
-    [NonSerialized]
+    [NonSerializedField]
     public float ProbabilityRangeTo;
 }

@@ -17,13 +17,14 @@ public sealed class TintariumColor
     public int _index = -1;
 
     /// <summary>Set by an <see cref="Initialize(ColorPalette)"/> call in this run.</summary>
-    [NonSerialized]
+    [NonSerializedField]
     public bool DataSet;
 
     /// <summary>Blend position: 0 is the first colour, <see cref="MaxBlend"/> the last.</summary>
     public float _blend;
 
-    /// <summary>Where ids are looked up.</summary>
+    /// <summary>Where ids are looked up: the storage asset, which the scene assigns rather than the stored form.</summary>
+    [NonSerializedField]
     public Tintarium_Storage? Storage;
 
     public string Selection => _selection;
