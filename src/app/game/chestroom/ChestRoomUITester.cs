@@ -1,3 +1,4 @@
+using System.Collections;
 using Zantrel;
 using Zantrel.Currency;
 using Zera.Engine;
@@ -37,11 +38,16 @@ public sealed class ChestRoomUITester : Component, IPointerClickHandler
     private ICurrencyManager? _currencyManager;
     private IChestRoomService? _chestRoomService;
 
-    protected override void OnFirstFrame()
+    protected override void OnFirstFrame() => StartRoutine(Connect());
+
+    // The room and the balances may load after this screen's first frame; the main prize depends on both.
+    private IEnumerator Connect()
     {
-        _currencyManager = ServiceLocator.Get<ICurrencyManager>();
+        yield return Wait.Until(() => ServiceLocator.Get<IChestRoomService>(withoutWarnings: true) is IService { IsLoaded: true }
+            && ServiceLocator.Get<ICurrencyManager>(withoutWarnings: true) is IService { IsLoaded: true });
+        _currencyManager = ServiceLocator.Get<ICurrencyManager>(withoutWarnings: true);
         _chestRoomService = ServiceLocator.Get<IChestRoomService>();
-        if (_chestRoomService is null) return;
+        if (_chestRoomService is null) yield break;
         if (_mainPrize is not null) _mainPrize.Sprite = PrizeSprite(_chestRoomService.GetMainReward());
         Refresh();
         _collectedKeys = _chestRoomService.CurrentCollectedKeys;
