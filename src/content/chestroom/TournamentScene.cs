@@ -29,7 +29,7 @@ public static class TournamentScene
     private static SceneObject Screen()
     {
         var flags = FlagAtlas.Settings;
-        var bracket = Ui.Group("Bracket", RectTransform.Stretch(Theme.Margin, 260, Theme.Margin, 620));
+        var bracket = Ui.Group("Bracket", RectTransform.Stretch(Theme.Margin, 260, Theme.Margin, 560));
         bracket.Add(new BracketLayout());
         var test = new FakeTournamentTest
         {
@@ -48,11 +48,11 @@ public static class TournamentScene
         var title = Ui.Label("Title", Ui.At(Ui.Top, 0, -Theme.Margin - 70, 900, 140), "Tournament", Theme.Title * 0.72f, Theme.Headline);
 
         var regionFlag = new Image { RaycastTarget = false, PreserveAspect = true };
-        var region = Ui.Card("Region", Ui.At(Ui.Top, 0, -Theme.Margin - 160, 984, 220, new(0.5f, 1)), Theme.Paper, Theme.PanelRadius,
+        var region = Ui.Card("Region", Ui.At(Ui.Top, 0, -Theme.Margin - 180, 984, 240, new(0.5f, 1)), Theme.Paper, Theme.PanelRadius,
             new SceneObject("Flag", layer: Layers.UI) { Ui.At(new(0, 0.5f), 44, 0, 200, 150, new(0, 0.5f)), regionFlag },
-            Ui.Label("Caption", Ui.At(new(0, 1), 280, -40, 640, 60, new(0, 1)), "Your region", Theme.Small, Theme.InkSoft, TextAnchor.MiddleLeft),
-            Ui.Label("Region", Ui.At(new(0, 1), 280, -100, 640, 80, new(0, 1)), "", Theme.Headline2 * 0.8f, Theme.Ink, TextAnchor.MiddleLeft),
-            Ui.Label("Hint", Ui.At(new(0, 0), 280, 30, 640, 50, new(0, 0)), "Tap anywhere to shuffle flags", Theme.Small * 0.8f, Theme.Muted, TextAnchor.MiddleLeft));
+            Ui.Label("Caption", Ui.At(new(0, 1), 280, -30, 640, 56, new(0, 1)), "Your region", Theme.Small, Theme.InkSoft, TextAnchor.MiddleLeft),
+            Ui.Label("Region", Ui.At(new(0, 1), 280, -86, 640, 76, new(0, 1)), "", Theme.Headline2 * 0.8f, Theme.Ink, TextAnchor.MiddleLeft),
+            Ui.Label("Hint", Ui.At(new(0, 0), 280, 26, 640, 44, new(0, 0)), "Tap anywhere to shuffle flags", Theme.Small * 0.8f, Theme.Muted, TextAnchor.MiddleLeft));
         var flagTest = new CountryFlagsTest { _settings = flags, _testImage = regionFlag };
         region.Add(flagTest);
         region.Add(new RegionCaption { Test = flagTest });
