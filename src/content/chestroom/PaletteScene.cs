@@ -22,9 +22,9 @@ public static class PaletteScene
         Stage.Camera(out _),
         Stage.Light(),
         Stage.Backdrop(Style.All[3], out _),
-        Drum("Sunset drum", PaletteLibrary.Sunset, new Vector3(-4.2f, 3.2f, 0), 0.35f),
-        Drum("Lagoon drum", PaletteLibrary.Lagoon, new Vector3(0, 3.2f, 0), 0.5f),
-        Drum("Meadow drum", PaletteLibrary.Meadow, new Vector3(4.2f, 3.2f, 0), 0.7f),
+        Drum("Sunset drum", PaletteLibrary.Sunset, new Vector3(-3.3f, 3.4f, 0), 0.35f),
+        Drum("Lagoon drum", PaletteLibrary.Lagoon, new Vector3(0, 3.4f, 0), 0.5f),
+        Drum("Meadow drum", PaletteLibrary.Meadow, new Vector3(3.3f, 3.4f, 0), 0.7f),
         Ball(),
         Screen(),
     ]);
@@ -74,7 +74,7 @@ public static class PaletteScene
         // A bar that sweeps the sunset palette, as the drums do.
         var bar = new SceneObject("Sweep", layer: Layers.UI)
         {
-            Ui.At(Ui.Top, 0, -Theme.Margin - 170, 984, 40, new(0.5f, 1)),
+            Ui.At(Ui.Top, 0, -Theme.Margin - 250, 984, 40, new(0.5f, 1)),
             new Image { CornerRadius = 20, RaycastTarget = false },
             new ObjectColor { _color = PaletteLibrary.Blend(PaletteLibrary.Sunset, 0) },
             new TestBlendChange { speed = 0.6f },
@@ -93,9 +93,10 @@ public static class PaletteScene
     private static Mesh BuildDrum()
     {
         var mb = new MeshBuilder();
-        mb.Cylinder(new Vector3(0, -1.5f, 0), new Vector3(0, 1.5f, 0), 1.4f, 48, Color.White);
-        mb.Cylinder(new Vector3(0, -1.62f, 0), new Vector3(0, -1.5f, 0), 1.5f, 48, new Color(0.82f, 0.82f, 0.86f));
-        mb.Cylinder(new Vector3(0, 1.5f, 0), new Vector3(0, 1.62f, 0), 1.5f, 48, new Color(0.82f, 0.82f, 0.86f));
+        mb.Cylinder(new Vector3(0, -1.1f, 0), new Vector3(0, 1.1f, 0), 1.05f, 48, Color.White);
+        // Rims a shade darker than the body, so each drum reads as a solid piece.
+        mb.Cylinder(new Vector3(0, -1.22f, 0), new Vector3(0, -1.1f, 0), 1.15f, 48, new Color(0.78f, 0.78f, 0.82f));
+        mb.Cylinder(new Vector3(0, 1.1f, 0), new Vector3(0, 1.22f, 0), 1.15f, 48, new Color(0.78f, 0.78f, 0.82f));
         return mb.Build("Palette drum");
     }
 
