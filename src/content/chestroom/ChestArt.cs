@@ -6,23 +6,19 @@ namespace Zera.Content;
 /// <summary>The chest room's painted pictures: a wooden chest with gold bands, keys lit and unlit, and the prize badges.</summary>
 public static class ChestArt
 {
-    private static readonly RunStatic<Sprite> chest = new(Chest);
-    private static readonly RunStatic<Sprite> keyOn = new(() => Key(true));
-    private static readonly RunStatic<Sprite> keyOff = new(() => Key(false));
-    private static readonly RunStatic<Sprite> noAds = new(NoAds);
-    private static readonly RunStatic<Sprite> crown = new(Crown);
+    private static Sprite? chest, keyOn, keyOff, noAds, crown;
 
-    public static Sprite ClosedChest => chest.Value;
+    public static Sprite ClosedChest => chest ??= Chest();
 
-    public static Sprite ActiveKey => keyOn.Value;
+    public static Sprite ActiveKey => keyOn ??= Key(true);
 
-    public static Sprite InactiveKey => keyOff.Value;
+    public static Sprite InactiveKey => keyOff ??= Key(false);
 
     /// <summary>The badge of the ad-free prize.</summary>
-    public static Sprite NoAdsBadge => noAds.Value;
+    public static Sprite NoAdsBadge => noAds ??= NoAds();
 
     /// <summary>The badge of the VIP prize.</summary>
-    public static Sprite CrownBadge => crown.Value;
+    public static Sprite CrownBadge => crown ??= Crown();
 
     private static Sprite Chest()
     {
