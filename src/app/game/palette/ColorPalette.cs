@@ -55,8 +55,8 @@ public class ColorPalette
         try
         {
             var files = Run.Current.Host.Files;
-            if (!files.DirectoryExists(folder)) return false;
-            SafeFile.Write(files, fullPath, PngImage.Encode(PaletteStrip.Draw(this)));
+            if (!files.DirectoryExists(TintariumUtil.Resolve(folder))) return false;
+            SafeFile.Write(files, TintariumUtil.Resolve(fullPath), PngImage.Encode(PaletteStrip.Draw(this)));
             return true;
         }
         catch (IOException e)

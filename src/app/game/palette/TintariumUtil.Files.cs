@@ -16,7 +16,7 @@ public static partial class TintariumUtil
     private static IFileSystem Files => Run.Current.Host.Files;
 
     /// <summary>Relative folders are the authoring project's, under the data folder.</summary>
-    private static string Resolve(string path) => Path.IsPathRooted(path) ? path : Path.Combine(Files.DataFolder, path);
+    internal static string Resolve(string path) => Path.IsPathRooted(path) ? path : Path.Combine(Files.DataFolder, path);
 
     /// <summary>Serializes the data into the file, replacing it whole; a failure passes to the caller.</summary>
     public static void WriteDataFile(string path, TintariumData data)
