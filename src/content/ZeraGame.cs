@@ -10,6 +10,7 @@ public static class ZeraGame
         BootScene.Definition,
         .. GameScenes.All(),
         PopupsShowcase.Definition,
+        .. GameDevScenes.All(),
         .. UiDevScenes.All(),
         .. ComponentDevScenes.All(),
     ], Platforms.InstallDefaults);
