@@ -32,6 +32,9 @@ public abstract class Singleton<T> : Component where T : Singleton<T>, new()
         }
     }
 
+    /// <summary>The instance when one exists, without making one.</summary>
+    internal static T? Existing => state.Value.Instance is { IsAlive: true } found ? found : null;
+
     /// <summary>Whether the instance was destroyed; after that none is made again in this run.</summary>
     protected static bool ApplicationIsQuitting => state.Value.ApplicationIsQuitting;
 

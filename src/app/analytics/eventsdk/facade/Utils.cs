@@ -8,7 +8,7 @@ public static class Utils
 {
     private static IFileSystem Files => Run.Current.Host.Files;
 
-    private static bool UseEventStore => ZDL.Instance?.Settings.UseEventStore ?? true;
+    private static bool UseEventStore => ZDL.Existing?.Settings.UseEventStore ?? true;
 
     public static byte[] ComputeMD5Hash(byte[] bytes) => MD5.HashData(bytes);
 

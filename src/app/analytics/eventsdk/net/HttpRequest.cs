@@ -14,7 +14,7 @@ public sealed class HttpRequest
     public HttpRequest(string url)
     {
         URL = url;
-        TimeoutSeconds = ZDL.Instance?.Settings.HttpRequestCollectTimeoutSeconds ?? 55;
+        TimeoutSeconds = ZDL.Existing?.Settings.HttpRequestCollectTimeoutSeconds ?? 55;
     }
 
     public string URL { get; set; }

@@ -134,7 +134,8 @@ public sealed class EventStore : IDisposable
                 return false;
             }
             (_infs, _outfs) = (_outfs, _infs);
-            _infs.Clear();
+            // The new in-stream is the former out-stream, empty already: only a stale file needs cutting.
+            if (_infs.Length > 0) ClearStream(_infs);
             var inName = Prefs.GetString(PF_KEY_IN_FILE);
             var outName = Prefs.GetString(PF_KEY_OUT_FILE);
             if (string.IsNullOrEmpty(inName) || string.IsNullOrEmpty(outName))
@@ -145,6 +146,8 @@ public sealed class EventStore : IDisposable
             {
                 Prefs.SetString(PF_KEY_IN_FILE, outName);
                 Prefs.SetString(PF_KEY_OUT_FILE, inName);
+                // The names say which file is older; a run that ends before the next settings write must know.
+                Prefs.Save();
             }
             return true;
         }

@@ -84,6 +84,8 @@ public sealed class FileEventStream : EventStream
     public override byte[] ReadAll()
     {
         var stored = written == 0 ? [] : fs.ReadAllBytes(path);
+        // A failed append may have left part of its bytes behind the known length; they are not records.
+        if (stored.Length > written) stored = stored[..(int)written];
         if (pending.Length == 0) return stored;
         var all = new byte[stored.Length + pending.Length];
         stored.CopyTo(all, 0);
@@ -110,6 +112,7 @@ public sealed class FileEventStream : EventStream
     public override void Flush()
     {
         if (pending.Length == 0) return;
+        if (fs.FileLength(path) != written) fs.WriteAllBytes(path, fs.ReadAllBytes(path).AsSpan(0, (int)Math.Min(written, fs.FileLength(path))));
         fs.AppendAllBytes(path, pending.GetBuffer().AsSpan(0, (int)pending.Length));
         written += pending.Length;
         pending.SetLength(0);
