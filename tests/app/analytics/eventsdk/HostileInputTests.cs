@@ -1,25 +1,11 @@
 using System.Text;
 using ZantrelDL;
-using Zera.Engine;
 using Zera.Tests.Support;
 
 namespace Zera.Tests.App.Analytics.EventSdk;
 
 public sealed class HostileInputTests
 {
-    /// <summary>Answers every engage request with the given text and everything else with an empty 200.</summary>
-    private sealed class ScriptedHttp(Func<Zera.Engine.HttpRequest, byte[]> engage) : IHttp
-    {
-        public List<Uri> Fetched { get; } = [];
-
-        public Task<HttpResponse> SendAsync(Zera.Engine.HttpRequest request, CancellationToken cancel = default)
-        {
-            lock (Fetched) Fetched.Add(request.Url);
-            var body = request.Url.AbsolutePath.StartsWith("/engage") ? engage(request) : [];
-            return Task.FromResult(new HttpResponse(200, body, new Dictionary<string, string>()));
-        }
-    }
-
     private const string HostileTriggers = """
         [1, "x", null, {"condition":"nope"}, {"eventName":"tick","condition":[{"o":5}]},
          {"eventName":"tick","condition":[{"o":"greater than"}]}, {"eventName":"tick","condition":[null,{"p":"seq"}]},

@@ -1,0 +1,16 @@
+using Zera.Engine;
+
+namespace Zera.Tests.App.Analytics.EventSdk;
+
+/// <summary>Answers every engage request with the given text and everything else with an empty 200.</summary>
+public sealed class ScriptedHttp(Func<Zera.Engine.HttpRequest, byte[]> engage) : IHttp
+{
+    public List<Uri> Fetched { get; } = [];
+
+    public Task<HttpResponse> SendAsync(Zera.Engine.HttpRequest request, CancellationToken cancel = default)
+    {
+        lock (Fetched) Fetched.Add(request.Url);
+        var body = request.Url.AbsolutePath.StartsWith("/engage") ? engage(request) : [];
+        return Task.FromResult(new HttpResponse(200, body, new Dictionary<string, string>()));
+    }
+}
