@@ -53,7 +53,7 @@ public static class Engage
     }
 
     /// <summary>The cached object with a leading "isCachedResponse" member; null when the text is not an object.</summary>
-    internal static string? MarkCached(string cached)
+    public static string? MarkCached(string cached)
     {
         var text = cached.TrimStart();
         if (!text.StartsWith('{')) return null;
