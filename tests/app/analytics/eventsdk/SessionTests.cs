@@ -138,4 +138,23 @@ public sealed class SessionTests
         run.Inside(z => z.StartSDK());
         Assert.NotEqual("p", run.Inside(z => z.UserID));
     }
+
+    [Fact]
+    public void Forgetting_after_stopping_tracking_sends_one_record()
+    {
+        var http = new ScriptedHttp(_ => "{}"u8.ToArray());
+        using var run = new SdkRun(new MemoryFileSystem(), null, http: http);
+        run.Inside(z =>
+        {
+            z.StartSDK("p");
+            z.StopTrackingMe();
+        });
+        run.Test.Frames(3);
+        run.Inside(z => z.ForgetMe());
+        run.Inside(z => z.ForgetMe());
+        Assert.True(run.Pump(() => run.Test.Host.Settings.HasKey(ZDL.PF_KEY_FORGOTTEN) && !run.Zdl.IsUploading, 5));
+        run.Test.Frames(3);
+        Assert.Single(http.Fetched, u => u.AbsolutePath.StartsWith("/collect/dev-key/hash/"));
+        Assert.True(run.Test.Host.Settings.HasKey(ZDL.PF_KEY_FORGOTTEN));
+    }
 }
