@@ -128,38 +128,38 @@ public sealed class EventStoreTests
     public void A_failing_or_crashing_file_system_never_throws_and_keeps_whole_records()
     {
         for (var n = 1; n <= 12; n++)
-        foreach (var fault in new[] { FaultyFileSystem.Fault.Fail, FaultyFileSystem.Fault.Crash })
-        {
-            var faulty = new FaultyFileSystem(new MemoryFileSystem());
-            using (var t = new TestHost(faulty))
+            foreach (var fault in new[] { FaultyFileSystem.Fault.Fail, FaultyFileSystem.Fault.Crash })
             {
-                t.Start(new SceneDefinition("Main", () => []));
-                t.Inside(() =>
+                var faulty = new FaultyFileSystem(new MemoryFileSystem());
+                using (var t = new TestHost(faulty))
                 {
-                    faulty.Arm(n, fault);
-                    using var store = new EventStore(Folder);
-                    for (var i = 0; i < 3; i++)
+                    t.Start(new SceneDefinition("Main", () => []));
+                    t.Inside(() =>
                     {
-                        store.Push("{\"n\":" + i + "}");
-                        store.FlushBuffers();
-                        store.Swap();
-                        store.Read();
-                    }
+                        faulty.Arm(n, fault);
+                        using var store = new EventStore(Folder);
+                        for (var i = 0; i < 3; i++)
+                        {
+                            store.Push("{\"n\":" + i + "}");
+                            store.FlushBuffers();
+                            store.Swap();
+                            store.Read();
+                        }
+                    });
+                }
+                // What a later run finds holds only whole records. (Their order rests on the stored file names, which
+                // a failed settings write can leave behind; that is the settings file's fault, not the store's.)
+                var later = WithStore(faulty.Stored, s =>
+                {
+                    var seen = new List<string>(s.Read()!);
+                    s.ClearOut();
+                    s.Swap();
+                    seen.AddRange(s.Read()!);
+                    return seen;
                 });
+                var numbers = later.Select(r => int.Parse(r["{\"n\":".Length..^1])).ToList();
+                Assert.Equal(numbers.Distinct(), numbers);
+                Assert.All(later, r => Assert.Matches("^\\{\"n\":\\d\\}$", r));
             }
-            // What a later run finds holds only whole records. (Their order rests on the stored file names, which
-            // a failed settings write can leave behind; that is the settings file's fault, not the store's.)
-            var later = WithStore(faulty.Stored, s =>
-            {
-                var seen = new List<string>(s.Read()!);
-                s.ClearOut();
-                s.Swap();
-                seen.AddRange(s.Read()!);
-                return seen;
-            });
-            var numbers = later.Select(r => int.Parse(r["{\"n\":".Length..^1])).ToList();
-            Assert.Equal(numbers.Distinct(), numbers);
-            Assert.All(later, r => Assert.Matches("^\\{\"n\":\\d\\}$", r));
-        }
     }
 }

@@ -71,12 +71,11 @@ public sealed class SessionTests
         }
 
         // An empty configuration schedules a retry; a stop cancels it.
-        run.Test.Frames(3);
+        Assert.True(run.Pump(() => run.Lines.Any(l => l.Contains("Scheduling retry of configuration request 1 of 5 in 5 seconds ")), 5));
         var configs = requests.Count(b => b.Contains("\"config\""));
         run.Inside(z => z.StopSDK());
         run.Test.Seconds(30);
         Assert.Equal(configs, requests.Count(b => b.Contains("\"config\"")));
-        Assert.Contains(run.Lines, l => l.Contains("Scheduling retry of configuration request 1 of 5 in 5 seconds "));
     }
 
     [Fact]
@@ -129,8 +128,8 @@ public sealed class SessionTests
             z.RecordEvent("kept");
         });
         run.Test.Frames(1);
+        // The stop's last upload is still in flight when the clear comes.
         run.Inside(z => z.StopTrackingMe());
-        run.Test.Frames(5);
         run.Inside(z => z.ClearPersistentData());
         run.Test.Frames(1);
         Assert.All(files.AllFiles.Where(f => f.StartsWith("/data/zdlsdk/events/")), f => Assert.Equal(0, files.FileLength(f)));

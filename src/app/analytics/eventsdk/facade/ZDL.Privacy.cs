@@ -36,8 +36,25 @@ public sealed partial class ZDL
         leave(former);
         var next = new ZDLNonTracking(this);
         Replace(next);
-        (former as ZDLImpl)?.Retire();
+        if (former is ZDLImpl tracking)
+        {
+            tracking.Retire();
+            retired = tracking;
+        }
         if (wasStarted) next.StartSDK(false);
+        return next;
+    }
+
+    /// <summary>
+    /// A new tracking implementation. The one retired by the switch to non-tracking may still be sending its
+    /// last batch; it lets go of the store's files now, so that the new one opens them rather than memory.
+    /// </summary>
+    private ZDLImpl TrackingAgain()
+    {
+        retired?.ReleaseNow();
+        retired = null;
+        var next = new ZDLImpl(this);
+        Replace(next);
         return next;
     }
 
@@ -55,8 +72,7 @@ public sealed partial class ZDL
         {
             if (delegated is ZDLNonTracking)
             {
-                var next = new ZDLImpl(this);
-                Replace(next);
+                var next = TrackingAgain();
                 // What the tracking run left behind (events, caches, counts) goes as well.
                 next.ClearPersistentData();
                 return;

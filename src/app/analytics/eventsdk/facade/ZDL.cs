@@ -29,6 +29,7 @@ public sealed partial class ZDL : Singleton<ZDL>
 
     private readonly Dictionary<string, Routine> repeating = new(StringComparer.Ordinal);
     private ZDLBase? delegated;
+    private ZDLImpl? retired;
     private string collectURL = "";
     private string engageURL = "";
     private bool shutDown;
@@ -198,7 +199,7 @@ public sealed partial class ZDL : Singleton<ZDL>
                     Prefs.DeleteKey(PF_KEY_FORGET_ME);
                     Prefs.DeleteKey(PF_KEY_FORGOTTEN);
                     Prefs.DeleteKey(PF_KEY_STOP_TRACKING_ME);
-                    Replace(new ZDLImpl(this));
+                    TrackingAgain();
                 }
             }
             Delegated.StartSDK(newPlayer);

@@ -101,7 +101,8 @@ public sealed partial class ZDLImpl
             if (campaign) e.AddParam("campaignId", Convert.ToInt64(campaignId, CultureInfo.InvariantCulture));
             var cohort = payload.TryGetValue("_dlCohort", out var cohortId);
             if (cohort) e.AddParam("cohortId", Convert.ToInt64(cohortId, CultureInfo.InvariantCulture));
-            if ((campaign || cohort) && payload.TryGetValue("_dlCommunicationSender", out var sender)) {
+            if ((campaign || cohort) && payload.TryGetValue("_dlCommunicationSender", out var sender))
+            {
                 e.AddParam("communicationSender", sender);
                 e.AddParam("communicationState", "OPEN");
             }

@@ -124,6 +124,14 @@ public sealed partial class ZDLImpl : ZDLBase
         if (!uploading) eventStore.Dispose();
     }
 
+    /// <summary>Ends a last upload still under way and gives up the files at once.</summary>
+    internal void ReleaseNow()
+    {
+        uploadRoutine?.Stop();
+        uploading = false;
+        eventStore.Dispose();
+    }
+
     // ---- recording ----
 
     internal override EventAction RecordEvent(string eventName) => RecordEvent(new GameEventZDL(eventName));
