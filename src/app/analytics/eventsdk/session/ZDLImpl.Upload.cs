@@ -1,0 +1,99 @@
+using System.Collections;
+using System.Text;
+using Zera.Engine;
+
+namespace ZantrelDL;
+
+public sealed partial class ZDLImpl
+{
+    private Routine? uploadRoutine;
+
+    internal override void Upload()
+    {
+        if (!started)
+        {
+            Logger.LogError("You must first start the SDK via the StartSDK method.");
+            return;
+        }
+        if (IsUploadRunning())
+        {
+            Logger.LogWarning("Event upload already in progress, try again later.");
+            return;
+        }
+        uploadRoutine = StartRoutine(UploadCoroutine());
+    }
+
+    // A routine ended with its owner leaves the flag set; the routine's own state tells the truth.
+    private bool IsUploadRunning()
+    {
+        if (uploading && uploadRoutine is { IsRunning: false }) uploading = false;
+        return uploading;
+    }
+
+    private IEnumerator UploadCoroutine()
+    {
+        uploading = true;
+        try
+        {
+            eventStore.Swap();
+            var events = eventStore.Read();
+            if (events is null || events.Count == 0) yield break;
+            Logger.LogDebug("Starting event upload.");
+            var succeeded = false;
+            var status = 0;
+            yield return PostEvents(events, (ok, code) => { succeeded = ok; status = code; });
+            if (succeeded)
+            {
+                Logger.LogDebug("Event upload successful.");
+                eventStore.ClearOut();
+            }
+            else if (status == 400)
+            {
+                Logger.LogDebug("Collect rejected events, possible corruption.");
+                eventStore.ClearOut();
+            }
+            else
+            {
+                Logger.LogWarning("Event upload failed - try again later.");
+            }
+        }
+        finally
+        {
+            uploading = false;
+            if (retired) eventStore.Dispose();
+        }
+    }
+
+    private IEnumerator PostEvents(List<string> events, Action<bool, int> resultCallback)
+    {
+        var body = new StringBuilder(events.Sum(e => e.Length + 1) + 16).Append("{\"eventList\":[").AppendJoin(',', events).Append("]}").ToString();
+        var url = HashSecret is { } secret
+            ? ZDL.FormatURI(Settings.COLLECT_HASH_URL_PATTERN, CollectURL, EnvironmentKey, ZDL.GenerateHash(body, secret))
+            : ZDL.FormatURI(Settings.COLLECT_URL_PATTERN, CollectURL, EnvironmentKey, null);
+        var request = new HttpRequest(url) { HTTPMethod = HTTPMethodType.POST, HTTPBody = body };
+        request.setHeader("Content-Type", "application/json");
+        return SendWithRetries(request, Settings, resultCallback);
+    }
+
+    /// <summary>Sends until a status below 400 arrives or the attempts allowed by the settings are used up.</summary>
+    internal static IEnumerator SendWithRetries(HttpRequest request, Settings settings, Action<bool, int> resultCallback)
+    {
+        var failures = 0;
+        var succeeded = false;
+        var status = 0;
+        while (true)
+        {
+            yield return Network.SendRequest(request, (code, data, error) =>
+            {
+                if (code is > 0 and < 400) succeeded = true;
+                else Logger.LogDebug("Error posting events: " + error + " " + data);
+                status = code;
+            });
+            if (succeeded) break;
+            failures++;
+            if (failures >= settings.HttpRequestMaxRetries) break;
+            yield return Wait.Seconds(settings.HttpRequestRetryDelaySeconds);
+        }
+        resultCallback(succeeded, status);
+    }
+}
