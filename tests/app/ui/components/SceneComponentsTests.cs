@@ -1,5 +1,6 @@
 using System.Numerics;
 using Zantrel.Components;
+using Zantrel.Pool;
 using Zera.Engine;
 using Zera.Tests.Support;
 
@@ -39,7 +40,7 @@ public class SceneComponentsTests
         var cube = new SceneObject("Cube", position: new Vector3(0, 2, 0)) { expiry };
         holder.Add(cube);
         var puffAtEvent = false;
-        expiry.DestroyEvent += o => puffAtEvent = o == cube && holder.Find("Puff(Clone)") is not null;
+        expiry.DestroyEvent += o => puffAtEvent = o == cube && holder.Find("Puff") is not null;
         var forever = new SceneObject("Forever") { new DestroyByTime { lifetime = 0 } };
         using var t = Start(holder, forever);
 
@@ -51,8 +52,34 @@ public class SceneComponentsTests
         t.Seconds(1.1f);
         Assert.False(cube.IsAlive);
         Assert.True(puffAtEvent);
-        Assert.Equal(new Vector3(1, 2, 0), holder.Find("Puff(Clone)")!.Position);
+        Assert.Equal(new Vector3(1, 2, 0), holder.Find("Puff")!.Position);
         Assert.True(forever.IsAlive);
+    }
+
+    [Fact]
+    public void A_recycled_expiring_object_goes_back_to_the_pool_and_expires_again_when_spawned_again()
+    {
+        var puff = new Template("Puff", () => new SceneObject("Puff"));
+        var piece = new Template("Piece", () => new SceneObject("Piece") { new DestroyByTime { lifetime = 1, isRecycle = true, destroyEffect = puff } });
+        using var t = Start();
+        var first = t.Inside(() =>
+        {
+            piece.CreatePool();
+            return piece.Spawn(new Vector3(0, 1, 0))!;
+        });
+        t.Seconds(1.1f);
+        Assert.True(first.IsAlive);
+        Assert.False(first.ActiveSelf);
+        Assert.Equal(1, t.Inside(piece.CountPooled));
+        Assert.Equal(1, t.Inside(puff.CountSpawned));
+
+        var second = t.Inside(() => piece.Spawn(new Vector3(0, 2, 0))!);
+        Assert.Same(first, second);
+        t.Seconds(0.5f);
+        Assert.True(second.ActiveSelf);
+        t.Seconds(0.6f);
+        Assert.False(second.ActiveSelf);
+        Assert.Equal(2, t.Inside(puff.CountSpawned));
     }
 
     [Fact]

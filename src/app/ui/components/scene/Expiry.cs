@@ -1,20 +1,19 @@
 using System.Numerics;
+using Zantrel.Pool;
 using Zera.Engine;
 
 namespace Zantrel.Components;
 
-/// <summary>
-/// How the expiring components make their effect and let their object go. Objects asked to be recycled are
-/// destroyed for now, like the rest: the scene-wide pool is the place to hand them back to once it stands.
-/// </summary>
+/// <summary>How the expiring components make their effect and let their object go, through the scene-wide pool.</summary>
 internal static class Expiry
 {
     public static void SpawnEffect(Template effect, SceneObject? parent, Vector3 position) =>
-        Run.Current.Host.Scenes.Instantiate(effect, position, Quaternion.Identity, parent);
+        effect.Spawn(parent, position, Quaternion.Identity);
 
+    /// <summary>Hands the object back to the pool when asked to (one the pool never made is destroyed), else destroys it.</summary>
     public static void Release(SceneObject target, bool recycle)
     {
-        _ = recycle;
-        Component.Destroy(target);
+        if (recycle) target.Recycle();
+        else Component.Destroy(target);
     }
 }
