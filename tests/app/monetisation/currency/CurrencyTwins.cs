@@ -1,8 +1,5 @@
-using Zantrel;
 using Zantrel.Currency;
-using Zantrel.Saves;
 using Zera.Engine;
-using Zera.Tests.App.Framework.Core;
 using Zera.Tests.App.Monetisation.Support;
 using Zera.Tests.Support;
 
@@ -40,15 +37,7 @@ public sealed class TwinRun : IDisposable
             };
         var config = "{ \"AutoSaveOnChangeBalance\": " + (autoSave ? "true" : "false") + ", \"CurrencyTypes\": ["
             + string.Join(",", entries.Select(e => $"{{ \"UniqueID\": \"{e.Name}\", \"DefaultValue\": {e.Default}, \"BonusPrefix\": \"{e.Prefix}\" }}")) + "] }";
-        var objects = new List<SceneObject>
-        {
-            new("Saves") { new SaveManager() },
-            new("Analytics") { Analytics },
-            new("Currency") { (Component)Manager },
-        };
-        Test.Host.Start(new GameContent([new SceneDefinition("Main", () => objects)], host => host.Resources.AddJson("ServiceConfigs/CurrencyService", config)));
-        Test.Inside(() => ServiceLocator.Bind<IRemoteConfigManager>(new ServiceWithConfigTests.FixedRemote(true, [])));
-        Test.Frames(1);
+        CurrencyScene.Start(Test, [Analytics, (Component)Manager], new() { ["CurrencyService"] = config });
     }
 
     public Twin Twin { get; }

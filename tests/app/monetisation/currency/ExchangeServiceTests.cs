@@ -1,8 +1,5 @@
 using Zantrel;
 using Zantrel.Currency;
-using Zantrel.Saves;
-using Zera.Engine;
-using Zera.Tests.App.Framework.Core;
 using Zera.Tests.App.Monetisation.Support;
 using Zera.Tests.Support;
 
@@ -26,21 +23,11 @@ public class ExchangeServiceTests
         public Run(string offers = Offers, string remote = "")
         {
             Test = new TestHost(new MemoryFileSystem());
-            var objects = new List<SceneObject>
+            CurrencyScene.Start(Test, [Analytics, Currency, Exchange], new()
             {
-                new("Saves") { new SaveManager() },
-                new("Analytics") { Analytics },
-                new("Currency") { Currency },
-                new("Exchange") { Exchange },
-            };
-            Test.Host.Start(new GameContent([new SceneDefinition("Main", () => objects)], host =>
-            {
-                host.Resources.AddJson("ServiceConfigs/CurrencyService", """{ "CurrencyTypes": [ { "UniqueID": "Coins", "DefaultValue": 50 }, { "UniqueID": "Level", "DefaultValue": 1 } ] }""");
-                host.Resources.AddJson("ServiceConfigs/ExchangeService", offers);
-            }));
-            var vars = remote.Length > 0 ? new Dictionary<string, string> { ["exchange"] = remote } : [];
-            Test.Inside(() => ServiceLocator.Bind<IRemoteConfigManager>(new ServiceWithConfigTests.FixedRemote(true, vars)));
-            Test.Frames(1);
+                ["CurrencyService"] = """{ "CurrencyTypes": [ { "UniqueID": "Coins", "DefaultValue": 50 }, { "UniqueID": "Level", "DefaultValue": 1 } ] }""",
+                ["ExchangeService"] = offers,
+            }, remote.Length > 0 ? new() { ["exchange"] = remote } : null);
         }
 
         public TestHost Test { get; }
