@@ -175,4 +175,30 @@ public class CurrencyRefillServiceTests
         Assert.Equal(TimeSpan.FromSeconds(170), run.Test.Inside(() => run.Refill.GetTotalTimerForRefill(CURRENCY.Coins)));
         Assert.Equal((3, 10, -1), run.Test.Inside(() => (run.Refill.GetValueForRefill(CURRENCY.Coins), run.Refill.GetMaxRefillCount(CURRENCY.Coins), run.Refill.GetValueForRefill(CURRENCY.Level))));
     }
+
+    [Fact]
+    public void The_refill_timer_counts_down_while_a_step_is_pending_and_hides_its_timer_when_full()
+    {
+        using var run = NewRun(value: 2);
+        var widget = run.Test.Inside(() =>
+        {
+            var o = Zera.Content.ShopTemplates.RefillTimer(Zera.Engine.UI.RectTransform.Stretch(), CURRENCY.Coins);
+            run.Test.Host.Scenes.Active.Add(o);
+            return o;
+        });
+        var pending = run.Test.Inside(() => widget.GetChild(1).GetChild(1));
+        var timer = run.Test.Inside(() => widget.GetChild(1).GetChild(2).GetComponent<Zantrel.UI.UniversalText>()!);
+        var bonus = run.Test.Inside(() => widget.GetChild(1).GetChild(3).GetComponent<Zantrel.UI.UniversalText>()!);
+        run.Test.Frames(1);
+        Assert.False(run.Test.Inside(() => pending.ActiveSelf));
+        // No localisation service here: the amount shows bare.
+        Assert.Equal("2", run.Test.Inside(() => bonus.text));
+        run.Spend(4);
+        run.Away(TimeSpan.FromSeconds(15));
+        Assert.True(run.Test.Inside(() => pending.ActiveSelf));
+        Assert.Equal(" 00:00:45", run.Test.Inside(() => timer.text));
+        run.Away(TimeSpan.FromMinutes(2));
+        Assert.Equal(10, run.Coins);
+        Assert.False(run.Test.Inside(() => pending.ActiveSelf));
+    }
 }

@@ -141,4 +141,20 @@ public class ShopTests
         test.Inside(() => offers.ShowOffersWindow(null, null, null));
         Assert.Contains("OfferService: no offerPlatform for this current Store " + StoreConstants.GetCurrentStore(), test.Lines);
     }
+
+    [Fact]
+    public void The_registered_shop_window_fills_its_column_from_the_configured_templates()
+    {
+        using var test = new TestHost();
+        Zera.Content.ShopTemplates.Register(test.Host.Resources);
+        CurrencyScene.Start(test, [new ShopService()], new()
+        {
+            ["ShopService"] = "{ \"ShopCategories\": [ { \"TemplateResourceName\": \"" + Zera.Content.ShopTemplates.PromoCategoryPath + "\" } ] }",
+        });
+        var window = test.Inside(() => test.Host.Scenes.Instantiate(test.Host.Resources.Load<Template>(Zera.Content.ShopTemplates.ShopWindowPath)!));
+        test.Frames(1);
+        var category = test.Inside(() => window.GetComponentInChildren<ShopCategoryPromo>(includeInactive: true));
+        Assert.NotNull(category);
+        Assert.NotNull(test.Inside(() => test.Host.Resources.Load<Template>(Zera.Content.ShopTemplates.OfferButtonPath)!.PrototypeComponent<ShowOffersWindowButton>()));
+    }
 }
