@@ -8,7 +8,7 @@ public sealed class CurrencyServiceConfig : ServiceConfig
 
     public CurrencyConfig[] CurrencyTypes = [];
 
-    public sealed class CurrencyConfig
+    public sealed class CurrencyConfig : ICurrencyEntry
     {
         /// <summary>The name of a currency, matched ignoring case; an empty name matches nothing.</summary>
         public string UniqueID = "";
@@ -18,5 +18,12 @@ public sealed class CurrencyServiceConfig : ServiceConfig
 
         /// <summary>Put before a bonus amount on screen.</summary>
         public string BonusPrefix = "";
+
+        int ICurrencyEntry.StartBalance => DefaultValue;
+
+        string ICurrencyEntry.Prefix => BonusPrefix;
+
+        bool ICurrencyEntry.Holds(CURRENCY currency) =>
+            !string.IsNullOrEmpty(UniqueID) && ConstantsConvert.StringToCurrency(UniqueID) == currency;
     }
 }
