@@ -39,8 +39,12 @@ public static class Economy
         yield return Asset(nameof(TrophyRoadRewardsManager), EconomyConfigs.TrophyRoad());
     }
 
-    /// <summary>The promotion banners.</summary>
-    public static void RegisterTemplates(Resources resources) => EconomyTemplates.Register(resources);
+    /// <summary>The promotion banners, the shop window, the offer button and the refill timer.</summary>
+    public static void RegisterTemplates(Resources resources)
+    {
+        EconomyTemplates.Register(resources);
+        ShopTemplates.Register(resources);
+    }
 
     /// <summary>The hourly bonus button with its countdown, for a screen's canvas.</summary>
     public static SceneObject HourlyBonusButton(RectTransform rect, Zantrel.PLACE placement = Zantrel.PLACE.StartGame) =>
