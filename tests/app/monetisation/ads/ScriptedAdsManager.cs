@@ -16,6 +16,14 @@ internal sealed class ScriptedAdsManager : IAdsManager
 
     public List<string> Calls { get; } = [];
 
+    public List<CurrencyReward> Rewards { get; } = [];
+
+    /// <summary>The rewarded cool-down left at every place.</summary>
+    public TimeSpan CoolDown = TimeSpan.Zero;
+
+    private bool bannerShowed;
+    private PLACE bannerPlace = PLACE.Loading;
+
     private PLACE place;
     private Action? onFailure;
     private Action? onClosed;
@@ -66,6 +74,9 @@ internal sealed class ScriptedAdsManager : IAdsManager
     public void ShowBanner(PLACE adsPlaceName)
     {
         Calls.Add("banner " + adsPlaceName);
+        if (!BannerReady) return;
+        bannerShowed = true;
+        bannerPlace = adsPlaceName;
         BannerShowed?.Invoke();
     }
 
@@ -109,19 +120,23 @@ internal sealed class ScriptedAdsManager : IAdsManager
 
     public void ProlongInterstitialIntervalDelayTime(PLACE adsPlace) => Calls.Add("prolong " + adsPlace);
 
-    public TimeSpan GetTimeForRewardedReady(PLACE adsPlaceName) => TimeSpan.Zero;
+    public TimeSpan GetTimeForRewardedReady(PLACE adsPlaceName) => CoolDown;
 
     public string GetAdsPlaceRewardString(PLACE adsPlaceName) => "25";
 
     public int GetAdsPlaceRewardInt(PLACE adsPlaceName) => 25;
 
-    public List<CurrencyReward> GetAdsPlaceRewardCurrency(PLACE adsPlaceName) => [];
+    public List<CurrencyReward> GetAdsPlaceRewardCurrency(PLACE adsPlaceName) => Rewards;
 
     public string GetRewardCustomData(PLACE adsPlaceName) => "";
 
-    public void HideBanners() { }
+    public void HideBanners()
+    {
+        Calls.Add("hide");
+        bannerShowed = false;
+    }
 
-    public bool IsBannerShowed() => false;
+    public bool IsBannerShowed() => bannerShowed;
 
-    public PLACE GetCurrentBannerAdsPlace() => PLACE.Loading;
+    public PLACE GetCurrentBannerAdsPlace() => bannerPlace;
 }
