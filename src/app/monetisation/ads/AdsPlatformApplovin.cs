@@ -10,7 +10,7 @@ namespace Zantrel.Ads;
 /// failed load. The mediation callbacks are handed on in batches on the main thread, 0.2 s of real time after the
 /// first callback of a batch; a callback that arrives while a batch runs waits for the next one.
 /// </summary>
-public sealed class AdsPlatformApplovin : Component, IAdsPlatform
+public class AdsPlatformApplovin : Component, IAdsPlatform
 {
     private const float BatchDelay = 0.2f;
     private const float LoadRetryDelay = 3f;
@@ -51,23 +51,32 @@ public sealed class AdsPlatformApplovin : Component, IAdsPlatform
     private bool interstitialSubscribed;
     private bool rewardedSubscribed;
 
-    private IAdMediationSdk Sdk => sdk ??= AdMediationSdk.Of(Host);
+    protected IAdMediationSdk Sdk => sdk ??= AdMediationSdk.Of(Host);
 
-    public void Init(bool rewardedEnabled, bool interstitialEnabled, bool bannerEnabled)
+    public virtual void Init(bool rewardedEnabled, bool interstitialEnabled, bool bannerEnabled)
     {
         if (_isInitialized) return;
         switches = (rewardedEnabled, interstitialEnabled, bannerEnabled);
-        if (string.IsNullOrEmpty(SDKKey))
-        {
-            Log.Error("ApplovinAdsPlatform SDKKey must be setup!");
-            return;
-        }
+        if (!HasSdkKey()) return;
         // One handler however often Init is asked before the service is up, so the kinds are set up once.
         if (!initSubscribed)
         {
             Sdk.Initialized += OnSdkInitialized;
             initSubscribed = true;
         }
+        StartSdk();
+    }
+
+    /// <summary>Logs the error when the account key is blank.</summary>
+    protected bool HasSdkKey()
+    {
+        if (!string.IsNullOrEmpty(SDKKey)) return true;
+        Log.Error("ApplovinAdsPlatform SDKKey must be setup!");
+        return false;
+    }
+
+    protected void StartSdk()
+    {
         Sdk.SetSdkKey(SDKKey);
         Sdk.InitializeSdk();
         Log.Info("ApplovinAdsPlatform Initialized");
@@ -140,16 +149,19 @@ public sealed class AdsPlatformApplovin : Component, IAdsPlatform
         };
     }
 
-    private void OnSdkInitialized()
+    private void OnSdkInitialized() => SetUpKinds(switches.Rewarded, switches.Interstitial, switches.Banner);
+
+    /// <summary>Once the service is up: sets up each kind that is switched on and has a unit id, then counts as initialised.</summary>
+    protected void SetUpKinds(bool rewardedEnabled, bool interstitialEnabled, bool bannerEnabled)
     {
         var platform = Host.Device.Platform.ToString();
         if (string.IsNullOrEmpty(_interstitialUnitID) && string.IsNullOrEmpty(_rewardedUnitID) && string.IsNullOrEmpty(_bannerUnitID))
             Log.Warning("ApplovinAdsPlatform No any UnitID setup for this platform - " + platform);
-        if (switches.Interstitial && !string.IsNullOrEmpty(_interstitialUnitID)) InitializeInterstitialAds();
+        if (interstitialEnabled && !string.IsNullOrEmpty(_interstitialUnitID)) InitializeInterstitialAds();
         else Log.Warning("ApplovinAdsPlatform No interstitialUnitID setup for this platform - " + platform);
-        if (switches.Rewarded && !string.IsNullOrEmpty(_rewardedUnitID)) InitializeRewardedAds();
+        if (rewardedEnabled && !string.IsNullOrEmpty(_rewardedUnitID)) InitializeRewardedAds();
         else Log.Warning("ApplovinAdsPlatform No rewardedUnitID setup for this platform - " + platform);
-        if (switches.Banner && !string.IsNullOrEmpty(_bannerUnitID)) InitializeBannerAds();
+        if (bannerEnabled && !string.IsNullOrEmpty(_bannerUnitID)) InitializeBannerAds();
         else Log.Warning("ApplovinAdsPlatform No bannerUnitID setup for this platform - " + platform);
         _isInitialized = true;
     }
@@ -307,10 +319,15 @@ public sealed class AdsPlatformApplovin : Component, IAdsPlatform
         _invokig = false;
     }
 
-    protected override void OnDestroy()
+    protected sealed override void OnDestroy()
     {
         // The mediation client outlives this object; it must not call into it once it is gone.
         if (sdk is null) return;
+        Unsubscribe(sdk);
+    }
+
+    protected virtual void Unsubscribe(IAdMediationSdk sdk)
+    {
         sdk.Initialized -= OnSdkInitialized;
         sdk.InterstitialLoaded -= OnInterstitialLoadedEvent;
         sdk.InterstitialLoadFailed -= OnInterstitialFailedEvent;

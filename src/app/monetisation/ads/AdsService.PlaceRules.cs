@@ -3,7 +3,7 @@ using Zera.Engine;
 namespace Zantrel.Ads;
 
 /// <summary>The rules that decide, per place, whether an ad may show now.</summary>
-public sealed partial class AdsService
+public partial class AdsService
 {
     public bool IsAnyRewardedReady(PLACE adsPlaceName)
     {
@@ -17,7 +17,7 @@ public sealed partial class AdsService
         if (_adsPlatform is null) return false;
         if (!Config.RewardedEnabled)
         {
-            Log.Info("AdsService: IsInterstitialReady _rewardedEnabled false");
+            Log.Info(LogPrefix + "IsInterstitialReady _rewardedEnabled false");
             return false;
         }
         var found = false;
@@ -28,7 +28,7 @@ public sealed partial class AdsService
             if (!entry.Enabled) return false;
             found = true;
         }
-        if (!found) Log.Info("AdsService: Reward Place with name (" + place + ") was not founded");
+        if (!found) Log.Info(LogPrefix + "Reward Place with name (" + place + ") was not founded");
         return found;
     }
 
@@ -52,14 +52,14 @@ public sealed partial class AdsService
         var config = Config;
         if (!config._interstitialEnabled || _adDisabled)
         {
-            Log.Info("AdsService: IsInterstitialReady _interstitialEnabled false");
+            Log.Info(LogPrefix + "IsInterstitialReady _interstitialEnabled false");
             return false;
         }
         var entries = config._adsPlacesInterstitial;
         var ownInterval = entries.Exists(e => e.IntervalSeconds > 0 && ConstantsConvert.StringToPlace(e.Name) == place);
         if (!ownInterval && _timerInterstitial > 0)
         {
-            Log.Info("AdsService: IsInterstitialReady _timerInterstitial not ended");
+            Log.Info(LogPrefix + "IsInterstitialReady _timerInterstitial not ended");
             return false;
         }
         var found = false;
@@ -80,7 +80,7 @@ public sealed partial class AdsService
             if (entry.IntervalSeconds > 0) return entry.CheckIntervalDelay();
             found = true;
         }
-        if (!found) Log.Info("AdsService: Intertstitial Place with name (" + place + ") was not founded");
+        if (!found) Log.Info(LogPrefix + "Intertstitial Place with name (" + place + ") was not founded");
         return found;
     }
 
@@ -89,7 +89,7 @@ public sealed partial class AdsService
         if (_adsPlatform is null) return false;
         if (!Config._bannerEnabled || _adDisabled)
         {
-            Log.Info("AdsService: IsBannerReady _bannerEnabled false");
+            Log.Info(LogPrefix + "IsBannerReady _bannerEnabled false");
             return false;
         }
         var found = false;
@@ -100,7 +100,7 @@ public sealed partial class AdsService
             found = true;
         }
         if (found) return _adsPlatform.IsBannerReady();
-        Log.Info("AdsService: Banner Place with name (" + adsPlaceName + ") was not founded");
+        Log.Info(LogPrefix + "Banner Place with name (" + adsPlaceName + ") was not founded");
         return false;
     }
 

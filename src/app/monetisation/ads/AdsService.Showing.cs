@@ -6,7 +6,7 @@ using Zera.Engine;
 namespace Zantrel.Ads;
 
 /// <summary>Showing ads, the adapter's events, the interstitial rest, rewards, reports and the mute.</summary>
-public sealed partial class AdsService
+public partial class AdsService
 {
     private const string RewardedItemId = "rewarded";
 
@@ -27,7 +27,7 @@ public sealed partial class AdsService
             onFailure?.Invoke();
             return;
         }
-        Log.Info("AdsService: ShowRewarded : _rewardedEnabled " + (Config.RewardedEnabled ? "True" : "False"));
+        Log.Info(LogPrefix + "ShowRewarded : _rewardedEnabled " + (Config.RewardedEnabled ? "True" : "False"));
         if (!IsGlobalRewardedReady(adsPlaceName) || IsTestEnvironment())
         {
             onFailure?.Invoke();
@@ -42,10 +42,11 @@ public sealed partial class AdsService
             if (!IsEditor) _adsPlatform.ShowRewarded(adsPlaceName);
             if ((LastOf(Config._adsPlacesRewarded, adsPlaceName, e => e.Name)?.MinutesInterval ?? 0) > 0)
                 Host.Settings.SetString(RewardDateKey(adsPlaceName), StoredDate.ToText(LocalNow));
+            OnRewardedRequested();
             if (IsEditor) OnRewardCompleted();
             return;
         }
-        Log.Info("AdsService: no any reward ads ready");
+        Log.Info(LogPrefix + "no any reward ads ready");
         RewardErrorShowed?.Invoke(adsPlaceName);
         onFailure?.Invoke();
     }
@@ -58,7 +59,7 @@ public sealed partial class AdsService
             onClosed?.Invoke();
             return;
         }
-        Log.Info("AdsService: ShowInterstitial ");
+        Log.Info(LogPrefix + "ShowInterstitial ");
         if (IsTestEnvironment() || !IsInterstitialGlobalReady(adsPlaceName))
         {
             onClosed?.Invoke();
@@ -70,21 +71,22 @@ public sealed partial class AdsService
         if (_adsPlatform.IsInterstitialReady())
         {
             _adsPlatform.ShowInterstitial(adsPlaceName);
+            OnInterstitialRequested();
             return;
         }
         onClosed?.Invoke();
-        Log.Warning("AdsService: no any interstitial ads ready");
+        Log.Warning(LogPrefix + "no any interstitial ads ready");
     }
 
     public void ShowBanner(PLACE adsPlaceName)
     {
         if (_adsPlatform is null) return;
-        Log.Info("AdsService: ShowBanner _bannerEnabled " + (Config._bannerEnabled ? "True" : "False") + " adsPlaceName " + adsPlaceName);
+        Log.Info(LogPrefix + "ShowBanner _bannerEnabled " + (Config._bannerEnabled ? "True" : "False") + " adsPlaceName " + adsPlaceName);
         if (!IsBannerReady(adsPlaceName) || IsTestEnvironment()) return;
         var entry = LastOf(Config._adsPlacesBanner, adsPlaceName, e => e.Name)!;
         if (!_adsPlatform.IsBannerReady())
         {
-            Log.Warning("AdsService: no any banner ads ready");
+            Log.Warning(LogPrefix + "no any banner ads ready");
             return;
         }
         _adsPlatform.ShowBanner(entry.BannerType, entry.Position, adsPlaceName);
@@ -94,10 +96,10 @@ public sealed partial class AdsService
         Report(AnalyticsEvents.zq_ads_banner_showed, adsPlaceName);
     }
 
-    public void HideBanners()
+    public virtual void HideBanners()
     {
         if (_adsPlatform is null) return;
-        Log.Info("AdsService: HideBanner");
+        Log.Info(LogPrefix + "HideBanner");
         if (IsTestEnvironment()) return;
         _adsPlatform.HideBanners();
         _bannerShowed = false;
@@ -126,7 +128,7 @@ public sealed partial class AdsService
     {
         _isAdsShowedNow = false;
         _fullScreenAdPlaying = false;
-        StartInterstitialRestTimer(Config._interstitialIntervalAfterRewarded);
+        RestAfterRewardCompleted();
         GiveCurrencyReward();
         Report(AnalyticsEvents.zq_ads_rewarded_complete, _currentAdsPlace);
         RewardCompleted?.Invoke(_currentAdsPlace, _currentRewardedCustomReward);
@@ -168,7 +170,7 @@ public sealed partial class AdsService
     private void OnInterstitialClosed()
     {
         _fullScreenAdPlaying = false;
-        StartInterstitialRestTimer(Config._interstitialInterval);
+        RestAfterInterstitialClosed();
         FirstOf(Config._adsPlacesInterstitial, _currentAdsPlace, e => e.Name)?.UpdateNextIntervalDelayTime();
         InterstitialClosed?.Invoke();
         _currentInterstitialClosedEvent?.Invoke();
@@ -179,6 +181,15 @@ public sealed partial class AdsService
     private void OnRectChanged() => RectChanged?.Invoke();
 
     // ---- rest, rewards, reports and sound ----
+
+    /// <summary>Here the global interstitial rest starts when an ad ends; the older twin starts it with the request.</summary>
+    private protected virtual void RestAfterRewardCompleted() => StartInterstitialRestTimer(Config._interstitialIntervalAfterRewarded);
+
+    private protected virtual void RestAfterInterstitialClosed() => StartInterstitialRestTimer(Config._interstitialInterval);
+
+    private protected virtual void OnRewardedRequested() { }
+
+    private protected virtual void OnInterstitialRequested() { }
 
     /// <summary>Interstitials rest for the given real seconds after the latest start; a start replaces the running rest.</summary>
     private void StartInterstitialRestTimer(float seconds)

@@ -12,7 +12,7 @@ namespace Zantrel.Ads;
 /// ad plays, reports to analytics and passes the adapter's events on. Everything it does follows its configuration.
 /// </summary>
 [ServiceBind(typeof(IAdsManager))]
-public sealed partial class AdsService : ServiceWithConfig, IAdsManager
+public partial class AdsService : ServiceWithConfig, IAdsManager
 {
     /// <summary>The names that prefix the stored settings' keys.</summary>
     public enum PREF_KEYS
@@ -22,8 +22,8 @@ public sealed partial class AdsService : ServiceWithConfig, IAdsManager
 
     private const string TestLabSetting = "firebase.test.lab";
 
-    [InjectService] private ICurrencyManager? _currencyManager = null;
-    [InjectService] private IAnalyticsManager? _analyticsManager = null;
+    [InjectService] private protected ICurrencyManager? _currencyManager = null;
+    [InjectService] private protected IAnalyticsManager? _analyticsManager = null;
 
     public event Action? RewardReady;
     public event Action<PLACE>? RewardStarted;
@@ -42,20 +42,20 @@ public sealed partial class AdsService : ServiceWithConfig, IAdsManager
     /// </summary>
     public bool _readme;
 
-    private bool _adDisabled;
-    private IAdsPlatform? _adsPlatform;
+    private protected bool _adDisabled;
+    private protected IAdsPlatform? _adsPlatform;
     private bool _isAdsShowedNow;
-    private float _timerInterstitial;
+    private protected float _timerInterstitial;
     private PLACE _currentAdsPlace = PLACE.Loading;
     private string _currentRewardedCustomReward = "";
     private Action? _currentRewardedOnSuccess;
     private Action? _currentRewardedOnFailure;
     private Action? _currentInterstitialShowedEvent;
     private Action? _currentInterstitialClosedEvent;
-    private bool _bannerShowed;
+    private protected bool _bannerShowed;
     private PLACE _currentBannerAdsPlace = PLACE.Loading;
     private List<int>? _interstitialClickCounters;
-    private float _bakedVolume = 1;
+    private protected float _bakedVolume = 1;
 
     public override Type ConfigType => typeof(AdsServiceConfig);
 
@@ -63,33 +63,42 @@ public sealed partial class AdsService : ServiceWithConfig, IAdsManager
 
     public override void Load()
     {
-        Log.Info("AdsService: Load");
+        Log.Info(LogPrefix + "Load");
         LoadServiceConfig();
         if (!IsTestEnvironment())
         {
             CreateAdsPlatform();
-            if (_currencyManager is not null && _currencyManager.GetCurrency(CURRENCY.Noads) > 0) DisableAd();
-            if (_adsPlatform is not null)
-            {
-                _adsPlatform.RewardReady += OnRewardReady;
-                _adsPlatform.RewardStarted += OnRewardStarted;
-                _adsPlatform.RewardCompleted += OnRewardCompleted;
-                _adsPlatform.RewardErrorShowed += OnRewardErrorShowed;
-                _adsPlatform.RewardCanceled += OnRewardCanceled;
-                _adsPlatform.InterstitialReady += OnInterstitialReady;
-                _adsPlatform.InterstitialShowed += OnInterstitialShowed;
-                _adsPlatform.InterstitialClosed += OnInterstitialClosed;
-                _adsPlatform.RectChanged += OnRectChanged;
-                var config = Config;
-                _adsPlatform.Init(config.RewardedEnabled, config._interstitialEnabled && !_adDisabled, config._bannerEnabled && !_adDisabled);
-            }
-            else
-            {
-                Log.Warning("AdsService: Can't find IAdsPlatform on object. Please attach valid Ads platform.");
-            }
+            DisableAdWhenBought();
+            if (_adsPlatform is not null) ConnectAdsPlatform();
+            else Log.Warning(LogPrefix + "Can't find IAdsPlatform on object. Please attach valid Ads platform.");
             _bakedVolume = AudioListener.Volume;
         }
         ServiceLoadingComplete();
+    }
+
+    /// <summary>The start of every log line; the older twin has its own.</summary>
+    private protected virtual string LogPrefix => "AdsService: ";
+
+    /// <summary>A player who bought no-ads sees no interstitials or banners this run.</summary>
+    private protected void DisableAdWhenBought()
+    {
+        if (_currencyManager is not null && _currencyManager.GetCurrency(CURRENCY.Noads) > 0) DisableAd();
+    }
+
+    private protected void ConnectAdsPlatform()
+    {
+        var platform = _adsPlatform!;
+        platform.RewardReady += OnRewardReady;
+        platform.RewardStarted += OnRewardStarted;
+        platform.RewardCompleted += OnRewardCompleted;
+        platform.RewardErrorShowed += OnRewardErrorShowed;
+        platform.RewardCanceled += OnRewardCanceled;
+        platform.InterstitialReady += OnInterstitialReady;
+        platform.InterstitialShowed += OnInterstitialShowed;
+        platform.InterstitialClosed += OnInterstitialClosed;
+        platform.RectChanged += OnRectChanged;
+        var config = Config;
+        platform.Init(config.RewardedEnabled, config._interstitialEnabled && !_adDisabled, config._bannerEnabled && !_adDisabled);
     }
 
     /// <summary>Every entry for this build's store makes its adapter; the last one made is used.</summary>
@@ -102,7 +111,7 @@ public sealed partial class AdsService : ServiceWithConfig, IAdsManager
             var template = Host.Resources.Load<Template>(entry.AdsPlatformConfigTemplate);
             if (template is null)
             {
-                Log.Warning("AdsService: no ads platform template at " + entry.AdsPlatformConfigTemplate);
+                Log.Warning(LogPrefix + "no ads platform template at " + entry.AdsPlatformConfigTemplate);
                 continue;
             }
             _adsPlatform = Host.Scenes.Instantiate(template, Object).GetComponent<IAdsPlatform>();
@@ -113,7 +122,7 @@ public sealed partial class AdsService : ServiceWithConfig, IAdsManager
     /// Cloud test devices mark themselves with an Android system setting, and no ads may show on them. Other
     /// platforms have no such mark and keep ads on.
     /// </summary>
-    private bool IsTestEnvironment()
+    private protected bool IsTestEnvironment()
     {
         if (Host.Device.Platform != RuntimePlatform.Android) return false;
         try

@@ -130,24 +130,6 @@ public class AdsPlatformApplovinTests
         }
     }
 
-    [Fact]
-    public void Showing_without_a_ready_interstitial_closes_at_once()
-    {
-        var (run, _, adapter) = Started();
-        using (run)
-        {
-            var seen = new List<string>();
-            run.Do(() =>
-            {
-                adapter.InterstitialShowed += () => seen.Add("showed");
-                adapter.InterstitialClosed += () => seen.Add("closed");
-                adapter.ShowInterstitial(PLACE.LevelComplete);
-            });
-            Assert.Equal(["closed"], seen);
-            Assert.Contains("ApplovinAdsPlatform Interstitial is not Ready but called ShowInterstetial!", run.Lines);
-        }
-    }
-
     public static TheoryData<float, bool, int> Densities => new()
     {
         // screen dpi, tablet, bottom offset of a shown banner

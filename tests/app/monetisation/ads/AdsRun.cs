@@ -19,6 +19,7 @@ internal sealed class AdsRun : IDisposable
             CurrencyConfig = given.CurrencyConfig,
             Remote = given.Remote,
             WithAdapter = given.WithAdapter,
+            AdsObject = given.AdsObject,
             Platform = given.Platform,
             Dpi = given.Dpi,
             Sdk = _ => Sdk,

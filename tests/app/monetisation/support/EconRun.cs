@@ -34,6 +34,9 @@ public sealed class EconSetup
 
     public bool WithAdapter { get; init; } = true;
 
+    /// <summary>The ads service and the object that carries it; the configured service on its own object when none.</summary>
+    public Func<(AdsService Ads, SceneObject Object)>? AdsObject { get; init; }
+
     public RuntimePlatform Platform { get; init; } = RuntimePlatform.Linux;
 
     public float Dpi { get; init; } = 320;
@@ -64,18 +67,25 @@ public sealed class EconRun : IDisposable
         if (setup.Sdk is not null) Test.Host.SetPlatform(setup.Sdk(Test.Host));
         Analytics = new AnalyticsLog();
         Currency = new CurrencyService();
-        Ads = new AdsService();
+        var (ads, adsObject) = setup.AdsObject?.Invoke() ?? MakeAds();
+        Ads = ads;
         var objects = new List<SceneObject>
         {
             new("Saves") { new SaveManager() },
             new("Analytics") { Analytics },
             new("Currency") { Currency },
         };
-        if (setup.WithAds) objects.Add(new SceneObject("Ads") { Ads });
+        if (setup.WithAds) objects.Add(adsObject);
         Test.Host.Start(new GameContent([new SceneDefinition("Main", () => objects)], Register));
         // Bound before the services' first frame, when they fill their fields and load.
         Test.Inside(() => ServiceLocator.Bind<IRemoteConfigManager>(new ServiceWithConfigTests.FixedRemote(true, setup.Remote)));
         Test.Frames(1);
+    }
+
+    private static (AdsService, SceneObject) MakeAds()
+    {
+        var ads = new AdsService();
+        return (ads, new SceneObject("Ads") { ads });
     }
 
     public EconSetup Setup { get; }

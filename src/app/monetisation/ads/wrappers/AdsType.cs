@@ -1,0 +1,7 @@
+namespace Zantrel.Ads;
+
+public enum AdsType
+{
+    Reward = 0,
+    Interstitial = 1,
+}
