@@ -16,7 +16,7 @@ public static class DebugPanelTemplate
     private const float HeaderHeight = Pad + 110;
 
     /// <summary>The card's height at most, so it stays clear of the screen's edges and the body scrolls.</summary>
-    private const float MaxHeight = 1920 - 2 * 120;
+    private static readonly float MaxHeight = Theme.Reference.Y - 2 * 120;
 
     /// <summary>The colour cheat's targets carry this id.</summary>
     public const string ColorTargetId = "Backdrop";
@@ -32,19 +32,14 @@ public static class DebugPanelTemplate
         var scrim = Ui.Panel("Scrim", RectTransform.Stretch(), Theme.Scrim, 0, takesPointer: true);
         root.Add(scrim);
 
-        var y = -Pad;
-        var content = new List<SceneObject>
-        {
-            Ui.Label("Title", Ui.At(Ui.TopLeft, Pad, y, 500, 96, Ui.TopLeft), "Debug", Theme.Headline2, Theme.Ink, TextAnchor.MiddleLeft),
-        };
+        var title = Ui.Label("Title", Ui.At(Ui.TopLeft, Pad, -Pad, 500, 96, Ui.TopLeft), "Debug", Theme.Headline2, Theme.Ink, TextAnchor.MiddleLeft);
         var close = Ui.PillButton("Close", Ui.At(Ui.TopRight, -Theme.Gap, -Theme.Gap, 104, 104 + Theme.Lip, Ui.TopRight), "",
             Theme.PaperShade, Theme.Muted, Theme.InkSoft, Icons.Close, Theme.IconSize * 0.75f);
         close.GetComponent<Button>()!.OnClick.AddListener(owner.HidePanel);
-        var header = new List<SceneObject> { content[0], close };
-        content.Clear();
 
-        // Everything below the title scrolls when the card would be taller than the screen.
-        y = -Gap;
+        // Everything below the title is laid out in the body, which scrolls when the card would be taller than the screen.
+        var y = -Gap;
+        var content = new List<SceneObject>();
 
         // Read-outs.
         var chipWidth = (Inner - 3 * Gap) / 4;
@@ -146,8 +141,7 @@ public static class DebugPanelTemplate
             new ScrollRect { Content = body.GetComponent<RectTransform>(), Horizontal = false, MovementType = ScrollMovement.Clamped },
             body,
         };
-        header.Insert(0, viewport);
-        var card = Ui.Card("Window", Ui.At(Ui.Center, 0, 0, Width, height), Theme.Paper, Theme.PanelRadius, [.. header]);
+        var card = Ui.Card("Window", Ui.At(Ui.Center, 0, 0, Width, height), Theme.Paper, Theme.PanelRadius, viewport, title, close);
         root.Add(card);
         return root;
     }
