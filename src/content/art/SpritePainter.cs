@@ -67,17 +67,19 @@ public sealed class SpritePainter(int width, int height)
 /// <summary>The sprites the interface paints for itself.</summary>
 public static class Sprites
 {
-    private static Sprite? coin, switchOn, switchOff, glow;
+    // Painted once for the process, whichever thread asks first.
+    private static readonly Lazy<Sprite> CoinArt = new(CoinSprite), SwitchOnArt = new(() => SwitchSprite(true)), SwitchOffArt = new(() => SwitchSprite(false)),
+        GlowArt = new(() => new SpritePainter(64, 64).Fill(SpritePainter.Circle(new(32, 32), 18), Color.White, soften: 28).Build("Glow"));
 
     /// <summary>A gold coin with a raised rim and a soft highlight.</summary>
-    public static Sprite Coin => coin ??= CoinSprite();
+    public static Sprite Coin => CoinArt.Value;
 
-    public static Sprite SwitchOn => switchOn ??= SwitchSprite(true);
+    public static Sprite SwitchOn => SwitchOnArt.Value;
 
-    public static Sprite SwitchOff => switchOff ??= SwitchSprite(false);
+    public static Sprite SwitchOff => SwitchOffArt.Value;
 
     /// <summary>A white disc that fades out at the edge.</summary>
-    public static Sprite Glow => glow ??= new SpritePainter(64, 64).Fill(SpritePainter.Circle(new(32, 32), 18), Color.White, soften: 28).Build("Glow");
+    public static Sprite Glow => GlowArt.Value;
 
     private static Sprite CoinSprite()
     {

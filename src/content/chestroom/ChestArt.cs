@@ -6,19 +6,21 @@ namespace Zera.Content;
 /// <summary>The chest room's painted pictures: a wooden chest with gold bands, keys lit and unlit, and the prize badges.</summary>
 public static class ChestArt
 {
-    private static Sprite? chest, keyOn, keyOff, noAds, crown;
+    // Painted once for the process, whichever thread asks first.
+    private static readonly Lazy<Sprite> ClosedChestArt = new(Chest), KeyOnArt = new(() => Key(true)), KeyOffArt = new(() => Key(false)),
+        NoAdsArt = new(NoAds), CrownArt = new(Crown);
 
-    public static Sprite ClosedChest => chest ??= Chest();
+    public static Sprite ClosedChest => ClosedChestArt.Value;
 
-    public static Sprite ActiveKey => keyOn ??= Key(true);
+    public static Sprite ActiveKey => KeyOnArt.Value;
 
-    public static Sprite InactiveKey => keyOff ??= Key(false);
+    public static Sprite InactiveKey => KeyOffArt.Value;
 
     /// <summary>The badge of the ad-free prize.</summary>
-    public static Sprite NoAdsBadge => noAds ??= NoAds();
+    public static Sprite NoAdsBadge => NoAdsArt.Value;
 
     /// <summary>The badge of the VIP prize.</summary>
-    public static Sprite CrownBadge => crown ??= Crown();
+    public static Sprite CrownBadge => CrownArt.Value;
 
     private static Sprite Chest()
     {

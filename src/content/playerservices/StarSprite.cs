@@ -8,9 +8,9 @@ public static class StarSprite
 {
     private const int Size = 128;
 
-    private static Sprite? star;
+    private static readonly Lazy<Sprite> StarArt = new(() => new SpritePainter(Size, Size).Fill(Distance, Color.White, soften: 1.5f).Build("Star"));
 
-    public static Sprite Star => star ??= new SpritePainter(Size, Size).Fill(Distance, Color.White, soften: 1.5f).Build("Star");
+    public static Sprite Star => StarArt.Value;
 
     // Distance to a star of outer radius 56 and inner ratio 0.45, point up; texture rows run from the top.
     private static float Distance(Vector2 pixel)
