@@ -11,7 +11,7 @@ namespace Zera.Content;
 public sealed class RowFraming : Component
 {
     /// <summary>The band the row must stay inside, as fractions of the screen: left, bottom, right, top.</summary>
-    private static readonly Vector4 Band = new(0.04f, 0.15f, 0.96f, 0.83f);
+    private static readonly Vector4 Band = new(0.04f, 0.115f, 0.96f, 0.89f);
 
     protected override void OnFirstFrame()
     {
