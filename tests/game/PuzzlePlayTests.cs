@@ -1,3 +1,4 @@
+using Zera.Engine;
 using Zera.Tests.Game.Support;
 using Zera.Tests.Support;
 
@@ -34,13 +35,30 @@ public class InterfacePressTests
     public void A_press_that_starts_on_the_hud_does_not_roll_a_drum()
     {
         using var t = GameRun.AtLevel(10, seed: 5);
-        var player = new PuzzlePlayer(t);
-        var drum = player.Drums()[1];
+        var drum = new PuzzlePlayer(t).Drums()[1];
         var before = t.Inside(() => drum.Object.LocalEulerAngles.Z);
+        SweepFromSettingsOnto(t, drum.Object);
+        Assert.Equal(before, t.Inside(() => drum.Object.LocalEulerAngles.Z), 2);
+        Assert.Equal(0, t.Inside(() => t.Host.Settings.GetInt("Rolls")));
+    }
+
+    /// <summary>Nor does it count as touching the drum for the tutorial, which goes on showing the swipe.</summary>
+    [Fact]
+    public void A_press_that_starts_on_the_hud_leaves_the_tutorial_on_the_swipe()
+    {
+        using var t = GameRun.AtLevel(1, seed: 5);
+        var step = () => t.Inside(() => t.Host.Scenes.FindObjectOfType<Zera.Game.Tutorial>()!.TutorialHandAnim!.GetInteger("TypeAnim"));
+        Assert.Equal(1, step());
+        SweepFromSettingsOnto(t, new PuzzlePlayer(t).Drums()[0].Object);
+        Assert.Equal(1, step());
+    }
+
+    private static void SweepFromSettingsOnto(TestHost t, SceneObject drum)
+    {
         var settings = t.Inside(() => t.Host.Scenes.Find("Settings")!.GetComponent<Zera.Engine.UI.RectTransform>()!.ScreenRect.Center);
         var over = t.Inside(() =>
         {
-            var s = Zera.Engine.Camera.Main!.WorldToScreenPoint(drum.Object.Position);
+            var s = Camera.Main!.WorldToScreenPoint(drum.Position);
             return new System.Numerics.Vector2(s.X, s.Y);
         });
         t.PointerMove(settings);
@@ -58,7 +76,5 @@ public class InterfacePressTests
         }
         t.PointerUp(over);
         t.Seconds(0.5f);
-        Assert.Equal(before, t.Inside(() => drum.Object.LocalEulerAngles.Z), 2);
-        Assert.Equal(0, t.Inside(() => t.Host.Settings.GetInt("Rolls")));
     }
 }

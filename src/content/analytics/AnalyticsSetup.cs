@@ -27,12 +27,12 @@ public static class AnalyticsSetup
     /// <summary>The stand-ins for the four outside clients, given to the host unless it already has its own.</summary>
     public static void InstallStandIns(Host host)
     {
-        var writer = Default(host, () => new JsonLinesWriter(host.Files));
+        var writer = host.SetPlatformIfMissing(() => new JsonLinesWriter(host.Files));
         var folder = Path.Combine(host.Files.DataFolder, Folder);
-        Default<IAppsFlyerSdk>(host, () => new DesktopAppsFlyerSdk(host.Calendar, writer, folder));
-        Default<IFacebookSdk>(host, () => new DesktopFacebookSdk(host.Calendar, writer, folder));
-        Default<IFirebaseAnalyticsSdk>(host, () => new DesktopFirebaseAnalyticsSdk(host.Calendar, writer, folder));
-        Default<IGameAnalyticsSdk>(host, () => new DesktopGameAnalyticsSdk(host.Calendar, writer, folder));
+        host.SetPlatformIfMissing<IAppsFlyerSdk>(() => new DesktopAppsFlyerSdk(host.Calendar, writer, folder));
+        host.SetPlatformIfMissing<IFacebookSdk>(() => new DesktopFacebookSdk(host.Calendar, writer, folder));
+        host.SetPlatformIfMissing<IFirebaseAnalyticsSdk>(() => new DesktopFirebaseAnalyticsSdk(host.Calendar, writer, folder));
+        host.SetPlatformIfMissing<IGameAnalyticsSdk>(() => new DesktopGameAnalyticsSdk(host.Calendar, writer, folder));
     }
 
     /// <summary>The four adapters, each on an object of its own named after it, in delivery order.</summary>
@@ -78,13 +78,5 @@ public static class AnalyticsSetup
     {
         _ = new SceneObject(typeof(T).Name) { system };
         return system;
-    }
-
-    private static T Default<T>(Host host, Func<T> make) where T : class
-    {
-        if (host.GetPlatform<T>() is { } given) return given;
-        var made = make();
-        host.SetPlatform(made);
-        return made;
     }
 }

@@ -39,6 +39,6 @@ public static class DebugTools
     /// <summary>What the host needs: the log console.</summary>
     public static void InstallDefaults(Host host)
     {
-        if (host.GetPlatform<ILogConsole>() is null) host.SetPlatform<ILogConsole>(new LogConsole(host));
+        host.SetPlatformIfMissing<ILogConsole>(() => new LogConsole(host));
     }
 }

@@ -27,13 +27,8 @@ public static class Platforms
         // The sounds take a moment to make; making them now keeps the first one from stalling a frame.
         _ = Sounds.GameSounds.WarmUp();
         var options = host.GetPlatform<DesktopOptions>();
-        Default<IRemoteConfigClient>(host, () => new DesktopRemoteConfigClient(host.Files, host.Http, options?.RemoteConfig, Configs.RemoteDefaults()));
+        host.SetPlatformIfMissing<IRemoteConfigClient>(() => new DesktopRemoteConfigClient(host.Files, host.Http, options?.RemoteConfig, Configs.RemoteDefaults()));
         AnalyticsSetup.InstallStandIns(host);
-        Default<IHaptics>(host, () => new TickHaptics());
-    }
-
-    private static void Default<T>(Host host, Func<T> make) where T : class
-    {
-        if (host.GetPlatform<T>() is null) host.SetPlatform(make());
+        host.SetPlatformIfMissing<IHaptics>(() => new TickHaptics());
     }
 }

@@ -51,12 +51,12 @@ public static class PlayerServicesA
         host.Resources.Add("ServiceConfigs/" + nameof(WebFilesLoader), WebFiles());
         host.Resources.Add(ConnectionProblemTemplate.Make(), PopupsManager.TemplatesPath);
 
-        Default<IReachability>(host, () => new DesktopReachability());
-        Default<ILocalNotifications>(host, () => new DesktopLocalNotifications(host.Files, host.Calendar));
-        Default<IPushMessaging>(host, () => new LocalPushMessaging());
-        Default<IAndroidBridge>(host, () => new LocalAndroidBridge());
-        Default<IUrlOpener>(host, () => new DesktopUrlOpener(host.Device.Platform));
-        Default<IInGameLogConsole>(host, () => new DesktopInGameLogConsole());
+        host.SetPlatformIfMissing<IReachability>(() => new DesktopReachability());
+        host.SetPlatformIfMissing<ILocalNotifications>(() => new DesktopLocalNotifications(host.Files, host.Calendar));
+        host.SetPlatformIfMissing<IPushMessaging>(() => new LocalPushMessaging());
+        host.SetPlatformIfMissing<IAndroidBridge>(() => new LocalAndroidBridge());
+        host.SetPlatformIfMissing<IUrlOpener>(() => new DesktopUrlOpener(host.Device.Platform));
+        host.SetPlatformIfMissing<IInGameLogConsole>(() => new DesktopInGameLogConsole());
     }
 
     /// <summary>
@@ -99,9 +99,4 @@ public static class PlayerServicesA
             new AssetsCacheGroupConfig { cacheGroup = "audio", itemsLimit = 20 },
         ],
     };
-
-    private static void Default<T>(Host host, Func<T> make) where T : class
-    {
-        if (host.GetPlatform<T>() is null) host.SetPlatform(make());
-    }
 }

@@ -46,19 +46,14 @@ public static class PlayerServicesB
     {
         RegisterTemplates(host.Resources);
         var platform = host.Device.Platform;
-        Default<IUrlOpener>(host, () => new DesktopUrlOpener(platform));
-        Default<IClipboard>(host, () => new SystemClipboard(platform));
-        Default<IShareSheet>(host, () => new ClipboardShareSheet(host.Platform<IClipboard>()));
-        Default<ISocialLoginSdk>(host, () => new LocalSocialLoginSdk(host.Files));
+        host.SetPlatformIfMissing<IUrlOpener>(() => new DesktopUrlOpener(platform));
+        host.SetPlatformIfMissing<IClipboard>(() => new SystemClipboard(platform));
+        host.SetPlatformIfMissing<IShareSheet>(() => new ClipboardShareSheet(host.Platform<IClipboard>()));
+        host.SetPlatformIfMissing<ISocialLoginSdk>(() => new LocalSocialLoginSdk(host.Files));
     }
 
     /// <summary>The settings panel's rows, the first with its top <paramref name="top"/> below the panel's top.</summary>
     public static SceneObject[] SettingsRows(float top) => Content.SettingsRows.Build(top);
 
     private static SceneObject Service(string name, Component service) => new(name, active: false) { service };
-
-    private static void Default<T>(Host host, Func<T> make) where T : class
-    {
-        if (host.GetPlatform<T>() is null) host.SetPlatform(make());
-    }
 }

@@ -139,6 +139,15 @@ public sealed class Host : IDisposable
     /// <summary>Stand-in or real implementation of a platform contract.</summary>
     public void SetPlatform<T>(T implementation) where T : class => platform[typeof(T)] = implementation;
 
+    /// <summary>Gives the host a stand-in for a contract unless it already has an implementation; returns the one it keeps.</summary>
+    public T SetPlatformIfMissing<T>(Func<T> make) where T : class
+    {
+        if (GetPlatform<T>() is { } given) return given;
+        var made = make();
+        SetPlatform(made);
+        return made;
+    }
+
     public T? GetPlatform<T>() where T : class => platform.GetValueOrDefault(typeof(T)) as T;
 
     /// <summary>Every platform part given to the host, for the few steps that concern them all.</summary>

@@ -1,10 +1,12 @@
 using Zera.Engine;
+using Zera.Engine.UI;
 
 namespace Zera.Game;
 
 /// <summary>
 /// The animated tutorial hand: it shows the swipe (animation 1) until a drum module is touched, then the drag
-/// (animation 2) until the lever is touched, and then disappears.
+/// (animation 2) until the lever is touched, and then disappears. A press that began on the interface (a button
+/// or the settings card over the row) touches neither.
 /// </summary>
 public sealed class Tutorial : Component
 {
@@ -22,7 +24,8 @@ public sealed class Tutorial : Component
 
     protected override void OnFrame()
     {
-        if (!Input.PointerHeld || TutorialHandAnim is null || Camera.Main is not { } camera) return;
+        if (!Input.PointerHeld || EventSystem.Current.PointerPressStartedOverUI || TutorialHandAnim is null || Camera.Main is not { } camera)
+            return;
         ray = camera.ScreenPointToRay(Input.PointerPosition);
         if (!Host.Physics.Raycast(ray, out hit)) return;
         var step = TutorialHandAnim.GetInteger("TypeAnim");

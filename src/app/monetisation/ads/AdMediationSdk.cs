@@ -6,12 +6,5 @@ namespace Zantrel.Ads;
 /// <summary>The host's ad mediation client, or, when it was given none, the desktop's placeholder one.</summary>
 internal static class AdMediationSdk
 {
-    public static IAdMediationSdk Of(Host host)
-    {
-        var sdk = host.GetPlatform<IAdMediationSdk>();
-        if (sdk is not null) return sdk;
-        sdk = new DesktopAdMediationSdk(host);
-        host.SetPlatform(sdk);
-        return sdk;
-    }
+    public static IAdMediationSdk Of(Host host) => host.SetPlatformIfMissing<IAdMediationSdk>(() => new DesktopAdMediationSdk(host));
 }
