@@ -62,9 +62,11 @@ public sealed class SkinsRun : IDisposable
 
     public SkinsShopElement Card(string knob) => Cards.Single(c => Test.Inside(() => c.Skin?.name) == knob);
 
-    public void Tap(string knob)
+    /// <summary>Taps a knob's card, in its middle or on one of its parts, such as the "Price" tag.</summary>
+    public void Tap(string knob, string? part = null)
     {
-        Test.Click(Centre(Card(knob).Object));
+        var card = Card(knob).Object;
+        Test.Click(Centre(part is null ? card : Test.Inside(() => card.Find("Face/" + part)!)));
         Test.Frames(2);
     }
 

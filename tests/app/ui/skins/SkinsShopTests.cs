@@ -49,6 +49,19 @@ public class SkinsShopTests
         Assert.False(third.Test.Inside(() => third.Manager!.IsSkinLocked("Chrome", KnobSkins.Group)));
     }
 
+    /// <summary>The tag along a card's foot is part of the card's button: a tap on the price buys, all of it.</summary>
+    [Fact]
+    public void Tapping_the_price_tag_buys_the_knob_with_the_exact_balance()
+    {
+        using var run = new SkinsRun();
+        run.SetBalance(CURRENCY.Coins, 150);
+        run.OpenShop();
+        run.Tap("Chrome", "Price");
+        Assert.Equal(0, run.Balance(CURRENCY.Coins));
+        Assert.Equal("Chrome", run.ActiveKnob);
+        Assert.False(run.PopupShowing(POPUP.NotEnoughCoins));
+    }
+
     [Fact]
     public void A_knob_the_coins_do_not_cover_opens_the_not_enough_popup_and_changes_nothing()
     {
