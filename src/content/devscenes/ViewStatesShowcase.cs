@@ -43,8 +43,11 @@ public static class ViewStatesShowcase
     {
         var text = Ui.Label("Change", RectTransform.Stretch(40, 0, 40, 0), "", Theme.Body, Theme.Headline);
         var banner = Ui.Card("Banner", Ui.At(Ui.Top, 0, -Theme.Margin - 10, 900, 130, Ui.Top), Theme.Ink.WithAlpha(0.85f), Theme.PillRadius, text);
-        banner.Add(new StateBanner { Label = text.GetComponent<UniversalText>() });
-        return banner;
+        // State None has no view of its own: the empty screen says what to do.
+        var hint = Ui.Label("Hint", Ui.At(Ui.Center, 0, 0, 900, 200), "No view for None.\nPick a state below.", Theme.Body, Theme.Headline);
+        var cross = Ui.Group("Cross view", RectTransform.Stretch(), banner, hint);
+        cross.Add(new StateBanner { Label = text.GetComponent<UniversalText>(), Hint = hint });
+        return cross;
     }
 
     private static SceneObject InGame()
@@ -104,6 +107,7 @@ public static class ViewStatesShowcase
     private sealed class StateBanner : CrossViewState
     {
         public UniversalText? Label;
+        public SceneObject? Hint;
 
         public override void OnInit()
         {
@@ -113,6 +117,7 @@ public static class ViewStatesShowcase
         public override void OnEnter(MainUIState prev, MainUIState current)
         {
             if (Label is not null) Label.text = prev + "  ›  " + current;
+            Hint?.SetActive(current == MainUIState.None);
         }
     }
 }

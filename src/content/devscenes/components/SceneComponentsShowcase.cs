@@ -9,7 +9,7 @@ namespace Zera.Content;
 /// circle, an arrow that turns after the leader's heading in steps, a gate that counts the leader through its
 /// trigger, cubes that expire with a puff, balls that expire once far from the camera, a sign switched on by
 /// time, a corner-gradient panel and a tilt parallax (the pointer stands for the tilt here). "Pause" stops game
-/// time so the real-time parts can be told apart.
+/// time so the real-time parts can be told apart; "Flat view" switches to an orthographic camera sized to the stage.
 /// </summary>
 public static class SceneComponentsShowcase
 {
@@ -79,8 +79,20 @@ public static class SceneComponentsShowcase
             else gradient.UpdateColor(Rose, Sun, Violet, Sky);
         }
 
+        var eye = ShowcaseKit.Camera(new Vector3(0, 5.2f, -16.5f), new Vector3(14, 0, 0), 44, new FitCameraToBounds { _defaultFov = 44, _aspect = 9f / 16 });
+
+        // The flat view hands the camera to a fresh screen adjuster, which sizes it on its first frame so that
+        // a ten-unit square, the floor and a little more, fits the screen's width.
+        void FlatView()
+        {
+            var camera = eye.GetComponent<Camera>()!;
+            camera.Orthographic = !camera.Orthographic;
+            if (eye.GetComponent<ScreenAdjust>() is { } old) Component.Destroy(old);
+            if (camera.Orthographic) eye.AddComponent(new ScreenAdjust { TargetWidth = 1000, TargetHeight = 1000, PixelsPerUnit = 100 });
+        }
+
         foreach (var o in FrameworkRoot.WithEntryPoint()) yield return o;
-        yield return ShowcaseKit.Camera(new Vector3(0, 5.2f, -16.5f), new Vector3(14, 0, 0), 44, new FitCameraToBounds { _defaultFov = 44, _aspect = 9f / 16 });
+        yield return eye;
         yield return Stage.Light();
         yield return new SceneObject("Backdrop", position: new Vector3(0, -1, 10))
         {
@@ -116,9 +128,10 @@ public static class SceneComponentsShowcase
                 Run.Current.Host.Clock.TimeScale > 0 ? "Game time runs" : "Game time stopped: only real-time parts move", Theme.Small * 0.85f),
             ShowcaseKit.Readout("Legend", Ui.At(Ui.Bottom, 0, 306, 1000, 60), () =>
                 "Blue cube turns on real time; the green arrow turns in 30° steps", Theme.Small * 0.7f),
-            ShowcaseKit.BottomButton("Pause", 0.5f, "Pause", Pause, primary: true),
-            ShowcaseKit.BottomButton("Gradient", 1.5f, "Gradient", NextGradient),
-            ShowcaseKit.BottomButton("Balls", 2.5f, "Balls", () => spawner.ThrowBalls(3)));
+            ShowcaseKit.BottomButton("Pause", 0, "Pause", Pause, primary: true),
+            ShowcaseKit.BottomButton("Gradient", 1, "Gradient", NextGradient),
+            ShowcaseKit.BottomButton("Balls", 2, "Balls", () => spawner.ThrowBalls(3)),
+            ShowcaseKit.BottomButton("Flat", 3, "Flat view", FlatView));
     }
 
     private static SceneObject Turner(string name, Vector3 position, Color color, Rotator rotator)

@@ -6,12 +6,13 @@ namespace Zera.Engine.UI;
 /// </summary>
 public sealed class UiShader
 {
+    public const string DefaultName = "UI/Default";
     public const string GrayscaleName = "Custom/UI/Grayscale";
     public const string EffectAmount = "_EffectAmount";
 
     private static readonly UiShader[] Known =
     [
-        new("UI/Default", []),
+        new(DefaultName, []),
         new(GrayscaleName, [EffectAmount]),
     ];
 
@@ -48,6 +49,14 @@ public sealed class UiMaterial(UiShader shader)
     }
 
     public float GetFloat(string name) => values.TryGetValue(name, out var v) ? v : 0;
+
+    /// <summary>A new material of the same shader and values, to change without touching the graphics that share this one.</summary>
+    public UiMaterial Copy()
+    {
+        var copy = new UiMaterial(Shader);
+        foreach (var (name, value) in values) copy.values[name] = value;
+        return copy;
+    }
 
     /// <summary>How grey the material draws, 0 as it is to 1 fully grey.</summary>
     internal float Greyness => Shader.Name == UiShader.GrayscaleName ? MathX.Clamp01(GetFloat(UiShader.EffectAmount)) : 0;

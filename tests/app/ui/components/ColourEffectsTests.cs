@@ -12,6 +12,11 @@ public class ColourEffectsTests
     {
         var start = Color.Hex("#FF7BA9");
         var greyImage = new Image();
+        // A material that already reads the grey amount is kept; a graphic with another gets a grey one of its own.
+        var ownGrey = new UiMaterial(UiShader.Find(UiShader.GrayscaleName)!);
+        var keptImage = new Image { Material = ownGrey };
+        var plainImage = new Image { Material = new UiMaterial(UiShader.Find("UI/Default")!) };
+        GrayscaleUI kept = new(), plain = new();
         var swapImage = new Image { Color = start };
         var grey = new GrayscaleUI();
         var swap = new ChangeUIColor { swapColor = Color.Black };
@@ -22,17 +27,24 @@ public class ColourEffectsTests
             {
                 new Canvas(),
                 new SceneObject("Grey", layer: Layers.UI) { greyImage, grey },
+                new SceneObject("Kept", layer: Layers.UI) { keptImage, kept },
+                new SceneObject("Plain", layer: Layers.UI) { plainImage, plain },
                 new SceneObject("Swap", layer: Layers.UI) { swapImage, swap },
             },
         ]));
         t.Frames(1);
 
-        t.Inside(() => { grey.Enable(false); swap.Enable(false); });
-        Assert.True(greyImage.Grayscale);
+        float Amount(Image image) => image.Material!.GetFloat(GrayscaleUI.EffectAmount);
+        Assert.Same(ownGrey, keptImage.Material);
+        Assert.Equal(UiShader.GrayscaleName, plainImage.Material!.Shader.Name);
+        Assert.Equal(UiShader.GrayscaleName, greyImage.Material!.Shader.Name);
+
+        t.Inside(() => { grey.Enable(false); kept.Enable(false); plain.Enable(false); swap.Enable(false); });
+        Assert.Equal([1f, 1f, 1f], new[] { Amount(greyImage), Amount(keptImage), Amount(plainImage) });
         Assert.Equal(Color.Black, swapImage.Color);
 
-        t.Inside(() => { grey.Enable(true); swap.Enable(true); });
-        Assert.False(greyImage.Grayscale);
+        t.Inside(() => { grey.Enable(true); kept.Enable(true); swap.Enable(true); });
+        Assert.Equal([0f, 0f, 1f], new[] { Amount(greyImage), Amount(keptImage), Amount(plainImage) });
         Assert.Equal(start, swapImage.Color);
     }
 

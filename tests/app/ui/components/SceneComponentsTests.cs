@@ -2,6 +2,7 @@ using System.Numerics;
 using Zantrel.Components;
 using Zantrel.Pool;
 using Zera.Engine;
+using Zera.Engine.UI;
 using Zera.Tests.Support;
 
 namespace Zera.Tests.App.UI.Components;
@@ -150,6 +151,50 @@ public class SceneComponentsTests
         t.Frames(1);
         Assert.Equal(67.5f, camera.FieldOfView, 3);
         Assert.Equal(new Vector3(0, 1, -10), cameraObject.Position);
+    }
+
+    [Theory]
+    [InlineData(1920, 1080, true, 5.4f)]
+    [InlineData(1080, 1920, true, 17.0667f)]
+    [InlineData(1080, 1920, false, 3f)]
+    public void An_orthographic_camera_is_sized_so_the_target_fits_and_a_perspective_one_is_left_alone(int width, int height, bool orthographic, float size)
+    {
+        using var t = new TestHost();
+        t.Host.Screen.Resize(width, height);
+        var camera = new Camera { Orthographic = orthographic, OrthographicSize = 3 };
+        t.Start(new SceneDefinition("Adjust", () => [new SceneObject("Main Camera", Camera.MainTag) { camera, new ScreenAdjust() }]));
+        t.Frames(1);
+        Assert.Equal(size, camera.OrthographicSize, 3);
+    }
+
+    [Fact]
+    public void An_animated_material_drives_its_own_copy_with_the_clock_it_is_told()
+    {
+        var shared = new UiMaterial(UiShader.Find(UiShader.GrayscaleName)!);
+        var image = new Zera.Engine.UI.Image { Material = shared };
+        var neighbour = new Zera.Engine.UI.Image { Material = shared };
+        var game = new AnimatedMaterial { targetImage = image, MaterialProperty = UiShader.EffectAmount, AnimationSpeed = 0.5f };
+        var real = new AnimatedMaterial { targetImage = new Zera.Engine.UI.Image(), MaterialProperty = UiShader.EffectAmount, UnscaledTime = true };
+        using var t = Start(
+            new SceneObject("Canvas", layer: Layers.UI)
+            {
+                new Zera.Engine.UI.Canvas(),
+                new SceneObject("Animated", layer: Layers.UI) { image, game },
+                new SceneObject("Neighbour", layer: Layers.UI) { neighbour },
+                new SceneObject("Plain", layer: Layers.UI) { real.targetImage!, real },
+            });
+        t.Seconds(1);
+        t.Inside(() => t.Host.Clock.TimeScale = 0);
+        t.Seconds(1);
+
+        Assert.NotSame(shared, image.Material);
+        Assert.Same(shared, neighbour.Material);
+        Assert.Equal(0f, shared.GetFloat(UiShader.EffectAmount));
+        Assert.Equal(t.Inside(() => (float)t.Host.Clock.Time) * 0.5f, image.Material!.GetFloat(UiShader.EffectAmount), 3);
+        Assert.InRange(image.Material.GetFloat(UiShader.EffectAmount), 0.45f, 0.55f);
+        // An image without a material gets one of the default shader, which reads no such property.
+        Assert.Equal(UiShader.DefaultName, real._targetMaterial!.Shader.Name);
+        Assert.Equal(0f, real._targetMaterial.GetFloat(UiShader.EffectAmount));
     }
 
     [Fact]

@@ -24,15 +24,8 @@ public class UiDevScenesTests
             UiDevScenes.Register(h.Resources);
         }), name);
         Assert.True(t.RunUntil(() => t.Inside(() => ServiceLocator.Get<IPopupsManager>(withoutWarnings: true) is not null)), "the framework comes up");
-        t.Inside(() =>
-        {
-            // The framework root brings the screen service once the game lists it there; until then the scene gets its own.
-            if (ServiceLocator.Get<IScreenService>(withoutWarnings: true) is not null) return;
-            var service = UiDevScenes.ScreenService();
-            t.Host.Scenes.Place(service);
-            t.Host.Scenes.KeepAlive(service);
-            service.SetActive(true);
-        });
+        // The framework root brings the screen service with the others.
+        Assert.NotNull(t.Inside(() => ServiceLocator.Get<IScreenService>(withoutWarnings: true)));
         t.Seconds(1);
         if (name == ScreensShowcase.Name)
         {

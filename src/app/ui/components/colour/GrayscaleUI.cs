@@ -5,17 +5,24 @@ namespace Zantrel;
 
 /// <summary>
 /// Greys a graphic out, for a control that cannot be used: bind <see cref="Enable"/> to a button's enabled-state
-/// event. The canvas draws every graphic with a grey amount of its own, so the effect needs no material swap.
+/// event. The grey comes from the graphic's material: one that reads "_EffectAmount" is kept, any other is
+/// replaced once, when the component is created, by a grey-scale material of the graphic's own.
 /// </summary>
 public sealed class GrayscaleUI : Component
 {
-    /// <summary>Name of the grey amount: 1 fully grey, 0 normal.</summary>
-    public static readonly string EffectAmount = "_EffectAmount";
+    /// <summary>The material property of the grey amount: 1 fully grey, 0 normal.</summary>
+    public static readonly string EffectAmount = UiShader.EffectAmount;
 
     /// <summary>The graphic to grey out; the one on this object when none is set.</summary>
     public Graphic? _image;
 
-    protected override void OnCreate() => _image ??= GetComponent<Graphic>();
+    protected override void OnCreate()
+    {
+        _image ??= GetComponent<Graphic>();
+        if (_image is null || _image.Material?.HasProperty(EffectAmount) == true) return;
+        if (UiShader.Find(UiShader.GrayscaleName) is { } shader) _image.Material = new UiMaterial(shader);
+        else Log.Error("GrayscaleUI: no shader \"" + UiShader.GrayscaleName + "\" in this build", Object);
+    }
 
     /// <summary>Enabled shows the normal look, disabled the grey one.</summary>
     public void Enable(bool enabled)
@@ -24,13 +31,7 @@ public sealed class GrayscaleUI : Component
         else SetGrayScale();
     }
 
-    public void SetGrayScale() => SetAmount(1);
+    public void SetGrayScale() => _image?.Material?.SetFloat(EffectAmount, 1);
 
-    public void UnSetGrayScale() => SetAmount(0);
-
-    private void SetAmount(float amount)
-    {
-        _image ??= GetComponent<Graphic>();
-        if (_image is not null) _image.Grayscale = amount >= 0.5f;
-    }
+    public void UnSetGrayScale() => _image?.Material?.SetFloat(EffectAmount, 0);
 }
