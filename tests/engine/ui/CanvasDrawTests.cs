@@ -13,7 +13,9 @@ public class CanvasDrawTests
     public void The_tree_draws_parents_first_in_screen_pixels_with_group_alpha_and_mask_clips()
     {
         var panel = new Image { Color = new Color(1, 0, 0, 0.8f), CornerRadius = 40, GradientBottom = new Color(0.5f, 0, 0) };
-        var meter = new Image { Type = ImageType.Filled, FillMethod = FillMethod.Radial360, FillOrigin = 2, FillAmount = 0.25f, Grayscale = true };
+        var meter = new Image { Type = ImageType.Filled, FillMethod = FillMethod.Radial360, FillOrigin = 2, FillAmount = 0.25f };
+        meter.Material = new UiMaterial(UiShader.Find(UiShader.GrayscaleName)!);
+        meter.Material.SetFloat(UiShader.EffectAmount, 1);
         var label = new Text { Content = "Hello", FontSize = 37, Alignment = TextAnchor.UpperLeft };
         var hidden = new Image();
         var window = UiFixture.Box("Window", new(540, 960), new(400, 400), new RectMask(), new CanvasGroup { Alpha = 0.5f });

@@ -17,14 +17,11 @@ public abstract class Graphic : Component, IUiAnimated
     /// <summary>Drawn as it is each frame: changing it moves nothing, so it costs no layout.</summary>
     public Color Color { get; set; } = Color.White;
 
-    /// <summary>Draws the graphic in grey, as for a locked item or a control that cannot be used yet.</summary>
-    public bool Grayscale { get; set; }
-
     /// <summary>The shader and its values the graphic is drawn with; none draws it plainly.</summary>
     public UiMaterial? Material { get; set; }
 
     /// <summary>How grey the graphic draws: fully with <see cref="Grayscale"/>, else as its material says.</summary>
-    internal float Greyness => Grayscale ? 1f : Material?.Greyness ?? 0f;
+    internal float Greyness => Material?.Greyness ?? 0f;
 
     /// <summary>
     /// Draws the graphic mirrored left to right about its rectangle's centre. Mirrored both ways it is drawn turned
