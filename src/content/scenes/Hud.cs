@@ -121,15 +121,17 @@ public static class Hud
         var tap = new SceneObject("TapArea", "UItap", layer: Layers.UI)
         {
             RectTransform.Stretch(),
-            new Image { Color = new Color(0.05f, 0.07f, 0.2f, 0.22f), RaycastTarget = true },
+            // Darker under the title, which a standing row reaches up behind.
+            new Image { Color = new Color(0.05f, 0.07f, 0.2f, 0.5f), GradientBottom = new Color(0.05f, 0.07f, 0.2f, 0.12f), RaycastTarget = true },
             new CloseUI { UIController = hud },
         };
         return Ui.Group("Menu", RectTransform.Stretch(),
             tap,
             Ui.Label("TitleShadow", Ui.At(Ui.Top, 6, -352, 900, 220, Ui.Top), "ZERA", Theme.Title * 1.35f, new Color(0.05f, 0.08f, 0.25f, 0.35f)),
             Ui.Label("Title", Ui.At(Ui.Top, 0, -340, 900, 220, Ui.Top), "ZERA", Theme.Title * 1.35f, Theme.Headline),
+            Ui.Label("SubtitleShadow", Ui.At(Ui.Top, 3, -564, 900, 80, Ui.Top), "Roll the drums. Guide the lever home.", Theme.Body, new Color(0.05f, 0.08f, 0.25f, 0.45f), key: "Tagline"),
             Ui.Label("Subtitle", Ui.At(Ui.Top, 0, -560, 900, 80, Ui.Top), "Roll the drums. Guide the lever home.", Theme.Body, Theme.Headline, key: "Tagline"),
-            Ui.Panel("TapPill", Ui.At(Ui.Bottom, 0, 300, 520, 120), new Color(0.08f, 0.1f, 0.25f, 0.55f), Theme.PillRadius),
+            Ui.Panel("TapPill", Ui.At(Ui.Bottom, 0, 300, 520, 120), new Color(0.08f, 0.1f, 0.25f, 0.78f), Theme.PillRadius),
             Ui.Label("TapToPlay", Ui.At(Ui.Bottom, 0, 300, 520, 120), "TAP TO PLAY", Theme.Body, Theme.Headline, key: "TapToPlay"));
     }
 
