@@ -1,3 +1,4 @@
+using System.Collections;
 using Zantrel;
 using Zantrel.Currency;
 using Zantrel.Skins;
@@ -19,6 +20,23 @@ public sealed class LevelProgressFeed : Component
     protected override void OnFirstFrame()
     {
         if (GetComponentInParent<GameController>() is not { StartLogic: true } game) return;
+        if (ServicesLoaded()) FeedReached(game);
+        else StartRoutine(FeedOnceLoaded(game));
+    }
+
+    // A game started straight in a level scene meets the services before they have loaded.
+    private IEnumerator FeedOnceLoaded(GameController game)
+    {
+        yield return Wait.Until(ServicesLoaded);
+        FeedReached(game);
+    }
+
+    private static bool ServicesLoaded() =>
+        ServiceLocator.Get<ICurrencyManager>(withoutWarnings: true) is IService { IsLoaded: true }
+        && ServiceLocator.Get<SkinsProgressUnlocker>(withoutWarnings: true) is null or { IsLoaded: true };
+
+    private void FeedReached(GameController game)
+    {
         ServiceLocator.ResolveServicesInComponent(this);
         Feed(game.GetCurrentLvl());
     }

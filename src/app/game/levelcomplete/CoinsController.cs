@@ -33,6 +33,7 @@ public sealed class CoinsController : Component
     public PlayerData playerData = new();
 
     private Routine? rewardTimerRoutine;
+    private bool balanceShown, subscribed;
 
     /// <summary>The controller of the current scene: the one created last.</summary>
     public static CoinsController? instance => Instance.Value;
@@ -40,7 +41,7 @@ public sealed class CoinsController : Component
     protected override void OnCreate()
     {
         Instance.Value = this;
-        currencyManager = ServiceLocator.Get<ICurrencyManager>();
+        currencyManager = ServiceLocator.Get<ICurrencyManager>(withoutWarnings: true);
         _adsManager = ServiceLocator.Get<IAdsManager>();
         popupManager = ServiceLocator.Get<IPopupsManager>();
         if (Host.Settings.HasKey("chestFillPercent")) playerData.chestFillPercent = Host.Settings.GetInt("chestFillPercent");
@@ -48,30 +49,39 @@ public sealed class CoinsController : Component
 
     protected override void OnFirstFrame()
     {
-        if (currencyManager is not null) currencyManager.BalanceChanged += OnBalanceChanged;
         if (_adsManager is not null)
         {
             if (_adsManager.IsBannerReady(PLACE.StartGame)) _adsManager.ShowBanner(PLACE.StartGame);
             _adsManager.InterstitialClosed += OnInterstitialClosed;
         }
-        SetCoinsText(currencyManager?.GetCurrency(CURRENCY.Coins) ?? 0);
-        LevelReward.SettleOwed(Host.Settings);
+        ShowBalanceOnceLoaded();
     }
 
-    private bool balanceShown;
+    protected override void OnFrame() => ShowBalanceOnceLoaded();
 
-    /// <summary>A game started straight in a level scene loads its services after this scene starts: show the balance once they have.</summary>
-    protected override void OnFrame()
+    /// <summary>
+    /// A game started straight in a level scene binds and loads its services after this scene starts: follow the
+    /// balance once the service is there; once it has loaded, show it and pay what an interrupted reward still owes.
+    /// </summary>
+    private void ShowBalanceOnceLoaded()
     {
-        if (balanceShown || currencyManager is not IService { IsLoaded: true }) return;
+        if (balanceShown) return;
+        currencyManager ??= ServiceLocator.Get<ICurrencyManager>(withoutWarnings: true);
+        if (!subscribed && currencyManager is not null)
+        {
+            currencyManager.BalanceChanged += OnBalanceChanged;
+            subscribed = true;
+        }
+        if (currencyManager is not IService { IsLoaded: true }) return;
         balanceShown = true;
         SetCoinsText(currencyManager.GetCurrency(CURRENCY.Coins));
+        LevelReward.SettleOwed(Host.Settings);
     }
 
     /// <summary>The subscriptions go with the controller, so a gone scene's controller is never called.</summary>
     protected override void OnDestroy()
     {
-        if (currencyManager is not null) currencyManager.BalanceChanged -= OnBalanceChanged;
+        if (subscribed) currencyManager!.BalanceChanged -= OnBalanceChanged;
         if (_adsManager is not null) _adsManager.InterstitialClosed -= OnInterstitialClosed;
     }
 

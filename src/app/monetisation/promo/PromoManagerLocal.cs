@@ -122,6 +122,8 @@ public sealed partial class PromoManagerLocal : ServiceWithConfig, IPromoManager
     public void CheckPromoPlacement(PLACE placement)
     {
         Log.Info("PromoManager CheckPromoPlacement " + placement);
+        // Asked before its configuration has loaded, as by a game started straight in a level, it has nothing to show yet.
+        if (_serviceConfig is null) return;
         promoShowCount = 0;
         promosShowQueue.Clear();
         promoShowPlacement = placement;
