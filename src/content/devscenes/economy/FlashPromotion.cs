@@ -50,11 +50,11 @@ public static class FlashPromotion
     /// <summary>A blue banner with a star and the time the sale has left; it opens the sale's popup.</summary>
     private static SceneObject Banner()
     {
-        var o = Ui.PillButton(Id, Ui.At(Ui.Center, 0, 0, 360, 132), "", Theme.Accent, Theme.AccentLip, Theme.Headline);
+        var o = Ui.PillButton(Id, Ui.At(Ui.Center, 0, 0, 400, 132), "", Theme.Accent, Theme.AccentLip, Theme.Headline);
         var face = o.Find("Face")!;
         face.Add(Ui.Icon("Star", Ui.At(new Vector2(0, 0.5f), 30, 0, 80, 80, new Vector2(0, 0.5f)), Icons.Star, Theme.IconSize, Theme.Primary));
-        face.Add(Ui.Label("Title", Ui.At(new Vector2(0, 1), 118, -12, 220, 62, new Vector2(0, 1)), "FLASH SALE", Theme.Body * 0.85f, Theme.Headline));
-        var timer = Ui.Label("Timer", Ui.At(new Vector2(0, 0), 118, 14, 220, 46, new Vector2(0, 0)), "", Theme.Small * 0.8f, Theme.Headline);
+        face.Add(Ui.Label("Title", Ui.At(new Vector2(0, 1), 118, -12, 250, 62, new Vector2(0, 1)), "FLASH SALE", Theme.Body * 0.85f, Theme.Headline));
+        var timer = Ui.Label("Timer", Ui.At(new Vector2(0, 0), 118, 14, 250, 46, new Vector2(0, 0)), "", Theme.Small * 0.9f, Theme.Headline);
         var countdown = new PromoTimerText();
         timer.Add(countdown);
         face.Add(timer);
