@@ -10,11 +10,11 @@ using Zera.Platform.Ads;
 namespace Zera.Content;
 
 /// <summary>
-/// A developer scene for the ad widgets over the desktop's placeholder ads: a rewarded button with a cool-down
-/// and one without, the interstitial button, the banner placer behind a switch, and the reward popup. The whole
-/// screen is an ads shifter, so the stand-in's card rises above the banner; a rewarded ad brings up the loading
-/// overlay. Switches make the stand-in's loads or shows fail, and "Reopen" switches hidden buttons on again, as
-/// a screen opening anew does.
+/// A developer scene for the ad widgets over the desktop's placeholder ads: a rewarded button with a cool-down,
+/// one without that hides while no ad is loaded, the interstitial button, the banner placer behind a switch, and
+/// the reward popup. The whole screen is an ads shifter, so the stand-in's card rises above the banner; a rewarded
+/// ad brings up the loading overlay. Switches make the stand-in's loads or shows fail, and "Reopen" switches
+/// hidden buttons on again, as a screen opening anew does.
 /// </summary>
 public static class AdsShowcase
 {
@@ -68,8 +68,10 @@ public static class AdsShowcase
         hiding.Add(() => coolingButton);
         face.Add(cooling);
 
-        var free = EconomyKit.Row("Rewarded free", 280, 180, "Rewarded, no wait", "The caller gives the prize");
+        var free = EconomyKit.Row("Rewarded free", 280, 180, "Rewarded, no wait", "Hides while none is loaded");
+        free.Add(Ui.Label("Gone", EconomyKit.Right(ButtonWidth, 80), "none loaded", Theme.Small * 0.85f, Theme.Muted));
         var freeButton = AdWidgetTemplates.RewardButton(EconomyKit.Right(ButtonWidth, ButtonHeight)).Configured(FreePlace);
+        freeButton.GetComponent<RewardAdButton>()!.HideButtonWithoutAds = true;
         free.Add(freeButton);
         hiding.Add(() => freeButton);
         face.Add(free);

@@ -163,7 +163,17 @@ internal sealed class ServicesGate : Component
 
     private IEnumerator Open()
     {
-        yield return Wait.Until(() => Needs.All(Loaded));
+        // Loading takes a few seconds at most; a service that never comes is named once, so the wait is not a mystery.
+        var warnAt = Time.UnscaledTime + 10;
+        var warned = false;
+        yield return Wait.Until(() =>
+        {
+            if (Needs.All(Loaded)) return true;
+            if (warned || Time.UnscaledTime < warnAt) return false;
+            warned = true;
+            Log.Warning(Host.Scenes.Active.Name + ": still waiting for " + string.Join(", ", Needs.Where(k => !Loaded(k)).Select(k => k.Name)));
+            return false;
+        });
         if (Services is not null)
         {
             Services.SetActive(true);
