@@ -13,5 +13,10 @@ public static class ZeraGame
         .. GameDevScenes.All(),
         .. UiDevScenes.All(),
         .. ComponentDevScenes.All(),
-    ], Platforms.InstallDefaults);
+        .. EconomyDevScenes.All(),
+    ], host =>
+    {
+        Platforms.InstallDefaults(host);
+        EconomyDevScenes.Register(host.Resources);
+    });
 }

@@ -17,7 +17,28 @@ public static class EconomyTemplates
     public const float BonusWidth = 250;
     public const float BonusHeight = 132;
 
-    public static void Register(Resources resources) => resources.Add(VipBannerPath, new Template("vip", VipBanner));
+    public static void Register(Resources resources)
+    {
+        resources.Add(VipBannerPath, new Template("vip", VipBanner));
+        // The currency service's icons, small and big, that reward popups and price tags load by currency.
+        foreach (var folder in new[] { "Currency/", "CurrencyBig/" })
+        {
+            resources.Add(folder + nameof(CURRENCY.Coins), new Template(nameof(CURRENCY.Coins), CoinIcon));
+            resources.Add(folder + nameof(CURRENCY.Vip), new Template(nameof(CURRENCY.Vip), VipIcon));
+        }
+    }
+
+    /// <summary>The coin, filling whatever holds it.</summary>
+    private static SceneObject CoinIcon() =>
+        new(nameof(CURRENCY.Coins), layer: Layers.UI) { RectTransform.Stretch(), new Image { Sprite = Sprites.Coin, PreserveAspect = true, RaycastTarget = false } };
+
+    /// <summary>The crown on a gold disc, filling whatever holds it.</summary>
+    private static SceneObject VipIcon()
+    {
+        var disc = Ui.Panel(nameof(CURRENCY.Vip), RectTransform.Stretch(), Theme.Primary, Theme.PillRadius, Theme.PrimaryLip);
+        disc.Add(Ui.Icon("Crown", RectTransform.Stretch(), Icons.Crown, Theme.IconSize * 1.6f, Theme.PrimaryInk));
+        return disc;
+    }
 
     /// <summary>
     /// The hourly bonus button: a gift, and beside it the countdown while the player waits or "COLLECT" once the
@@ -65,12 +86,12 @@ public static class EconomyTemplates
     private static SceneObject VipBanner()
     {
         var face = Face("Face", out var button, out var lip, Theme.Primary, Theme.PrimaryLip);
-        var o = new SceneObject("vip", layer: Layers.UI) { Ui.At(Ui.Center, 0, 0, 360, 132), lip, button };
+        var o = new SceneObject("vip", layer: Layers.UI) { Ui.At(Ui.Center, 0, 0, 400, 132), lip, button };
         o.Add(Ui.Panel("Shadow", RectTransform.Stretch(-4, -10, -4, 0), Theme.Shadow, Theme.PillRadius));
         o.Add(face);
         face.Add(Ui.Icon("Crown", Ui.At(new Vector2(0, 0.5f), 30, 0, 80, 80, new Vector2(0, 0.5f)), Icons.Crown, Theme.IconSize, Theme.PrimaryInk));
-        face.Add(Ui.Label("Title", Ui.At(new Vector2(0, 1), 120, -14, 210, 62, new Vector2(0, 1)), "GO VIP", Theme.Body, Theme.PrimaryInk));
-        face.Add(Ui.Label("Perk", Ui.At(new Vector2(0, 0), 120, 14, 210, 44, new Vector2(0, 0)), "Double trophy prizes", Theme.Small * 0.7f, Theme.PrimaryInk));
+        face.Add(Ui.Label("Title", Ui.At(new Vector2(0, 1), 120, -14, 250, 62, new Vector2(0, 1)), "GO VIP", Theme.Body, Theme.PrimaryInk));
+        face.Add(Ui.Label("Perk", Ui.At(new Vector2(0, 0), 120, 14, 250, 46, new Vector2(0, 0)), "Double trophy prizes", Theme.Small * 0.8f, Theme.PrimaryInk));
         o.Add(new PromoBannerButton());
         return o;
     }

@@ -31,6 +31,13 @@ public static class English
         ["Claim"] = "CLAIM",
         ["YourPrize"] = "YOUR PRIZE",
         ["ChestOffer"] = "Watch a video to open the chest",
+        ["Free"] = "FREE",
+        ["Free reward"] = "FREE REWARD",
+        ["Loading ad"] = "Loading ad…",
+        ["Shop"] = "SHOP",
+        ["SpecialOffers"] = "SPECIAL OFFERS",
+        ["FreeGems"] = "FREE GEMS",
+        ["Full"] = "FULL",
     });
 
     public static void Register(Resources resources) => resources.Add(LocalisationPackage.TablesPath + Table.Language, Table);

@@ -118,13 +118,20 @@ public sealed class SceneManager
         return Place(made, parent, worldPositionStays);
     }
 
+    /// <summary>
+    /// Places a copy at a world position and rotation under a parent. The copy keeps the scale it was built with,
+    /// as a copy placed in a scaled canvas must: only its position and rotation are taken in world space.
+    /// </summary>
     public SceneObject Instantiate(Template template, Vector3 position, Quaternion rotation, SceneObject? parent = null)
     {
         var made = template.Build();
         made.Name = template.Name + "(Clone)";
+        var scale = made.LocalScale;
         made.LocalPosition = position;
         made.LocalRotation = rotation;
-        return Place(made, parent, worldPositionStays: true);
+        Place(made, parent, worldPositionStays: true);
+        made.LocalScale = scale;
+        return made;
     }
 
     /// <summary>Places an object that was built in code under a parent, or at the root of the active scene.</summary>

@@ -14,7 +14,8 @@ public sealed class DesktopReachability : IReachability
     private const long KeepMilliseconds = 1000;
 
     private readonly Lock gate = new();
-    private long askedAt = long.MinValue;
+    private bool asked;
+    private long askedAt;
     private Reachability last;
 
     public Reachability Current
@@ -24,7 +25,9 @@ public sealed class DesktopReachability : IReachability
             lock (gate)
             {
                 var now = Environment.TickCount64;
-                if (now - askedAt < KeepMilliseconds) return last;
+                // A flag rather than a start far in the past: now minus long.MinValue wraps round to below the keep time.
+                if (asked && now - askedAt < KeepMilliseconds) return last;
+                asked = true;
                 askedAt = now;
                 return last = Ask();
             }

@@ -56,11 +56,26 @@ public static class ShopTemplates
     {
         var band = Ui.Panel("PromoCategory", Ui.At(Ui.Top, 0, 0, WindowWidth - 2 * Theme.Margin, 420, Ui.Top), Theme.PaperShade, Theme.CardRadius);
         band.Add(Ui.Label("Title", RectTransform.Stretch(Theme.Gap, 420 - 80, Theme.Gap, 16), "SPECIAL OFFERS", Theme.Small, Theme.InkSoft, key: "SpecialOffers"));
-        var row = Ui.Group("Banners", RectTransform.Stretch(Theme.Gap, Theme.Gap, Theme.Gap, 96));
-        row.Add(new HorizontalLayoutGroup { Spacing = Theme.Gap, ChildAlignment = TextAnchor.MiddleCenter });
+        var row = BannerRow(RectTransform.Stretch(Theme.Gap, Theme.Gap, Theme.Gap, 96));
         band.Add(row);
         band.Add(new ShopCategoryPromo { ContentContainer = row });
         return band;
+    }
+
+    /// <summary>A row that lines promotion banners up side by side, each at the size its template gives it.</summary>
+    public static SceneObject BannerRow(RectTransform rect)
+    {
+        var row = Ui.Group("Banners", rect);
+        row.Add(new HorizontalLayoutGroup
+        {
+            Spacing = Theme.Gap,
+            ChildAlignment = TextAnchor.MiddleCenter,
+            ChildControlWidth = false,
+            ChildControlHeight = false,
+            ChildForceExpandWidth = false,
+            ChildForceExpandHeight = false,
+        });
+        return row;
     }
 
     /// <summary>The accent pill that opens the offer wall, with a diamond beside its label.</summary>
