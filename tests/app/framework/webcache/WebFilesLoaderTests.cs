@@ -143,10 +143,10 @@ public class WebFilesLoaderTests
         var outside = Path.Combine(f.Folder, "keep.txt");
         File.WriteAllText(outside, "mine");
         var good = new string('a', 32);
-        File.WriteAllText(index, "{\"groups\":[{\"cacheGroup\":\"default\",\"hashes\":[\"../keep.txt\",\"" + good + "\",null,\"" + good + "\"]}]}");
+        File.WriteAllText(index, "{\"groups\":[{\"cacheGroup\":\"default\",\"hashes\":[\"../keep.txt\",\"" + good + "\\n\",\"" + good + "\",null,\"" + good + "\"]}]}");
         f.Restart();
         Assert.Equal([good], f.Group("default"));
-        Assert.Contains(f.Errors, e => e.Contains("3 names in the cache index", StringComparison.Ordinal));
+        Assert.Contains(f.Errors, e => e.Contains("4 names in the cache index", StringComparison.Ordinal));
         Assert.True(File.Exists(outside));
     }
 
