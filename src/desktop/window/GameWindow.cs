@@ -4,6 +4,7 @@ using System.Runtime.InteropServices;
 using Raylib_cs;
 using Zera.Engine;
 using Zera.Platform;
+using Zera.Platform.Share;
 
 namespace Zera.Desktop;
 
@@ -71,6 +72,7 @@ internal sealed class GameWindow
             host.Log.Logged += Print;
             host.Screen.Dpi = 96 * Raylib.GetWindowScaleDPI().Y;
             host.SetPlatform(new DesktopOptions(options.RemoteConfig));
+            host.SetPlatform<IClipboard>(new WindowClipboard());
 
             var fontFolder = Path.Combine(AppContext.BaseDirectory, "assets", "fonts");
             fonts = new FontCache(Path.Combine(fontFolder, "Fredoka_700Bold.ttf"), Path.Combine(fontFolder, "Phosphor-Fill.ttf"));
