@@ -59,8 +59,9 @@ public static class Hud
         counter.Add(new Canvas { SortingOrder = PopupFrame.SortingOrder, OverrideSorting = true });
         var safe = Ui.Group("SafeArea", RectTransform.Stretch(), inGame, counter);
         safe.Add(new ScreenSafeAreaContainer());
-        // The bonus button goes after the start menu, so the menu's tap area does not swallow its press.
-        var canvas = Ui.Canvas("HUD", 10, safe, menu, bonus, TutorialHand(out var hand));
+        // The bonus button goes after the start menu, so the menu's tap area does not swallow its press. The
+        // tutorial hand points at the drums and goes first, under the controls and the settings card.
+        var canvas = Ui.Canvas("HUD", 10, TutorialHand(out var hand), safe, menu, bonus);
         canvas.Add(new Tutorial { TutorialHand = hand });
         return canvas;
     }
