@@ -1,3 +1,5 @@
+using Zera.Engine;
+
 namespace Zera.Platform;
 
 /// <summary>
@@ -6,6 +8,22 @@ namespace Zera.Platform;
 /// </summary>
 public interface IKeepsPlayerData
 {
-    /// <summary>Deletes what is kept about the player; a failure is logged, never thrown.</summary>
+    /// <summary>Deletes what is kept about the player and keeps nothing more in this run; a failure is logged, never thrown.</summary>
     void ForgetPlayer();
+
+    /// <summary>Tells every part of the host that keeps something about the player to forget them; each once, and one that fails does not stop the others.</summary>
+    static void ForgetAll(Host host)
+    {
+        foreach (var keeper in host.PlatformParts.OfType<IKeepsPlayerData>().Distinct().ToArray())
+        {
+            try
+            {
+                keeper.ForgetPlayer();
+            }
+            catch (Exception e)
+            {
+                Log.Exception(e);
+            }
+        }
+    }
 }

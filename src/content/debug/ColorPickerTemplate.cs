@@ -23,7 +23,11 @@ public static class ColorPickerTemplate
         o.Add(Ui.Panel("Back", RectTransform.Stretch(), Theme.PaperShade, Theme.CardRadius, takesPointer: true));
         o.Add(new SceneObject("Preview", layer: Layers.UI) { Ui.At(new Vector2(0, 0.5f), 20, 0, 60, 60, new Vector2(0, 0.5f)), preview });
         o.Add(Ui.Panel("Divider", Ui.At(new Vector2(0, 0.5f), 96, 0, 4, 60, new Vector2(0, 0.5f)), Theme.Muted, 2));
-        const float size = 52, gap = 12, left = 120;
+        // The swatches share the strip's width right of the divider, at most 52 units each.
+        const float left = 120, right = 16;
+        var step = (rect.SizeDelta.X - left - right) / Presets.Length;
+        var size = MathF.Min(52, step * 0.84f);
+        var gap = step - size;
         for (var i = 0; i < Presets.Length; i++)
         {
             var index = i;

@@ -23,7 +23,8 @@ public static class DebugTools
         var panels = new AddCustomCheatsPanel();
         panels._cheatPanelTemplate = DebugPanelTemplate.Make(panels, socialLogin ?? SocialLoginHook.None);
 
-        var opener = Ui.PillButton("Open", Ui.At(Ui.BottomLeft, Theme.Margin, Theme.Margin + 240, 112, 112 + Theme.Lip), "",
+        // Just above the skins button, and low enough to clear the bottom corner of the tallest popup card.
+        var opener = Ui.PillButton("Open", Ui.At(Ui.BottomLeft, Theme.Margin, Theme.Margin + 204, 100, 100 + Theme.Lip), "",
             new Color(1, 1, 1, 0.82f), Theme.Muted, Theme.InkSoft, DebugIcons.Bug, Theme.IconSize * 0.8f);
         opener.GetComponent<Button>()!.OnClick.AddListener(() => panels.TogglePanel(!panels.IsShown));
         var openerHolder = new SceneObject("DebugOpener", layer: Layers.UI) { RectTransform.Stretch(), new EnableInDebugAndProductionBuild() };

@@ -30,7 +30,8 @@ public sealed class LogConsoleView : Component
     {
         var view = new LogConsoleView();
         var root = new SceneObject("LogConsole", layer: Layers.UI) { new Canvas { SortingOrder = LogConsole.SortingOrder }, view };
-        root.Add(Ui.Panel("Scrim", RectTransform.Stretch(), new Color(0.03f, 0.04f, 0.1f, 0.95f), 0, takesPointer: true));
+        // Opaque: the light debug panel under it would show through the lines and blur them.
+        root.Add(Ui.Panel("Scrim", RectTransform.Stretch(), new Color(0.03f, 0.04f, 0.1f, 1), 0, takesPointer: true));
         root.Add(Ui.Label("Title", Ui.At(Ui.TopLeft, Theme.Margin, -Theme.Margin, 400, 90, Ui.TopLeft), "Log", Theme.Headline2, Theme.Headline, TextAnchor.MiddleLeft));
         var close = Ui.PillButton("LogClose", Ui.At(Ui.TopRight, -Theme.Margin, -Theme.Margin, 104, 104 + Theme.Lip, Ui.TopRight), "",
             Theme.PaperShade, Theme.Muted, Theme.InkSoft, Icons.Close, Theme.IconSize * 0.75f);

@@ -21,8 +21,17 @@ public static class SceneList
         {
             var name = scenes[i].Name;
             var at = Ui.At(Ui.TopLeft, i % Columns * (cell + Gap), -(i / Columns) * (RowHeight + Gap), cell, RowHeight, Ui.TopLeft);
-            grid.Add(Ui.PillButton("Scene " + name, at, name, Theme.PaperShade, Theme.Muted, Theme.Ink, textSize: 30, radius: Theme.CardRadius)
-                .Listen(() => Open(name, opening)));
+            var button = Ui.PillButton("Scene " + name, at, name, Theme.PaperShade, Theme.Muted, Theme.Ink, textSize: 30, radius: Theme.CardRadius)
+                .Listen(() => Open(name, opening));
+            // The longest scene names are one word each: shrunk to fit, never broken over two lines.
+            if (button.Find("Face/Label")?.GetComponent<Text>() is { } label)
+            {
+                label.Wrap = false;
+                label.BestFit = true;
+                label.MinSize = 18;
+                label.MaxSize = 30;
+            }
+            grid.Add(button);
         }
         return grid;
     }

@@ -48,7 +48,9 @@ public static class RateUsTemplate
         var review = Ui.Label("Review", Ui.At(Ui.Top, 0, -570, 780, 80, Ui.Top), "", Theme.Body, Theme.InkSoft);
         popup.ReviewText = review.GetComponent<Zantrel.UI.UniversalText>();
 
-        var ask = Step("Ask", Ui.Label("Hint", Ui.At(Ui.Bottom, 0, 300, 780, 90, Ui.Bottom), "Tap a star to rate", Theme.Body, Theme.Muted));
+        // A quiet way out under the hint, where the later steps have their answer: the first step asks, it does not insist.
+        var ask = Step("Ask", Ui.Label("Hint", Ui.At(Ui.Bottom, 0, 300, 780, 90, Ui.Bottom), "Tap a star to rate", Theme.Body, Theme.Muted),
+            PlayerPopupParts.CancelButton("Not now", 124));
         var unused = Step("Unused");
         var rate = PlayerPopupParts.MainButton("Rate", "Rate on the store", 110, Theme.Primary, Theme.PrimaryLip, Theme.PrimaryInk);
         rate.Add(new RateUsButton());

@@ -47,6 +47,7 @@ public static class SettingsRows
     {
         var button = Action("Copy link", Theme.Accent, Theme.AccentLip, Theme.Headline);
         button.Add(new ShareButton { ShareLink = ShareText });
+        button.Add(new CopiedFeedback { Label = button.Find("Face/Label")?.GetComponent<Text>() });
         return Row("Share", PlayerIcons.Share, Name("Share"), button);
     }
 

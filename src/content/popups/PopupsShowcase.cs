@@ -11,7 +11,8 @@ namespace Zera.Content;
 
 /// <summary>
 /// A developer scene for the popups and the coin counter: a message opens as soon as the services are up, the
-/// buttons open another or stack two, and "+50" counts the coin counter up.
+/// buttons open another or stack two, "+50" counts the coin counter up, and the row above opens the no-connection
+/// and rate-us popups.
 /// </summary>
 public static class PopupsShowcase
 {
@@ -41,7 +42,13 @@ public static class PopupsShowcase
         stack.Add(new StackTwo());
         var add = Ui.PillButton("AddCoins", Ui.At(Ui.Bottom, 290, Theme.Margin + 40, 260, 128 + Theme.Lip), "+50", Theme.Primary, Theme.PrimaryLip, Theme.PrimaryInk);
         add.Add(new AddCoins());
-        return Ui.Canvas("Showcase", 10, Ui.Group("Safe", RectTransform.Stretch(), coins, message, stack, add));
+        // The player services' popups that start-up shows only under remote values, or offline.
+        var row = Theme.Margin + 40 + 128 + Theme.Lip + 28;
+        var offline = Ui.PillButton("NoConnection", Ui.At(Ui.Bottom, -145, row, 260, 128 + Theme.Lip), "Offline", Theme.PaperShade, Theme.Muted, Theme.Ink);
+        offline.Add(new ButtonOpenPopup { PopupUniqueID = POPUP.ConnectionProblem, PopupShowType = PopupShow.STACK });
+        var rate = Ui.PillButton("RateUs", Ui.At(Ui.Bottom, 145, row, 260, 128 + Theme.Lip), "Rate us", Theme.PaperShade, Theme.Muted, Theme.Ink);
+        rate.Add(new ButtonOpenPopup { PopupUniqueID = POPUP.RateUs, PopupShowType = PopupShow.STACK });
+        return Ui.Canvas("Showcase", 10, Ui.Group("Safe", RectTransform.Stretch(), coins, message, stack, add, offline, rate));
     }
 
     /// <summary>Opens the message once the popup service is bound.</summary>

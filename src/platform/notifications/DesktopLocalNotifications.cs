@@ -7,9 +7,10 @@ namespace Zera.Platform.Notifications;
 /// <summary>
 /// The desktop has no notifications shown while the game is closed, so this keeps the schedule instead: a JSON
 /// file in the data folder listing each pending notification with the calendar time it would appear. Nothing is
-/// ever shown. A file that cannot be written fails the call, as a refusing system would.
+/// ever shown. A file that cannot be written fails the call, as a refusing system would. Once the player is
+/// forgotten the file goes and the schedule is kept in memory only: the reminders a quit schedules write nothing.
 /// </summary>
-public sealed class DesktopLocalNotifications : ILocalNotifications
+public sealed class DesktopLocalNotifications : ILocalNotifications, IKeepsPlayerData
 {
     public const string FileName = "notifications.json";
 
@@ -17,6 +18,7 @@ public sealed class DesktopLocalNotifications : ILocalNotifications
     private readonly TimeProvider calendar;
     private readonly List<Entry> pending;
     private int lastId;
+    private bool forgotten;
 
     public DesktopLocalNotifications(IFileSystem files, TimeProvider calendar)
     {
@@ -60,10 +62,28 @@ public sealed class DesktopLocalNotifications : ILocalNotifications
         WriteFile(lastId);
     }
 
+    public void ForgetPlayer()
+    {
+        forgotten = true;
+        pending.Clear();
+        try
+        {
+            foreach (var file in new[] { FilePath, FilePath + ".bak", FilePath + ".tmp" })
+                if (files.FileExists(file)) files.Delete(file);
+            if (files.DirectoryExists(files.DataFolder))
+                foreach (var damaged in files.GetFiles(files.DataFolder, FileName + ".damaged-*")) files.Delete(damaged);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Error("DesktopLocalNotifications: cannot delete the schedule: " + e.Message);
+        }
+    }
+
     public sealed record Entry(int Id, DateTimeOffset ShowAt, string Title, string Message, string Channel);
 
     private void WriteFile(int last)
     {
+        if (forgotten) return;
         using var stream = new MemoryStream();
         using (var w = new Utf8JsonWriter(stream, new JsonWriterOptions { Indented = true }))
         {

@@ -7,9 +7,13 @@ namespace Zera.Platform.Share;
 /// </summary>
 public sealed class ClipboardShareSheet(IClipboard clipboard) : IShareSheet
 {
+    /// <summary>Whether the last shared text reached the clipboard; none before the first share.</summary>
+    public bool? LastTookText { get; private set; }
+
     public void ShareText(string text)
     {
-        if (clipboard.SetText(text ?? "")) Log.Info("ClipboardShareSheet: the shared text is on the clipboard");
+        LastTookText = clipboard.SetText(text ?? "");
+        if (LastTookText == true) Log.Info("ClipboardShareSheet: the shared text is on the clipboard");
         else Log.Warning("ClipboardShareSheet: the clipboard took no text");
     }
 }

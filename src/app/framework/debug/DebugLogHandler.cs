@@ -21,6 +21,7 @@ public sealed class DebugLogHandler : Component, IDebugLogHandler
     private int _deletedLinesCounter;
     private readonly Queue<LogLine> _logQueue = new();
     private LogHub? _subscribed;
+    private bool forgotten;
 
     /// <summary>The last captured line.</summary>
     public string LastEntry => _logEntry;
@@ -37,6 +38,7 @@ public sealed class DebugLogHandler : Component, IDebugLogHandler
     {
         _path = Host.Files.DataFolder + "/log.txt";
         _logQueue.Clear();
+        PlayerServices.GDPRService.UserForgetedEvent += ForgetPlayer;
         if (_onlyInDebugBuilds && !DebugBuild.IsDebugOrEditor) return;
         _subscribed = Host.Log;
         _subscribed.Logged += OnLogged;
@@ -44,8 +46,30 @@ public sealed class DebugLogHandler : Component, IDebugLogHandler
 
     protected override void OnDestroy()
     {
+        PlayerServices.GDPRService.UserForgetedEvent -= ForgetPlayer;
         if (_subscribed is not null) _subscribed.Logged -= OnLogged;
         _subscribed = null;
+    }
+
+    /// <summary>
+    /// The captured lines and a saved log file tell what the player did and name their device: when the player
+    /// asks for their data to be deleted, both go, and what the rest of the run logs is kept in memory only.
+    /// </summary>
+    private void ForgetPlayer()
+    {
+        _logQueue.Clear();
+        _deletedLinesCounter = 0;
+        _logEntry = "";
+        forgotten = true;
+        var fs = Host.Files;
+        try
+        {
+            if (_path.Length > 0 && fs.FileExists(_path)) fs.Delete(_path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Error("DebugLogHandler: cannot delete " + _path + ": " + e.Message);
+        }
     }
 
     private void OnLogged(LogEntry entry)
@@ -97,10 +121,14 @@ public sealed class DebugLogHandler : Component, IDebugLogHandler
         return text.ToString();
     }
 
-    /// <summary>Replaces "log.txt" with the whole log. A failed write is logged, and the path is returned all the same.</summary>
+    /// <summary>
+    /// Replaces "log.txt" with the whole log; after the player's data was deleted nothing is written. A failed write
+    /// is logged, and the path is returned all the same.
+    /// </summary>
     public string SaveToFile()
     {
         if (_path.Length == 0) _path = Host.Files.DataFolder + "/log.txt";
+        if (forgotten) return _path;
         var fs = Host.Files;
         try
         {

@@ -1,3 +1,4 @@
+using Zantrel.Network;
 using Zantrel.UI;
 using Zera.Engine;
 
@@ -5,13 +6,20 @@ namespace Zantrel.PlayerServices;
 
 /// <summary>
 /// What the login and logout buttons share: the manager found when the button is made, visibility kept up to
-/// date with the login state, and a press that acts only while the network is reachable.
+/// date with the login state, and a press that acts only while the network is reachable: offline, the network
+/// check raises its own reaction (the connection-problem popup) and nothing else happens.
 /// </summary>
 public abstract class FacebookButton : ButtonClickListener
 {
     public FacebookManager? _facebookManager;
 
-    protected override void OnCreate() => _facebookManager = ServiceLocator.Get<FacebookManager>();
+    public INetworkManager? _networkManager;
+
+    protected override void OnCreate()
+    {
+        _facebookManager = ServiceLocator.Get<FacebookManager>();
+        _networkManager = ServiceLocator.Get<INetworkManager>();
+    }
 
     protected override void OnFirstFrame()
     {
@@ -50,11 +58,8 @@ public abstract class FacebookButton : ButtonClickListener
     {
         Log.Info(ClickLine);
         if (_facebookManager is null) return;
-        if (Host.Device.Reachability() == Reachability.NotReachable)
-        {
-            Log.Warning(GetType().Name + ": no network");
-            return;
-        }
-        Act(_facebookManager);
+        // Without the network check the platform's own flag answers, so the button still never starts a login offline.
+        var online = _networkManager?.CheckNetworkConnection(noNetworkActions: true) ?? NetworkManager.IsOnline();
+        if (online) Act(_facebookManager);
     }
 }

@@ -100,17 +100,7 @@ public sealed class GDPRService : ServiceWithConfig
         host.GetPlatform<IAppsFlyerSdk>()?.Stop(true);
         host.Settings.DeleteAllForGood();
         ServiceLocator.Get<SaveManager>(withoutWarnings: true)?.DeleteSaveDataForGood();
-        foreach (var keeper in host.PlatformParts.OfType<IKeepsPlayerData>().ToArray())
-        {
-            try
-            {
-                keeper.ForgetPlayer();
-            }
-            catch (Exception e)
-            {
-                Log.Exception(e);
-            }
-        }
+        IKeepsPlayerData.ForgetAll(host);
         Hooks.Value.Forgotten?.Invoke();
         if (quit) host.RequestQuit();
     }

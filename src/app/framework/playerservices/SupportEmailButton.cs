@@ -23,7 +23,7 @@ public sealed class SupportEmailButton : ButtonClickListener
     /// <summary>The mail's subject.</summary>
     public string MailTheme = "Support";
 
-    /// <summary>Append the captured log.</summary>
+    /// <summary>Append the captured log (Logs in email body); the four switches below pick its kinds of line.</summary>
     public bool _includeLogs = true;
 
     public bool _LogsInfo;
@@ -34,7 +34,7 @@ public sealed class SupportEmailButton : ButtonClickListener
 
     public bool _LogsException = true;
 
-    /// <summary>Only the last this many characters of the log are appended: mail links and mail programs have limits.</summary>
+    /// <summary>Only the last this many characters of the log are appended: mailto and different mail clients limits.</summary>
     public int _maxCharsInLog = 16000;
 
     protected override void OnFirstFrame()

@@ -53,7 +53,8 @@ public sealed partial class AssetsCacheDateBaseVO
 
     public static bool IsFileName(string name) => FileName().IsMatch(name);
 
-    [GeneratedRegex("^[0-9a-fA-F]{32}$")]
+    // \z, not $: a dollar would let a name end in a line feed.
+    [GeneratedRegex(@"^[0-9a-fA-F]{32}\z")]
     private static partial Regex FileName();
 }
 

@@ -162,12 +162,19 @@ public sealed class WebFilesLoader : ServiceWithConfig, IWebFilesLoader
         onFail?.Invoke();
     }
 
+    /// <summary>
+    /// The player's data was deleted for good in this run: the folder is being emptied for the quit, and a file
+    /// written now would outlive the wipe.
+    /// </summary>
+    private static bool DataWiped => Host.Settings.IsWiped;
+
     private static bool IsEditor => Host.Device.Platform == RuntimePlatform.Editor;
 
     // ---- the cache and its index ----
 
     private void WriteToCache(string url, string group, byte[] bytes)
     {
+        if (DataWiped) return;
         Worker.Start(new WriteFileToCacheTask(CachedAssetPath(url), bytes));
         UpdateDataBaseRecord(url, group);
     }
@@ -238,6 +245,7 @@ public sealed class WebFilesLoader : ServiceWithConfig, IWebFilesLoader
     private void SaveCacheDataBaseInvoked()
     {
         cacheNeedBeSaved = false;
+        if (DataWiped) return;
         Worker.Start(new SaveCacheDataBaseTask(IndexPath, FieldJson.ToJson(cacheVO)));
     }
 

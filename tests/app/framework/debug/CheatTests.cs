@@ -2,6 +2,8 @@ using System.Numerics;
 using Zantrel.Debugging;
 using Zantrel.Saves;
 using Zera.Engine;
+using Zera.Platform.Login;
+using Zera.Platform.Notifications;
 using Zera.Tests.Support;
 
 namespace Zera.Tests.App.Framework.Debug;
@@ -133,6 +135,11 @@ public class CheatTests
         var record = new Record();
         using (var test = new TestHost(files))
         {
+            // Stand-ins that keep the player in memory too, and would write it back before the quit.
+            var reminders = new DesktopLocalNotifications(files, test.Host.Calendar);
+            var login = new LocalSocialLoginSdk(files);
+            test.Host.SetPlatform<ILocalNotifications>(reminders);
+            test.Host.SetPlatform<ISocialLoginSdk>(login);
             var saves = new SaveManager();
             var wipe = new ClearAllDataCheat();
             test.Start(new SceneDefinition("Main", () => [new SceneObject("Saves") { saves }, new SceneObject("Cheat") { wipe, new WritesAtQuit() }]));
@@ -145,6 +152,7 @@ public class CheatTests
                 test.Host.Settings.Save();
                 files.CreateDirectory("/data/analytics");
                 files.WriteAllBytes("/data/analytics/queue.json", "[]"u8);
+                login.LogInWithReadPermissions(["public_profile"], _ => { });
                 // A change waiting for its write, of the save file and of the settings.
                 record.coins = 99;
                 saves.Save(false);
@@ -153,6 +161,7 @@ public class CheatTests
             });
             test.Frames(3);
             Assert.True(test.Host.HasQuit);
+            Assert.False(login.IsLoggedIn);
         }
 
         Assert.Empty(files.AllFiles);
@@ -179,6 +188,8 @@ public class CheatTests
         {
             Host.Settings.SetString("last_quit", "now");
             Zantrel.ServiceLocator.Get<SaveManager>()?.Save(true);
+            Host.GetPlatform<ILocalNotifications>()?.Schedule(new NotificationRequest(TimeSpan.FromDays(1), "Come back", "", 255, 255, 255, 255,
+                false, false, false, "", "", "default", []));
         }
     }
 }

@@ -101,4 +101,21 @@ public class DebugLogHandlerTests
         Assert.Contains("Log second", text);
         Assert.Equal(1, text.Split("Application version").Length - 1);
     }
+
+    [Fact]
+    public void Deleting_the_players_data_takes_the_captured_lines_and_the_log_file_and_no_file_comes_back()
+    {
+        var (test, handler) = Start();
+        using var _ = test;
+        var files = (MemoryFileSystem)test.Files;
+        test.Inside(() => Log.Info("played level 7"));
+        var path = test.Inside(handler.SaveToFile);
+        Assert.Contains(path, files.AllFiles);
+
+        test.Inside(() => Zantrel.PlayerServices.GDPRService.ForgetMe(quit: false));
+        test.Inside(() => Log.Info("after"));
+        test.Inside(handler.SaveToFile);
+        Assert.DoesNotContain(path, files.AllFiles);
+        Assert.DoesNotContain("played level 7", test.Inside(() => handler.GetLogAsString(true, true, true, true)));
+    }
 }

@@ -5,6 +5,7 @@ using Zantrel.Saves;
 using Zera.Platform.Ads;
 using Zera.Platform.GameAnalytics;
 using Zera.Platform.Login;
+using Zera.Platform.Notifications;
 using Zera.Tests.Support;
 
 namespace Zera.Tests.App.Framework.PlayerServices;
@@ -28,6 +29,9 @@ public class ForgetMeTests
         run.T.Host.SetPlatform<IGameAnalyticsSdk>(analyticsSdk);
         var ads = new DesktopAdMediationSdk(run.T.Host);
         run.T.Host.SetPlatform<IAdMediationSdk>(ads);
+        var reminders = new DesktopLocalNotifications(files, run.T.Host.Calendar);
+        run.T.Host.SetPlatform<ILocalNotifications>(reminders);
+        var reminder = new NotificationRequest(TimeSpan.FromDays(1), "Come back", "", 255, 255, 255, 255, false, false, false, "", "", "default", []);
         run.Click(run.Inside(() => ((GDPRPopup)run.Current!)._acceptButon!));
         var progress = new Progress();
         run.Inside(() =>
@@ -38,11 +42,13 @@ public class ForgetMeTests
             run.T.Host.Settings.Save();
             analyticsSdk.NewDesignEvent("played", 1);
             login.LogInWithReadPermissions(["public_profile"], _ => { });
+            reminders.Schedule(reminder);
         });
         Assert.True(run.Writer.Flush());
         Assert.Contains("/data/save.json", files.AllFiles);
         Assert.Contains("/data/analytics/game-analytics.jsonl", files.AllFiles);
         Assert.Contains("/data/" + LocalSocialLoginSdk.FileName, files.AllFiles);
+        Assert.Contains("/data/" + DesktopLocalNotifications.FileName, files.AllFiles);
 
         run.Click(run.Row<GDPRForgetMeButton>("ForgetMe"));
         var confirm = Assert.IsType<MessagePopup>(run.Current);
@@ -57,6 +63,8 @@ public class ForgetMeTests
             run.T.Host.Settings.SetInt("MyLvl", 8);
             analyticsSdk.NewDesignEvent("still_playing", 1);
             run.Attribution.SendEvent("still_playing", new Dictionary<string, string>());
+            // What the notification service schedules as the app goes away.
+            reminders.Schedule(reminder);
         });
         run.T.Seconds(1);
         Assert.True(run.T.Host.HasQuit);

@@ -4,6 +4,7 @@ using Zantrel.Popups;
 using Zera.Content;
 using Zera.Engine;
 using Zera.Engine.UI;
+using Zera.Platform.Share;
 
 namespace Zera.Tests.App.Framework.PlayerServices;
 
@@ -105,5 +106,25 @@ public class RateUsTests
         run.Click(run.Row<ShareButton>("Share"));
         Assert.Equal([SettingsRows.ShareText], run.Share.Shared);
         Assert.Contains("zq_share_checkout", run.Analytics);
+    }
+
+    private sealed class Clipboard(bool takes) : IClipboard
+    {
+        public bool SetText(string text) => takes;
+    }
+
+    [Theory]
+    [InlineData(true, CopiedFeedback.Copied)]
+    [InlineData(false, CopiedFeedback.NotCopied)]
+    public void On_the_desktop_the_share_button_says_for_a_moment_whether_the_link_was_copied(bool takes, string said)
+    {
+        using var run = new PlayerServicesRun();
+        run.T.Host.SetPlatform<IShareSheet>(new ClipboardShareSheet(new Clipboard(takes)));
+        var share = run.Row<ShareButton>("Share");
+        string Label() => run.Inside(() => share.Object.Find("Face/Label")!.GetComponent<Text>()!.Content);
+        run.Click(share);
+        Assert.Equal(said, Label());
+        run.T.Seconds(CopiedFeedback.ShowSeconds);
+        Assert.Equal("Copy link", Label());
     }
 }

@@ -1,4 +1,8 @@
+using Zantrel;
+using Zantrel.Network;
 using Zantrel.PlayerServices;
+using Zantrel.Popups;
+using Zera.Content;
 using Zera.Engine;
 using Zera.Platform.Login;
 using Zera.Tests.Support;
@@ -97,14 +101,24 @@ public class SocialLoginTests
     }
 
     [Fact]
-    public void Offline_a_press_asks_the_sdk_nothing()
+    public void Offline_a_press_asks_the_sdk_nothing_and_the_network_check_shows_its_popup()
     {
         using var run = new PlayerServicesRun();
+        var network = PlayerServicesA.Network();
+        run.Inside(() =>
+        {
+            run.T.Host.Resources.Add(ConnectionProblemTemplate.Make(), PopupsManager.TemplatesPath);
+            run.T.Host.Scenes.Active.Add(new SceneObject("NetworkManager") { network });
+            ServiceLocator.Bind<INetworkManager>(network);
+        });
         var buttons = new Buttons(run);
         run.T.Host.Device.Reachability = () => Reachability.NotReachable;
         run.Inside(buttons.In.OnButtonClick);
+        run.Settle();
         Assert.Equal("in", buttons.Shown);
         Assert.False(run.Login.IsLoggedIn);
         Assert.Equal([], run.Login.LastPermissions);
+        Assert.Equal("ConnectionProblem", run.Inside(() => run.Current?.Object.Name));
+        Assert.Contains("NetworkManager CheckNetworkConnection: NotReachable", run.T.Lines);
     }
 }

@@ -115,6 +115,20 @@ public class WebFilesLoaderTests
     }
 
     [Fact]
+    public void After_the_players_data_is_deleted_for_good_a_fetch_still_answers_but_writes_nothing()
+    {
+        using var f = new CacheFixture();
+        f.Server.Serve("/a", Bytes("a"));
+        var url = f.Server.Url("/a");
+        using (f.Host.Enter()) f.Host.Settings.DeleteAllForGood();
+        Assert.Equal("a", System.Text.Encoding.UTF8.GetString(f.Fetch(url)!));
+        f.Settle();
+        using (f.Host.Enter()) f.Host.RequestQuit();
+        f.Frames(2);
+        Assert.False(Directory.Exists(f.CacheFolder) && Directory.EnumerateFileSystemEntries(f.CacheFolder).Any());
+    }
+
+    [Fact]
     public void A_damaged_index_is_logged_and_set_aside_and_names_that_are_not_cache_files_are_dropped()
     {
         using var f = new CacheFixture();
@@ -129,10 +143,10 @@ public class WebFilesLoaderTests
         var outside = Path.Combine(f.Folder, "keep.txt");
         File.WriteAllText(outside, "mine");
         var good = new string('a', 32);
-        File.WriteAllText(index, "{\"groups\":[{\"cacheGroup\":\"default\",\"hashes\":[\"../keep.txt\",\"" + good + "\",null,\"" + good + "\"]}]}");
+        File.WriteAllText(index, "{\"groups\":[{\"cacheGroup\":\"default\",\"hashes\":[\"../keep.txt\",\"" + good + "\\n\",\"" + good + "\",null,\"" + good + "\"]}]}");
         f.Restart();
         Assert.Equal([good], f.Group("default"));
-        Assert.Contains(f.Errors, e => e.Contains("3 names in the cache index", StringComparison.Ordinal));
+        Assert.Contains(f.Errors, e => e.Contains("4 names in the cache index", StringComparison.Ordinal));
         Assert.True(File.Exists(outside));
     }
 
