@@ -25,7 +25,6 @@ public sealed class DesktopReachability : IReachability
             lock (gate)
             {
                 var now = Environment.TickCount64;
-                // A flag rather than a start far in the past: now minus long.MinValue wraps round to below the keep time.
                 if (asked && now - askedAt < KeepMilliseconds) return last;
                 asked = true;
                 askedAt = now;
