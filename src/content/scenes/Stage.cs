@@ -41,7 +41,7 @@ public static class Stage
         // The debug panel's colour picker tints the backdrop.
         return new SceneObject("Backdrop", position: new Vector3(0, -4, 40), euler: new Vector3(18, 0, 0))
         {
-            renderer, new Zantrel.Debugging.ChangeMaterialColor { _id = DebugPanelTemplate.ColorTargetId },
+            renderer, new BackdropBars(), new Zantrel.Debugging.ChangeMaterialColor { _id = DebugPanelTemplate.ColorTargetId },
         };
     }
 

@@ -21,14 +21,15 @@ public sealed record Style(string Name, Color Body, Color Groove, Color EndBody,
     private Material[]? backdrop;
 
     /// <summary>Body, then groove: the material set of groove modules.</summary>
-    public Material[] ModuleMaterials => modules ??= [Lit(Name + " body", Body, 0.3f, 0.05f), Lit(Name + " groove", Groove, 0.2f, 0.2f)];
+    // The styles are shared by every run in the process: each set is made once, whichever thread asks first.
+    public Material[] ModuleMaterials => LazyInitializer.EnsureInitialized(ref modules, () => [Lit(Name + " body", Body, 0.3f, 0.05f), Lit(Name + " groove", Groove, 0.2f, 0.2f)]);
 
-    public Material[] EndMaterials => ends ??= [Lit(Name + " end", EndBody, 0.35f, 0.05f), Lit(Name + " end groove", EndGroove, 0.2f, 0.2f)];
+    public Material[] EndMaterials => LazyInitializer.EnsureInitialized(ref ends, () => [Lit(Name + " end", EndBody, 0.35f, 0.05f), Lit(Name + " end groove", EndGroove, 0.2f, 0.2f)]);
 
-    public Material[] BackdropMaterials => backdrop ??=
+    public Material[] BackdropMaterials => LazyInitializer.EnsureInitialized(ref backdrop, () =>
     [
         new(Name + " sky", Color.White, ShaderKind.Unlit) { Texture = Shapes.VerticalGradient(Name + " sky", SkyTop, SkyBottom) },
-    ];
+    ]);
 
     /// <param name="glow">How much of its own colour the surface gives off: grooves glow a little, so they read in the shade.</param>
     private static Material Lit(string name, Color color, float gloss, float glow) =>
