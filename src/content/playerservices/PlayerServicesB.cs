@@ -3,7 +3,6 @@ using Zantrel.Loading;
 using Zantrel.PlayerServices;
 using Zantrel.Popups;
 using Zera.Engine;
-using Zera.Platform.Links;
 using Zera.Platform.Login;
 using Zera.Platform.Share;
 
@@ -45,9 +44,8 @@ public static class PlayerServicesB
     public static void Install(Host host)
     {
         RegisterTemplates(host.Resources);
-        var platform = host.Device.Platform;
-        host.SetPlatformIfMissing<IUrlOpener>(() => new DesktopUrlOpener(platform));
-        host.SetPlatformIfMissing<IClipboard>(() => new SystemClipboard(platform));
+        // Links and mail go through the opener that the network check's part gives the host.
+        host.SetPlatformIfMissing<IClipboard>(() => new SystemClipboard(host.Device.Platform));
         host.SetPlatformIfMissing<IShareSheet>(() => new ClipboardShareSheet(host.Platform<IClipboard>()));
         host.SetPlatformIfMissing<ISocialLoginSdk>(() => new LocalSocialLoginSdk(host.Files));
     }
