@@ -50,7 +50,7 @@ internal sealed class FontCache : IDisposable
         }
         else
         {
-            font = Nearest(kind, size) ?? Load(kind, size, kind == FontKind.Body ? BodyCharacters : [], text);
+            font = Nearest(kind, size, text) ?? Load(kind, size, kind == FontKind.Body ? BodyCharacters : [], text);
         }
         font.LastUsed = frame;
         return (font, fontSize / font.Size);
@@ -63,11 +63,21 @@ internal sealed class FontCache : IDisposable
         return s <= 64 ? s : (s + 2) / 4 * 4;
     }
 
-    private SizedFont? Nearest(FontKind kind, int size)
+    /// <summary>The nearest size already made, preferring one that has every character of the text, so a borrowed size never shows "?".</summary>
+    private SizedFont? Nearest(FontKind kind, int size, ReadOnlySpan<char> text)
     {
         SizedFont? best = null;
+        var bestHasAll = false;
         foreach (var ((k, s), f) in fonts)
-            if (k == kind && (best is null || Math.Abs(s - size) < Math.Abs(best.Size - size))) best = f;
+        {
+            if (k != kind) continue;
+            var hasAll = !f.LacksAny(text);
+            if (best is null || (hasAll && !bestHasAll) || (hasAll == bestHasAll && Math.Abs(s - size) < Math.Abs(best.Size - size)))
+            {
+                best = f;
+                bestHasAll = hasAll;
+            }
+        }
         return best;
     }
 
@@ -110,7 +120,7 @@ internal sealed class FontCache : IDisposable
         var list = new List<int>();
         for (var c = 32; c < 127; c++) list.Add(c);
         for (var c = 0xA0; c < 0x180; c++) list.Add(c);
-        list.AddRange([0x2013, 0x2014, 0x2018, 0x2019, 0x201C, 0x201D, 0x2022, 0x2026, 0x20AC, 0x2122, 0x00D7]);
+        list.AddRange([0x2013, 0x2014, 0x2018, 0x2019, 0x201C, 0x201D, 0x2022, 0x2026, 0x2039, 0x203A, 0x20AC, 0x2122, 0x00D7, 0x2190, 0x2191, 0x2192, 0x2193]);
         return [.. list.Distinct()];
     }
 
