@@ -17,6 +17,11 @@ public sealed class PhysicsWorld
 
     public IReadOnlyList<Collider> Colliders => colliders;
 
+    /// <summary>Counts rigid bodies made and destroyed, so colliders know when to look for theirs again.</summary>
+    internal int BodyEpoch { get; private set; }
+
+    internal void BodiesChanged() => BodyEpoch++;
+
     internal void Register(Collider c)
     {
         if (!colliders.Contains(c)) colliders.Add(c);
@@ -59,7 +64,7 @@ public sealed class PhysicsWorld
     {
         bodies.Clear();
         foreach (var c in colliders)
-            if (c.AttachedBody is not null) bodies.Add(c);
+            if (c.BodyIn(this) is not null) bodies.Add(c);
 
         next.Clear();
         entered.Clear();
@@ -67,13 +72,13 @@ public sealed class PhysicsWorld
         foreach (var a in bodies)
         {
             var boundsA = a.WorldBounds;
-            var bodyA = a.AttachedBody;
+            var bodyA = a.BodyIn(this);
             foreach (var b in colliders)
             {
-                if (a == b || b.AttachedBody == bodyA) continue;
+                // The cheap box test first: most pairs end there.
+                if (a == b || !boundsA.Intersects(b.WorldBounds) || b.BodyIn(this) == bodyA) continue;
                 var key = Order(a, b);
                 if (next.Contains(key)) continue;
-                if (!boundsA.Intersects(b.WorldBounds)) continue;
                 if (!Overlap.Test(a, b, out var point)) continue;
                 next.Add(key);
                 if (!touching.Contains(key)) entered.Add((key.Item1, key.Item2, point));
