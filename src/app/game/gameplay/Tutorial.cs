@@ -23,9 +23,11 @@ public sealed class Tutorial : Component
     protected override void OnFrame()
     {
         if (!Input.PointerHeld || TutorialHandAnim is null || Camera.Main is not { } camera) return;
+        // Once the hand has shown both gestures there is nothing left to look for under the finger.
+        var step = TutorialHandAnim.GetInteger("TypeAnim");
+        if (step == 0) return;
         ray = camera.ScreenPointToRay(Input.PointerPosition);
         if (!Host.Physics.Raycast(ray, out hit)) return;
-        var step = TutorialHandAnim.GetInteger("TypeAnim");
         if (hit.Object.Tag == "Player" && step == 2)
         {
             TutorialHandAnim.SetInteger("TypeAnim", 0);
