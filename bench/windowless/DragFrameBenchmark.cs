@@ -8,8 +8,9 @@ namespace Zera.Bench.Windowless;
 /// <summary>
 /// The game's own work in one frame, without drawing, while the player drags the lever of a generated level of six
 /// drums: the finger is pressed on the knob and then swept along the row and across it, so the lever follows,
-/// probes the grooves and runs into their walls. Frames are timed one by one after a warm-up; the bytes are those
-/// the frames allocate on the game's thread.
+/// probes the grooves and runs into their walls. Frames are timed one by one after a warm-up, on the wall clock and
+/// on the thread's processor clock (which leaves out time spent waiting for a core on a busy machine); the bytes are
+/// those the frames allocate on the game's thread.
 /// </summary>
 public static class DragFrameBenchmark
 {
@@ -32,15 +33,21 @@ public static class DragFrameBenchmark
         if (!Dragging(game)) Figures.Note("drag: the lever is not following the finger; the figure is not of a drag");
 
         var times = new double[MeasuredFrames];
+        var work = new double[MeasuredFrames];
         long bytes = 0;
+        var allocating = 0;
         for (var i = 0; i < MeasuredFrames; i++)
         {
             game.Host.Input.Push(new InputEvent(InputKind.PointerMove, Finger(knob, frame++)));
             var allocated = GC.GetAllocatedBytesForCurrentThread();
+            var cpu = ThreadClock.Milliseconds;
             var start = Stopwatch.GetTimestamp();
             game.Host.Frame(GameSession.FrameTime);
             times[i] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
-            bytes += GC.GetAllocatedBytesForCurrentThread() - allocated;
+            work[i] = ThreadClock.Milliseconds - cpu;
+            allocated = GC.GetAllocatedBytesForCurrentThread() - allocated;
+            bytes += allocated;
+            if (allocated > 0) allocating++;
         }
         if (!Dragging(game)) Figures.Note("drag: the finger let go of the lever during the measured frames");
         if (game.Errors > 0) Figures.Note($"drag: the game logged {game.Errors} errors");
@@ -48,7 +55,13 @@ public static class DragFrameBenchmark
         Figures.Print("drag_frame_ms", times.Average(), "0.0000");
         Figures.Print("drag_frame_median_ms", Timings.Median(times), "0.0000");
         Figures.Print("drag_frame_p99_ms", Timings.Percentile(times, 0.99), "0.0000");
+        if (ThreadClock.Available)
+        {
+            Figures.Print("drag_frame_cpu_ms", work.Average(), "0.0000");
+            Figures.Print("drag_frame_cpu_median_ms", Timings.Median(work), "0.0000");
+        }
         Figures.Print("drag_frame_bytes", (double)bytes / MeasuredFrames, "0.0");
+        Figures.Print("drag_frames_allocating", allocating);
     }
 
     private static void Step(GameSession game, Vector2 knob, int frame)

@@ -11,7 +11,8 @@ namespace Zera.Bench.Windowless;
 /// level-completed popup and its buttons, the coin flight and whatever advert follows, each closed with its own
 /// button. Every frame is also drawn into the host's draw list, as the window would. What the run holds is counted
 /// after fifty levels (past the hand-made ones, into rows of six drums, with start-up's one-off caches and pools
-/// full) and again after the thousand more, at the same point of a level of six drums.
+/// full), after five hundred more and after the thousand, each time at the same point of a level of six drums. The
+/// stand-in analytics keep their last thousand calls in memory, so that buffer is full only by the middle count.
 /// </summary>
 public static class LevelRunBenchmark
 {
@@ -30,13 +31,25 @@ public static class LevelRunBenchmark
         var startGpu = (gpu.Meshes, gpu.Textures);
 
         var clock = Stopwatch.StartNew();
-        for (var i = 0; i < Levels; i++) Next(game, gpu, won: i % WonEvery == WonEvery - 1);
+        RunCensus? middle = null;
+        (int, int) middleGpu = default;
+        for (var i = 0; i < Levels; i++)
+        {
+            Next(game, gpu, won: i % WonEvery == WonEvery - 1);
+            if (i != Levels / 2 - 1) continue;
+            clock.Stop();
+            Settle(game, gpu);
+            middle = RunCensus.Take(game.Host);
+            middleGpu = (gpu.Meshes, gpu.Textures);
+            clock.Start();
+        }
         var seconds = clock.Elapsed.TotalSeconds;
         Settle(game, gpu);
         var end = RunCensus.Take(game.Host);
         if (game.Errors > 0) Figures.Note($"1,000 levels: the game logged {game.Errors} errors");
 
         Print("start", start, startGpu);
+        Print("middle", middle!, middleGpu);
         Print("end", end, (gpu.Meshes, gpu.Textures));
         Figures.Print("levels_1000_seconds", seconds, "0.0");
     }
