@@ -9,6 +9,10 @@ namespace Zera.Engine;
 public sealed class PhysicsWorld
 {
     private readonly List<Collider> colliders = [];
+
+    // The list keeps the order rays and contacts go through; the set answers "already there?" without a search,
+    // which would make building a level's few hundred colliders quadratic.
+    private readonly HashSet<Collider> registered = new(ReferenceEqualityComparer.Instance);
     private readonly List<Collider> bodies = [];
     private HashSet<(Collider, Collider)> touching = [];
     private HashSet<(Collider, Collider)> next = [];
@@ -24,10 +28,13 @@ public sealed class PhysicsWorld
 
     internal void Register(Collider c)
     {
-        if (!colliders.Contains(c)) colliders.Add(c);
+        if (registered.Add(c)) colliders.Add(c);
     }
 
-    internal void Unregister(Collider c) => colliders.Remove(c);
+    internal void Unregister(Collider c)
+    {
+        if (registered.Remove(c)) colliders.Remove(c);
+    }
 
     /// <summary>The nearest hit along the ray within the distance, on the layers of the mask.</summary>
     public bool Raycast(Ray ray, out RaycastHit hit, float maxDistance = float.PositiveInfinity, int layerMask = Layers.DefaultRaycastMask)
