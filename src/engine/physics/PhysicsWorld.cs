@@ -119,14 +119,14 @@ public sealed class PhysicsWorld
             if (!c.IsActiveAndEnabled) continue;
             if (trigger)
             {
-                if (enter) life.Guard(c, x => x.CallTriggerEnter(other));
-                else life.Guard(c, x => x.CallTriggerExit(other));
+                if (enter) life.Guard(c, other, static (x, o) => x.CallTriggerEnter(o));
+                else life.Guard(c, other, static (x, o) => x.CallTriggerExit(o));
             }
             else
             {
                 var contact = new Contact(self, other, point);
-                if (enter) life.Guard(c, x => x.CallContactEnter(contact));
-                else life.Guard(c, x => x.CallContactExit(contact));
+                if (enter) life.Guard(c, contact, static (x, k) => x.CallContactEnter(k));
+                else life.Guard(c, contact, static (x, k) => x.CallContactExit(k));
             }
         }
     }
