@@ -1,4 +1,5 @@
 using Zera.Engine;
+using Zera.Engine.UI;
 
 namespace Zera.Game;
 
@@ -13,16 +14,20 @@ public sealed class Tutorial : Component
 
     private Ray ray;
     private RaycastHit hit;
+    private Graphic? handImage;
 
     protected override void OnFirstFrame()
     {
         TutorialHandAnim = TutorialHand?.GetComponent<Animator>();
         TutorialHandAnim?.SetInteger("TypeAnim", 1);
+        handImage = TutorialHand?.GetComponent<Graphic>();
     }
 
     protected override void OnFrame()
     {
         if (!Input.PointerHeld || TutorialHandAnim is null || Camera.Main is not { } camera) return;
+        // The hand shows on the first level only; elsewhere it stays hidden and has nothing to follow.
+        if (handImage is { Enabled: false }) return;
         // Once the hand has shown both gestures there is nothing left to look for under the finger.
         var step = TutorialHandAnim.GetInteger("TypeAnim");
         if (step == 0) return;
