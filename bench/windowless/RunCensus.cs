@@ -40,6 +40,7 @@ public sealed record RunCensus(
         {
             var name = assembly.GetName().Name ?? "";
             if (!name.StartsWith("Zera", StringComparison.Ordinal) && !name.StartsWith("Zantrel", StringComparison.Ordinal)) continue;
+            if (assembly == typeof(RunCensus).Assembly) continue;
             foreach (var type in SafeTypes(assembly))
             {
                 if (type.ContainsGenericParameters) continue;
