@@ -8,7 +8,8 @@ namespace Zera.Bench.Windowless;
 /// <summary>
 /// The game's own work in one frame, without drawing, while the player drags the lever of a generated level of six
 /// drums: the finger is pressed on the knob and then swept along the row and across it, so the lever follows,
-/// probes the grooves and runs into their walls. Frames are timed one by one after a warm-up, on the wall clock and
+/// probes the grooves and runs into their walls. Frames are timed one by one after a warm-up that lasts until the
+/// runtime has compiled nothing for 1,200 frames, on the wall clock and
 /// on the thread's processor clock (which leaves out time spent waiting for a core on a busy machine); the bytes are
 /// those the frames allocate on the game's thread.
 /// </summary>
@@ -18,6 +19,8 @@ public static class DragFrameBenchmark
     public const int SixDrums = 45;
 
     private const int WarmUpFrames = 900;
+    private const int QuietFrames = 1200;
+    private const int MaxWarmUpFrames = 30_000;
     private const int MeasuredFrames = 6000;
 
     public static void Run()
@@ -29,7 +32,7 @@ public static class DragFrameBenchmark
         game.Frames(2);
 
         var frame = 0;
-        for (var i = 0; i < WarmUpFrames; i++) Step(game, knob, frame++);
+        WarmUp.UntilCompiled(() => Step(game, knob, frame++), WarmUpFrames, QuietFrames, MaxWarmUpFrames);
         if (!Dragging(game)) Figures.Note("drag: the lever is not following the finger; the figure is not of a drag");
 
         var times = new double[MeasuredFrames];
