@@ -8,10 +8,9 @@ namespace Zera.Bench.Windowless;
 /// <summary>
 /// The game's own work in one frame, without drawing, while the player drags the lever of a generated level of six
 /// drums: the finger is pressed on the knob and then swept along the row and across it, so the lever follows,
-/// probes the grooves and runs into their walls. Frames are timed one by one after a warm-up that lasts until the
-/// runtime has compiled nothing for 1,200 frames, on the wall clock and
-/// on the thread's processor clock (which leaves out time spent waiting for a core on a busy machine); the bytes are
-/// those the frames allocate on the game's thread.
+/// probes the grooves and runs into their walls. After a warm-up that lasts until the runtime has compiled nothing
+/// for 1,200 frames, frames are timed one by one on the wall clock and on the thread's processor clock (which leaves
+/// out time spent waiting for a core on a busy machine); the bytes are those the frames allocate on the game's thread.
 /// </summary>
 public static class DragFrameBenchmark
 {

@@ -6,7 +6,8 @@ namespace Zera.Bench.Windowless;
 /// <summary>
 /// A count of what one run of the game holds on to: every object reachable from its host and from the static
 /// fields of the game's assemblies, walked field by field. Scene objects that were destroyed but are still
-/// reachable, handlers nobody removed and meshes nobody dropped all show here, whatever list holds them.
+/// reachable, handlers nobody removed and meshes nobody dropped all show here, whatever list holds them. Handlers
+/// are every delegate the run holds (event handlers, callbacks, cached lambdas), each part of a combined one counted.
 /// </summary>
 public sealed record RunCensus(
     int SceneObjects,
