@@ -33,7 +33,8 @@ public sealed class PhysicsWorld
 
     internal void Unregister(Collider c)
     {
-        if (registered.Remove(c)) colliders.Remove(c);
+        // A level is torn down last child first, so the collider is found from the end of the list.
+        if (registered.Remove(c)) colliders.RemoveAt(colliders.LastIndexOf(c));
     }
 
     /// <summary>The nearest hit along the ray within the distance, on the layers of the mask.</summary>
