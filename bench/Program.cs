@@ -1,13 +1,13 @@
-using System.Globalization;
-using BenchmarkDotNet.Running;
-using Zera.Bench;
+using Zera.Bench.Events;
+using Zera.Bench.Windowless;
 
-var summary = BenchmarkRunner.Run<RecordEventBenchmark>();
-foreach (var report in summary.Reports)
-{
-    if (report.ResultStatistics is not { } stats) continue;
-#pragma warning disable RS0030 // a benchmark's whole output is its figures on the console
-    Console.WriteLine("record_event_microseconds: " + (stats.Mean / 1000).ToString("0.00", CultureInfo.InvariantCulture));
-    Console.WriteLine("record_event_bytes_allocated: " + (report.GcStats.GetBytesAllocatedPerOperation(report.BenchmarkCase) ?? 0));
-#pragma warning restore RS0030
-}
+// Prints one "name: value" line a figure on standard output; notes and the benchmark library's log go to standard
+// error. The windowless figures are the game's own work, in a host stepped without a window at 60 frames a second:
+//   drag_frame_*            a frame without drawing while the lever of a six-drum level is dragged (ms, bytes)
+//   level_change_*          from the level-completed step to the next level's first frame (ms)
+//   levels_{start,middle,end}_*  what the run holds over a thousand levels in a row (counts, MiB)
+//   record_event_*          recording one analytics event into the file-backed store (us, bytes)
+DragFrameBenchmark.Run();
+LevelChangeBenchmark.Run();
+LevelRunBenchmark.Run();
+RecordEventRun.Run();

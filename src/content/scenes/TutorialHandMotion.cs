@@ -15,11 +15,19 @@ public sealed class TutorialHandMotion : Component
 
     private RectTransform? rect;
     private Text? glyph;
+    private SceneObject? drum;
+    private SceneObject? knob;
+    private SceneObject? socket;
+
+    /// <summary>The hand shows on the first level only; a hidden one is left where it is.</summary>
+    private bool Hidden => (glyph ??= Object.GetComponent<Text>()) is { Enabled: false };
 
     /// <summary>Swipe: press below the drum's middle, push up, lift off.</summary>
     public void Swipe(float t)
     {
-        var drum = Host.Scenes.Find("BLOCKS")?.Children.FirstOrDefault(c => c.Tag is "Block" or "BlockOff");
+        if (Hidden) return;
+        // The level's objects stay put while it is played: found once, not on every frame of the animation.
+        if (drum is not { IsAlive: true, Parent.ActiveInHierarchy: true }) drum = Host.Scenes.Find("BLOCKS")?.Children.FirstOrDefault(c => c.Tag is "Block" or "BlockOff");
         if (drum is null) return;
         var centre = ToCanvas(drum.Position);
         Place(Vector2.Lerp(centre + new Vector2(0, -70), centre + new Vector2(0, 110), MathX.SmoothStep(MathX.Clamp01((t - 0.2f) / 0.6f))),
@@ -29,8 +37,9 @@ public sealed class TutorialHandMotion : Component
     /// <summary>Drag: press on the knob and slide along the row to the socket.</summary>
     public void Drag(float t)
     {
-        var knob = Host.Scenes.FindWithTag("Player");
-        var socket = Host.Scenes.Find("Socket");
+        if (Hidden) return;
+        if (knob is not { IsAlive: true, ActiveInHierarchy: true }) knob = Host.Scenes.FindWithTag("Player");
+        if (socket is not { IsAlive: true, ActiveInHierarchy: true }) socket = Host.Scenes.Find("Socket");
         if (knob is null || socket is null) return;
         var from = ToCanvas(knob.Position);
         var to = ToCanvas(socket.Position);

@@ -30,7 +30,7 @@ public static class GrooveModules
     {
         var straight = entry == exit;
         var mesh = BuildMesh(entry, exit, grooveFirst: straight);
-        var grooves = Grooves(entry, exit, FaceGeometry.ColliderHalfLength);
+        var colliders = ModuleColliders.For(Grooves(entry, exit, FaceGeometry.ColliderHalfLength), FaceGeometry.ColliderHalfLength);
         return new Template(NameOf(entry, exit), () =>
         {
             var module = new SceneObject(NameOf(entry, exit), "Part")
@@ -38,7 +38,7 @@ public static class GrooveModules
                 new ModulStatus { StatusIn = (statusIn)entry, StatusOut = (statusOut)exit },
                 new MeshRenderer { Mesh = mesh, SharedMaterials = straight ? [.. Style.All[0].ModuleMaterials.Reverse()] : Style.All[0].ModuleMaterials },
             };
-            ModuleColliders.Add(module, grooves, FaceGeometry.ColliderHalfLength);
+            colliders(module);
             return module;
         });
     }
@@ -70,18 +70,25 @@ public static class GrooveModules
 /// <summary>The colliders of a face: the core, walls round the groove, the lock plate and the drag plate.</summary>
 public static class ModuleColliders
 {
-    /// <summary>Adds the colliders to the object, in the face frame (height outward along -z).</summary>
-    public static void Add(SceneObject target, IReadOnlyList<Rect> grooves, float halfLength, float lockFrom = -0.55f, float lockTo = 0.55f,
+    /// <summary>
+    /// What adds a piece's colliders to an object, in the face frame (height outward along -z). The walls are worked
+    /// out here, once for a template, not again for every copy a level builds.
+    /// </summary>
+    public static Action<SceneObject> For(IReadOnlyList<Rect> grooves, float halfLength, float lockFrom = -0.55f, float lockTo = 0.55f,
         bool lockPlate = true, float xMin = float.NaN, float xMax = float.NaN)
     {
         var x0 = float.IsNaN(xMin) ? -halfLength : xMin;
         var x1 = float.IsNaN(xMax) ? halfLength : xMax;
         const float y = 0.95f;
-        target.Add(Box(x0, x1, -0.8f, 0.8f, 0.6f, FaceGeometry.Floor));
-        foreach (var wall in SolidRects(grooves, x0, x1, -y, y))
-            target.Add(Box(wall.X, wall.XMax, wall.Y, wall.YMax, FaceGeometry.Floor, FaceGeometry.WallTop));
-        if (lockPlate) target.Add(Box(lockFrom, lockTo, -y, y, FaceGeometry.WallTop, FaceGeometry.Face));
-        target.Add(DragPlate(x0 + 0.01f, x1 - 0.01f));
+        var walls = SolidRects(grooves, x0, x1, -y, y);
+        return target =>
+        {
+            target.Add(Box(x0, x1, -0.8f, 0.8f, 0.6f, FaceGeometry.Floor));
+            foreach (var wall in walls)
+                target.Add(Box(wall.X, wall.XMax, wall.Y, wall.YMax, FaceGeometry.Floor, FaceGeometry.WallTop));
+            if (lockPlate) target.Add(Box(lockFrom, lockTo, -y, y, FaceGeometry.WallTop, FaceGeometry.Face));
+            target.Add(DragPlate(x0 + 0.01f, x1 - 0.01f));
+        };
     }
 
     /// <summary>A trigger just at the knob's height, so the pointer's ray lands where the knob is.</summary>

@@ -33,10 +33,11 @@ public static class RowEnds
         var undo = Quaternion.Inverse(StartTurn) * WorkingFace;
         var grooves = new List<Rect> { Rect.FromMinMax(new(-0.45f, y - FaceGeometry.LaneHalfWidth), new(0.91f, y + FaceGeometry.LaneHalfWidth)) };
         var mesh = CapPiece.Build("Start" + Heights[exit], -FaceGeometry.HalfLength, FaceGeometry.HalfLength, grooves, Matrix4x4.CreateFromQuaternion(undo));
+        var walls = ModuleColliders.For(grooves, FaceGeometry.ColliderHalfLength, lockPlate: false);
         return new Template("Start" + Heights[exit], () =>
         {
             var colliders = new SceneObject("Walls", "Part", rotation: undo);
-            ModuleColliders.Add(colliders, grooves, FaceGeometry.ColliderHalfLength, lockPlate: false);
+            walls(colliders);
             return new SceneObject("Start" + Heights[exit])
             {
                 new ModulStatus { StatusIn = (statusIn)exit, StatusOut = (statusOut)exit },
@@ -59,13 +60,14 @@ public static class RowEnds
         var mesh = CapPiece.Build("End" + Heights[entry], 0.0f, 1.28f, grooves, Matrix4x4.Identity);
         var undo = Quaternion.Inverse(EndTurn) * WorkingFace;
         var back = Vector3.Transform(-EndOffset with { X = 0 }, Quaternion.Inverse(EndTurn));
+        var walls = ModuleColliders.For(grooves, 0, lockPlate: false, xMin: -0.02f, xMax: 1.3f);
         return new Template("End" + Heights[entry], () =>
         {
             var body = new SceneObject("Body", position: back, rotation: undo);
             body.Add(new ModulStatus { StatusIn = (statusIn)entry, StatusOut = (statusOut)entry });
             body.Add(new MeshRenderer { Mesh = mesh, SharedMaterials = Style.All[0].EndMaterials });
             body.Add(new Animator { Enabled = false, Controller = RowAnimation.SocketGlow });
-            ModuleColliders.Add(body, grooves, 0, lockPlate: false, xMin: -0.02f, xMax: 1.3f);
+            walls(body);
 
             // The first child's first child is the celebration: the builder moves it back along the row by the
             // number of drums, so it bursts over the middle of the row.

@@ -107,13 +107,16 @@ public sealed class Animator : Component
         if (controller?.DefaultState is { } state) Enter(state, 0);
     }
 
+    // Indexed loops: a foreach over the read-only lists would box an enumerator twice a frame for every animator.
     private bool TryTransition()
     {
         if (controller is null || CurrentState is null) return false;
-        foreach (var t in controller.AnyStateTransitions)
-            if ((t.CanTransitionToSelf || t.Target != CurrentState) && Ready(t)) return Take(t);
-        foreach (var t in CurrentState.Transitions)
-            if (Ready(t)) return Take(t);
+        var any = controller.AnyStateTransitions;
+        for (var i = 0; i < any.Count; i++)
+            if ((any[i].CanTransitionToSelf || any[i].Target != CurrentState) && Ready(any[i])) return Take(any[i]);
+        var own = CurrentState.Transitions;
+        for (var i = 0; i < own.Count; i++)
+            if (Ready(own[i])) return Take(own[i]);
         return false;
     }
 
@@ -173,20 +176,21 @@ public sealed class Animator : Component
     private void FireEvents(AnimationClip clip, float from, float to, int entry)
     {
         if (clip.Events.Count == 0) return;
+        var events = clip.Events;
         if (!clip.Loop || clip.Duration <= 0)
         {
-            foreach (var e in clip.Events)
-                if (e.Time > from && e.Time <= to && !Fire(e, entry)) return;
+            for (var i = 0; i < events.Count; i++)
+                if (events[i].Time > from && events[i].Time <= to && !Fire(events[i], entry)) return;
             return;
         }
         var d = clip.Duration;
         var pass = MathF.Floor(from / d);
         for (; pass * d <= to; pass++)
         {
-            foreach (var e in clip.Events)
+            for (var i = 0; i < events.Count; i++)
             {
-                var at = pass * d + e.Time;
-                if (at > from && at <= to && !Fire(e, entry)) return;
+                var at = pass * d + events[i].Time;
+                if (at > from && at <= to && !Fire(events[i], entry)) return;
             }
         }
     }

@@ -16,8 +16,27 @@ public abstract class Collider : Component
     /// <summary>Centre of the shape in the object's own space.</summary>
     public Vector3 Center { get; set; }
 
+    private Rigidbody? body;
+    private int bodyPlacement = -1;
+    private int bodyEpoch = -1;
+
     /// <summary>The rigid body this collider moves with: on its own object or a parent.</summary>
     public Rigidbody? AttachedBody => Object.GetComponentInParent<Rigidbody>();
+
+    /// <summary>
+    /// <see cref="AttachedBody"/>, looked up again only when the object has moved or changed parents, or a rigid
+    /// body has come or gone in the world: contacts ask it of every collider on every physics step.
+    /// </summary>
+    internal Rigidbody? BodyIn(PhysicsWorld world)
+    {
+        if (bodyPlacement != Object.PlacementVersion || bodyEpoch != world.BodyEpoch)
+        {
+            body = AttachedBody;
+            bodyPlacement = Object.PlacementVersion;
+            bodyEpoch = world.BodyEpoch;
+        }
+        return body;
+    }
 
     public abstract Bounds WorldBounds { get; }
 
@@ -55,21 +74,33 @@ public sealed class BoxCollider : Collider
         }
     }
 
+    private Bounds bounds;
+    private int boundsPlacement = -1;
+    private Vector3 boundsCenter;
+    private Vector3 boundsSize;
+
+    /// <summary>Worked out again only when the object has moved or the box has changed.</summary>
     public override Bounds WorldBounds
     {
         get
         {
-            var (c, x, y, z) = WorldBox;
-            var e = Vector3.Abs(x) + Vector3.Abs(y) + Vector3.Abs(z);
-            return new Bounds(c, e * 2);
+            if (boundsPlacement != Object.PlacementVersion || boundsCenter != Center || boundsSize != Size)
+            {
+                var (c, x, y, z) = WorldBox;
+                var e = Vector3.Abs(x) + Vector3.Abs(y) + Vector3.Abs(z);
+                bounds = new Bounds(c, e * 2);
+                boundsPlacement = Object.PlacementVersion;
+                boundsCenter = Center;
+                boundsSize = Size;
+            }
+            return bounds;
         }
     }
 
     public override bool Raycast(in Ray ray, float maxDistance, out RaycastHit hit)
     {
         hit = default;
-        var m = Object.LocalToWorld;
-        if (!Matrix4x4.Invert(m, out var inv)) return false;
+        if (!Object.TryGetWorldToLocal(out var inv)) return false;
         var o = Vector3.Transform(ray.Origin, inv) - Center;
         var d = Vector3.TransformNormal(ray.Direction, inv);
         var half = Size / 2;
@@ -146,4 +177,8 @@ public sealed class SphereCollider : Collider
 public sealed class Rigidbody : Component
 {
     public bool IsKinematic { get; set; } = true;
+
+    protected override void OnCreate() => Host.Physics.BodiesChanged();
+
+    protected override void OnDestroy() => Host.Physics.BodiesChanged();
 }

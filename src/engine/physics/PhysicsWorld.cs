@@ -9,6 +9,10 @@ namespace Zera.Engine;
 public sealed class PhysicsWorld
 {
     private readonly List<Collider> colliders = [];
+
+    // The list keeps the order rays and contacts go through; the set answers "already there?" without a search,
+    // which would make building a level's few hundred colliders quadratic.
+    private readonly HashSet<Collider> registered = new(ReferenceEqualityComparer.Instance);
     private readonly List<Collider> bodies = [];
     private HashSet<(Collider, Collider)> touching = [];
     private HashSet<(Collider, Collider)> next = [];
@@ -17,12 +21,21 @@ public sealed class PhysicsWorld
 
     public IReadOnlyList<Collider> Colliders => colliders;
 
+    /// <summary>Counts rigid bodies made and destroyed, so colliders know when to look for theirs again.</summary>
+    internal int BodyEpoch { get; private set; }
+
+    internal void BodiesChanged() => BodyEpoch++;
+
     internal void Register(Collider c)
     {
-        if (!colliders.Contains(c)) colliders.Add(c);
+        if (registered.Add(c)) colliders.Add(c);
     }
 
-    internal void Unregister(Collider c) => colliders.Remove(c);
+    internal void Unregister(Collider c)
+    {
+        // A level is torn down last child first, so the collider is found from the end of the list.
+        if (registered.Remove(c)) colliders.RemoveAt(colliders.LastIndexOf(c));
+    }
 
     /// <summary>The nearest hit along the ray within the distance, on the layers of the mask.</summary>
     public bool Raycast(Ray ray, out RaycastHit hit, float maxDistance = float.PositiveInfinity, int layerMask = Layers.DefaultRaycastMask)
@@ -59,7 +72,7 @@ public sealed class PhysicsWorld
     {
         bodies.Clear();
         foreach (var c in colliders)
-            if (c.AttachedBody is not null) bodies.Add(c);
+            if (c.BodyIn(this) is not null) bodies.Add(c);
 
         next.Clear();
         entered.Clear();
@@ -67,13 +80,13 @@ public sealed class PhysicsWorld
         foreach (var a in bodies)
         {
             var boundsA = a.WorldBounds;
-            var bodyA = a.AttachedBody;
+            var bodyA = a.BodyIn(this);
             foreach (var b in colliders)
             {
-                if (a == b || b.AttachedBody == bodyA) continue;
+                // The cheap box test first: most pairs end there.
+                if (a == b || !boundsA.Intersects(b.WorldBounds) || b.BodyIn(this) == bodyA) continue;
                 var key = Order(a, b);
                 if (next.Contains(key)) continue;
-                if (!boundsA.Intersects(b.WorldBounds)) continue;
                 if (!Overlap.Test(a, b, out var point)) continue;
                 next.Add(key);
                 if (!touching.Contains(key)) entered.Add((key.Item1, key.Item2, point));
@@ -107,14 +120,14 @@ public sealed class PhysicsWorld
             if (!c.IsActiveAndEnabled) continue;
             if (trigger)
             {
-                if (enter) life.Guard(c, x => x.CallTriggerEnter(other));
-                else life.Guard(c, x => x.CallTriggerExit(other));
+                if (enter) life.Guard(c, other, static (x, o) => x.CallTriggerEnter(o));
+                else life.Guard(c, other, static (x, o) => x.CallTriggerExit(o));
             }
             else
             {
                 var contact = new Contact(self, other, point);
-                if (enter) life.Guard(c, x => x.CallContactEnter(contact));
-                else life.Guard(c, x => x.CallContactExit(contact));
+                if (enter) life.Guard(c, contact, static (x, k) => x.CallContactEnter(k));
+                else life.Guard(c, contact, static (x, k) => x.CallContactExit(k));
             }
         }
     }

@@ -27,7 +27,12 @@ public sealed class Graphics
         if (!renderers.Contains(r)) renderers.Add(r);
     }
 
-    internal void Unregister(MeshRenderer r) => renderers.Remove(r);
+    // A level is torn down last child first, so the renderer is looked for from the end of the list.
+    internal void Unregister(MeshRenderer r)
+    {
+        var i = renderers.LastIndexOf(r);
+        if (i >= 0) renderers.RemoveAt(i);
+    }
 
     public void AddSource(IDrawSource s)
     {

@@ -140,7 +140,7 @@ internal sealed class Lifecycle
     {
         var list = pause.Snapshot();
         foreach (var c in list)
-            if (c.IsRunning) Guard(c, x => x.CallPause(paused));
+            if (c.IsRunning) Guard(c, paused, static (x, p) => x.CallPause(p));
     }
 
     public void RunQuit()
@@ -155,6 +155,19 @@ internal sealed class Lifecycle
         try
         {
             step(c);
+        }
+        catch (Exception e)
+        {
+            Log.Exception(e, c);
+        }
+    }
+
+    /// <summary>A guarded step that takes an argument, so that the step can be a static lambda that allocates nothing.</summary>
+    public void Guard<T>(Component c, T argument, Action<Component, T> step)
+    {
+        try
+        {
+            step(c, argument);
         }
         catch (Exception e)
         {

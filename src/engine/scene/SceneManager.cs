@@ -144,9 +144,11 @@ public sealed class SceneManager
 
     // ---- finding objects ----
 
-    public SceneObject? FindWithTag(string tag) => FindFirst(o => o.Tag == tag);
+    // The name or tag goes down the search as an argument: a lambda that captured it would be made on every call,
+    // and components look objects up every frame.
+    public SceneObject? FindWithTag(string tag) => FindFirst(tag, static (o, t) => o.Tag == t);
 
-    public SceneObject? Find(string name) => FindFirst(o => o.Name == name);
+    public SceneObject? Find(string name) => FindFirst(name, static (o, n) => o.Name == n);
 
     public void FindAllWithTag(string tag, List<SceneObject> into)
     {
@@ -158,7 +160,7 @@ public sealed class SceneManager
     public T? FindObjectOfType<T>() where T : class
     {
         T? found = null;
-        FindFirst(o => (found = o.GetComponent<T>()) is not null);
+        FindFirst<object?>(null, (o, _) => (found = o.GetComponent<T>()) is not null);
         return found;
     }
 
@@ -170,25 +172,27 @@ public sealed class SceneManager
         return list;
     }
 
-    private SceneObject? FindFirst(Func<SceneObject, bool> match) => FindIn(Active, match) ?? FindIn(Persistent, match);
+    private SceneObject? FindFirst<T>(T key, Func<SceneObject, T, bool> match) => FindIn(Active, key, match) ?? FindIn(Persistent, key, match);
 
-    private static SceneObject? FindIn(Scene scene, Func<SceneObject, bool> match)
+    private static SceneObject? FindIn<T>(Scene scene, T key, Func<SceneObject, T, bool> match)
     {
-        foreach (var root in scene.Roots)
+        var roots = scene.Roots;
+        for (var i = 0; i < roots.Count; i++)
         {
-            var hit = FindUnder(root, match);
+            var hit = FindUnder(roots[i], key, match);
             if (hit is not null) return hit;
         }
         return null;
     }
 
-    private static SceneObject? FindUnder(SceneObject o, Func<SceneObject, bool> match)
+    private static SceneObject? FindUnder<T>(SceneObject o, T key, Func<SceneObject, T, bool> match)
     {
         if (!o.ActiveInHierarchy || !o.IsAlive) return null;
-        if (match(o)) return o;
-        foreach (var child in o.Children)
+        if (match(o, key)) return o;
+        var children = o.ChildList;
+        for (var i = 0; i < children.Count; i++)
         {
-            var hit = FindUnder(child, match);
+            var hit = FindUnder(children[i], key, match);
             if (hit is not null) return hit;
         }
         return null;

@@ -10,6 +10,9 @@ public sealed partial class SceneObject
     private Vector3 localScale = Vector3.One;
     private Matrix4x4 localToWorld = Matrix4x4.Identity;
     private bool worldDirty = true;
+    private Matrix4x4 worldToLocal = Matrix4x4.Identity;
+    private bool inverseDirty = true;
+    private bool invertible;
 
     /// <summary>Counts placement changes of this object or its parents; renderers and physics use it to skip work.</summary>
     public int PlacementVersion { get; private set; }
@@ -52,7 +55,22 @@ public sealed partial class SceneObject
         }
     }
 
-    public Matrix4x4 WorldToLocal => Matrix4x4.Invert(LocalToWorld, out var inverse) ? inverse : Matrix4x4.Identity;
+    public Matrix4x4 WorldToLocal => TryGetWorldToLocal(out var inverse) ? inverse : Matrix4x4.Identity;
+
+    /// <summary>
+    /// The inverse of the world placement, kept until the placement changes: rays test every collider against it
+    /// several times a frame. False when there is none, as for an object scaled to nothing.
+    /// </summary>
+    internal bool TryGetWorldToLocal(out Matrix4x4 inverse)
+    {
+        if (inverseDirty)
+        {
+            invertible = Matrix4x4.Invert(LocalToWorld, out worldToLocal);
+            inverseDirty = false;
+        }
+        inverse = worldToLocal;
+        return invertible;
+    }
 
     public Vector3 Position
     {
@@ -110,6 +128,7 @@ public sealed partial class SceneObject
     {
         PlacementVersion++;
         worldDirty = true;
+        inverseDirty = true;
         foreach (var child in children) child.MarkDirty();
     }
 }

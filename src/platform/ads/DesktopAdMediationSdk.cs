@@ -221,22 +221,28 @@ public sealed class DesktopAdMediationSdk : IAdMediationSdk, IFrameSystem
     void IFrameSystem.LateFrame()
     {
         var now = host.Clock.UnscaledTime;
-        if (pending.Count > 0)
-        {
-            var due = pending.Where(p => p.Due <= now).ToList();
-            pending.RemoveAll(p => p.Due <= now);
-            foreach (var (_, call) in due) Guarded(call);
-        }
-        if (showing is { Rewarded: true, RewardGiven: false } ad && now >= ad.RewardAt)
-        {
-            ad.RewardGiven = true;
-            Guarded(() => RewardedAdReceivedReward?.Invoke(ad.UnitId, "reward", 1));
-        }
+        if (pending.Count > 0) CallDue(now);
+        if (showing is { Rewarded: true, RewardGiven: false } ad && now >= ad.RewardAt) Reward(ad);
         Refresh();
         card?.Advance(host.Clock.UnscaledDeltaTime);
         var dp = Tablet ? TabletBannerHeightDp : BannerHeightDp;
         var pixels = (int)Math.Floor(dp * (host.Screen.Dpi / 160f));
         foreach (var banner in banners.Values) banner.Fit(pixels);
+    }
+
+    // The due calls and the reward are steps of their own: a lambda in the frame step would make the step allocate
+    // its captured variables on every frame, whether or not anything was due.
+    private void CallDue(double now)
+    {
+        var due = pending.Where(p => p.Due <= now).ToList();
+        pending.RemoveAll(p => p.Due <= now);
+        foreach (var (_, call) in due) Guarded(call);
+    }
+
+    private void Reward(ShowingAd ad)
+    {
+        ad.RewardGiven = true;
+        Guarded(() => RewardedAdReceivedReward?.Invoke(ad.UnitId, "reward", 1));
     }
 
     private void Later(float seconds, Action call) => pending.Add((host.Clock.UnscaledTime + seconds, call));

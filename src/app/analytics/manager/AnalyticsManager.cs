@@ -163,6 +163,7 @@ public sealed partial class AnalyticsManager : ServiceWithConfig, IAnalyticsMana
         _initTryTimer += Time.UnscaledDeltaTime;
         if (_initTryTimer <= INIT_TRY_TIMER_TIME) return;
         _initTryTimer = 0;
+        if (!_analyticsSystems.Exists(static s => s is { IsAlive: true, IsInited: false })) return;
         foreach (var system in _analyticsSystems.ToArray())
             if (system is { IsAlive: true, IsInited: false }) TryToInit(system);
     }

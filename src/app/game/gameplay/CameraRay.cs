@@ -78,7 +78,8 @@ public sealed class CameraRay : Component
         ray = camera.ScreenPointToRay(pointer);
         if (clickOffset == Vector2.Zero) clickOffset = pointer;
 
-        if (Host.Physics.Raycast(ray, out var hit))
+        var hasHit = Host.Physics.Raycast(ray, out var hit);
+        if (hasHit)
         {
             if (MoveGearHandle is null && Host.Scenes.FindWithTag("Player") is { } player)
                 MoveGearHandle = player.GetComponent<MoveGearHandle>();
@@ -91,8 +92,9 @@ public sealed class CameraRay : Component
             }
         }
 
-        if (CanFollow && Host.Physics.Raycast(ray, out var follow) && MoveGearHandle is not null)
-            MoveGearHandle.FingerPosition = camera.ScreenToWorldPoint(pointer, follow.Distance);
+        // The hit above is still the one under the finger: nothing that it started has moved a collider yet.
+        if (CanFollow && hasHit && MoveGearHandle is not null)
+            MoveGearHandle.FingerPosition = camera.ScreenToWorldPoint(pointer, hit.Distance);
     }
 
     /// <summary>The roll a swipe asks for: along the screen's y in the horizontal layout, along x in the vertical one.</summary>

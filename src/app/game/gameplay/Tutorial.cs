@@ -15,20 +15,26 @@ public sealed class Tutorial : Component
 
     private Ray ray;
     private RaycastHit hit;
+    private Graphic? handImage;
 
     protected override void OnFirstFrame()
     {
         TutorialHandAnim = TutorialHand?.GetComponent<Animator>();
         TutorialHandAnim?.SetInteger("TypeAnim", 1);
+        handImage = TutorialHand?.GetComponent<Graphic>();
     }
 
     protected override void OnFrame()
     {
         if (!Input.PointerHeld || EventSystem.Current.PointerPressStartedOverUI || TutorialHandAnim is null || Camera.Main is not { } camera)
             return;
+        // The hand shows on the first level only; elsewhere it stays hidden and has nothing to follow.
+        if (handImage is { Enabled: false }) return;
+        // Once the hand has shown both gestures there is nothing left to look for under the finger.
+        var step = TutorialHandAnim.GetInteger("TypeAnim");
+        if (step == 0) return;
         ray = camera.ScreenPointToRay(Input.PointerPosition);
         if (!Host.Physics.Raycast(ray, out hit)) return;
-        var step = TutorialHandAnim.GetInteger("TypeAnim");
         if (hit.Object.Tag == "Player" && step == 2)
         {
             TutorialHandAnim.SetInteger("TypeAnim", 0);

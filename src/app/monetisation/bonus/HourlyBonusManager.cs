@@ -1,3 +1,4 @@
+using System.Collections;
 using Zantrel.Currency;
 using Zantrel.Saves;
 using Zera.Engine;
@@ -68,6 +69,7 @@ public sealed class HourlyBonusManager : ServiceWithConfig
         }
         Log.Info("HourlyBonusManager LastTakeBonusTime " + saveVO.LastTakeBonusTime);
         UpdateTimer();
+        StartRoutine(Ticks());
         ServiceLoadingComplete();
     }
 
@@ -106,7 +108,20 @@ public sealed class HourlyBonusManager : ServiceWithConfig
             BonusReadyEvent?.Invoke();
         }
         TimerUpdatedEvent?.Invoke(GetTimer());
+    }
+
+    /// <summary>
+    /// One routine for the whole run, waiting on the same second each time: a fresh delayed call every second would
+    /// leave a routine, its wait and a delegate behind for the collector each time.
+    /// </summary>
+    private IEnumerator Ticks()
+    {
         // Game time: while popups freeze it, the ticks wait.
-        Invoke(UpdateTimer, 1f);
+        var second = Wait.Seconds(1f);
+        while (true)
+        {
+            yield return second;
+            UpdateTimer();
+        }
     }
 }

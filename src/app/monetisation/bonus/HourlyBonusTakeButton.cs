@@ -113,7 +113,19 @@ public sealed class HourlyBonusTakeButton : ButtonClickListener
         if (BonusValue is not null && _hourlyBonusManager is { IsLoaded: true } manager)
         {
             if (_bakedCurrencyLocalised.Length == 0) BakeCurrencyName();
-            BonusValue.text = manager.GetBonusCurrencyValue.ToString(CultureInfo.InvariantCulture) + " " + _bakedCurrencyLocalised;
+            // The view is refreshed every second; the amount's text is made again only when it would read otherwise.
+            var value = manager.GetBonusCurrencyValue;
+            if (value != _shownValue || !ReferenceEquals(_bakedCurrencyLocalised, _shownCurrency) || BonusValue.text != _shownText)
+            {
+                _shownValue = value;
+                _shownCurrency = _bakedCurrencyLocalised;
+                _shownText = value.ToString(CultureInfo.InvariantCulture) + " " + _bakedCurrencyLocalised;
+                BonusValue.text = _shownText;
+            }
         }
     }
+
+    private int _shownValue;
+    private string? _shownCurrency;
+    private string? _shownText;
 }

@@ -78,12 +78,14 @@ public sealed class CurrencyRefillService : ServiceWithConfig
 
     private IEnumerator CheckTime()
     {
+        // One wait for every tick: it only says how long, and a new one each second would be garbage each second.
+        var second = Wait.RealSeconds(1);
         while (true)
         {
             foreach (var entry in Config.ReffiledCurrencies)
                 if (entry is not null) Refill(entry);
             TimerUpdatedEvent?.Invoke();
-            yield return Wait.RealSeconds(1);
+            yield return second;
         }
     }
 

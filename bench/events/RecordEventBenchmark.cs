@@ -2,7 +2,7 @@ using BenchmarkDotNet.Attributes;
 using ZantrelDL;
 using Zera.Engine;
 
-namespace Zera.Bench;
+namespace Zera.Bench.Events;
 
 /// <summary>
 /// Recording one event with a few parameters into the file-backed event store, as the game would on a
