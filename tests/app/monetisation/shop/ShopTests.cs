@@ -80,13 +80,15 @@ public class ShopTests
         using var test = new TestHost();
         var currency = new CurrencyService();
         var offers = new OfferService();
+        test.Host.Resources.Add("Offers/other", new Template("other", () => new SceneObject("Other")));
+        test.Host.Resources.Add("Offers/wall", new Template("wall", () => new SceneObject("Wall") { new ScriptedWall() }));
         test.Host.Resources.Add("ServiceConfigs/OfferService", new OfferServiceConfig
         {
             _useBackendRewards = backend,
             _stores =
             [
-                new() { Store = STORE.Appstore, OfferPlatformConfigTemplate = new Template("other", () => new SceneObject("Other")) },
-                new() { Store = StoreConstants.GetCurrentStore(), OfferPlatformConfigTemplate = new Template("wall", () => new SceneObject("Wall") { new ScriptedWall() }) },
+                new() { Store = STORE.Appstore, OfferPlatformConfigTemplate = "Offers/other" },
+                new() { Store = StoreConstants.GetCurrentStore(), OfferPlatformConfigTemplate = "Offers/wall" },
             ],
         });
         CurrencyScene.Start(test, [new AnalyticsLog(), currency, offers], new() { ["CurrencyService"] = Currencies });
@@ -111,9 +113,10 @@ public class ShopTests
     {
         using var test = new TestHost();
         var offers = new OfferService();
+        test.Host.Resources.Add("Offers/fyber", new Template("wall", () => new SceneObject("Wall") { new OfferPlatformFyber() }));
         test.Host.Resources.Add("ServiceConfigs/OfferService", new OfferServiceConfig
         {
-            _stores = [new() { Store = StoreConstants.GetCurrentStore(), OfferPlatformConfigTemplate = new Template("wall", () => new SceneObject("Wall") { new OfferPlatformFyber() }) }],
+            _stores = [new() { Store = StoreConstants.GetCurrentStore(), OfferPlatformConfigTemplate = "Offers/fyber" }],
         });
         CurrencyScene.Start(test, [offers], []);
         Assert.Contains("OfferPlatformFyber : add SDK_FYBER_OFFER symbol to project settings defines", test.Lines);
