@@ -30,7 +30,8 @@ public static class VipPopupTemplate
         // Written from the shipped bonus, so the line and the bonus agree.
         perks.Add(Perk("Bonus", 1, Picture(Sprites.Coin), $"{bonus.CurrencyBonusValue} free coins every {bonus.BonusEveryHours} hours", null));
         var royal = KnobSkins.All.First(k => k.Name == "Royal");
-        perks.Add(Perk("Knob", 2, royal.IconTemplate.Build(), "The " + royal.Title + " knob", "VipPerkKnob"));
+        // The knob's picture leaves room for its glow, so it takes the whole tile.
+        perks.Add(Perk("Knob", 2, royal.IconTemplate.Build(), "The " + royal.Title + " knob", "VipPerkKnob", inset: 0));
 
         var buy = PlayerPopupParts.MainButton("Buy", "GET VIP", 250, Theme.Primary, Theme.PrimaryLip, Theme.PrimaryInk, 640);
         var face = buy.Find("Face")!;
@@ -57,13 +58,13 @@ public static class VipPopupTemplate
     }
 
     /// <summary>One line of what VIP gives: a soft tile with its picture, and the words beside it.</summary>
-    private static SceneObject Perk(string name, int index, SceneObject picture, string text, string? key)
+    private static SceneObject Perk(string name, int index, SceneObject picture, string text, string? key, float inset = 10)
     {
         var row = Ui.Panel(name, Ui.At(Ui.Top, 0, PerkTop - index * PerkStep, 760, 116, Ui.Top), RoyalSoft, Theme.CardRadius);
         var tile = Ui.Panel("Tile", Ui.At(new Vector2(0, 0.5f), 14, 0, 88, 88, new Vector2(0, 0.5f)), Theme.Paper, Theme.PillRadius);
         var rect = picture.GetComponent<RectTransform>()!;
-        rect.OffsetMin = new Vector2(10, 10);
-        rect.OffsetMax = new Vector2(-10, -10);
+        rect.OffsetMin = new Vector2(inset, inset);
+        rect.OffsetMax = new Vector2(-inset, -inset);
         tile.Add(picture);
         row.Add(tile);
         row.Add(Ui.Label("Text", RectTransform.Stretch(128, 0, 24, 0), text, Theme.Small, Theme.Ink, TextAnchor.MiddleLeft, key: key));
