@@ -6,6 +6,7 @@ using Zantrel.Shop;
 using Zantrel.Vip;
 using Zera.Content;
 using Zera.Tests.App.UI.Skins;
+using Status = Zantrel.Skins.SkinsShopElement.STATUS;
 
 namespace Zera.Tests.App.Monetisation.Economy;
 
@@ -62,7 +63,8 @@ public sealed class VipPopupTests : IDisposable
         Assert.Equal([true], statuses);
         Assert.False(run.PopupShowing(POPUP.Vip));
 
-        // Back in the shop, the VIP knob is worn at a tap and asks for nothing.
+        // Back in the shop, the VIP knob is shown usable, is worn at a tap and asks for nothing.
+        Assert.Equal(Status.Unlocked, run.Card("Royal").Status);
         run.Tap("Royal");
         Assert.Equal("Royal", run.ActiveKnob);
         Assert.False(run.PopupShowing(POPUP.Vip));
