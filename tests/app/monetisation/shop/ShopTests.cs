@@ -134,13 +134,17 @@ public class ShopTests
         Assert.Equal(before, test.Logs.Count);
     }
 
-    [Fact]
-    public void Without_an_adapter_for_the_store_the_service_loads_and_opening_the_wall_only_warns()
+    [Theory]
+    [InlineData(null)]
+    // The store's entry names a template that is not there: said so, and the wall stays closed.
+    [InlineData("{ \"_stores\": [ { \"Store\": \"GooglePlay\", \"OfferPlatformConfigTemplate\": \"Offers/none\" } ] }")]
+    public void Without_an_adapter_for_the_store_the_service_loads_and_opening_the_wall_only_warns(string? config)
     {
         using var test = new TestHost();
         var offers = new OfferService();
-        CurrencyScene.Start(test, [offers], []);
+        CurrencyScene.Start(test, [offers], config is null ? [] : new() { ["OfferService"] = config });
         Assert.True(offers.IsLoaded);
+        Assert.Equal(config is not null, test.Lines.Contains("OfferService: no offer platform template at Offers/none"));
         test.Inside(() => offers.ShowOffersWindow(null, null, null));
         Assert.Contains("OfferService: no offerPlatform for this current Store " + StoreConstants.GetCurrentStore(), test.Lines);
     }
