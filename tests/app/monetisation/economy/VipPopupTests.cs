@@ -62,6 +62,9 @@ public sealed class VipPopupTests : IDisposable
         Assert.Equal([EconomyConfigs.VipPromoId], completed);
         Assert.Equal([true], statuses);
         Assert.False(run.PopupShowing(POPUP.Vip));
+        // A second press, as from a double tap while the popup fades, buys nothing more.
+        run.Test.Inside(popup.Buy);
+        Assert.Equal((400, 1), (run.Balance(CURRENCY.Coins), run.Balance(CURRENCY.Vip)));
 
         // Back in the shop, the VIP knob is shown usable, is worn at a tap and asks for nothing.
         Assert.Equal(Status.Unlocked, run.Card("Royal").Status);
