@@ -1,5 +1,7 @@
 using Zantrel.Bonus;
+using Zantrel.Currency;
 using Zantrel.Promo;
+using Zantrel.Shop;
 using Zantrel.Vip;
 using Zera.Engine;
 using Zera.Engine.UI;
@@ -16,34 +18,44 @@ public static class Economy
 
     /// <summary>
     /// The service objects in load order, for the framework root after the currencies, ads, popups and texts:
-    /// the promotion engine shows popups as it loads, and the VIP bonus reads the balances.
+    /// the promotion engine shows popups as it loads, and the VIP bonus, the refill and the exchange read the
+    /// balances.
     /// </summary>
     public static IEnumerable<SceneObject> Services()
     {
+        yield return Service("CurrencyRefillService", new CurrencyRefillService());
+        yield return Service("ExchangeService", new ExchangeService());
         yield return Service("VipManager", new VipManager());
         yield return Service("PromoManager", new PromoManagerLocal());
         yield return Service("VipHourlyBonus", new VipHourlyBonus());
         yield return Service("HourlyBonusManager", new HourlyBonusManager());
         yield return Service("ProgressRewardsManager", new ProgressRewardsManager());
         yield return Service("TrophyRoadRewardsManager", new TrophyRoadRewardsManager());
+        yield return Service("ShopService", new ShopService());
+        yield return Service("OfferService", new OfferService());
     }
 
     /// <summary>The shipped settings as configuration assets: the resource path and the JSON text.</summary>
     public static IEnumerable<(string Path, string Json)> ConfigAssets()
     {
+        yield return Asset(nameof(CurrencyRefillService), EconomyConfigs.Refill());
+        yield return Asset(nameof(ExchangeService), EconomyConfigs.Exchange());
         yield return Asset(nameof(VipManager), EconomyConfigs.Vip());
         yield return Asset(nameof(VipHourlyBonus), EconomyConfigs.VipBonus());
         yield return Asset(nameof(PromoManagerLocal), EconomyConfigs.Promos());
         yield return Asset(nameof(HourlyBonusManager), EconomyConfigs.HourlyBonus());
         yield return Asset(nameof(ProgressRewardsManager), EconomyConfigs.ProgressRewards());
         yield return Asset(nameof(TrophyRoadRewardsManager), EconomyConfigs.TrophyRoad());
+        yield return Asset(nameof(ShopService), EconomyConfigs.Shop());
+        yield return Asset(nameof(OfferService), EconomyConfigs.Offers());
     }
 
-    /// <summary>The promotion banners, the shop window, the offer button and the refill timer.</summary>
+    /// <summary>The promotion banners, the VIP popup, the shop window, the offer button and the refill timer.</summary>
     public static void RegisterTemplates(Resources resources)
     {
         EconomyTemplates.Register(resources);
         ShopTemplates.Register(resources);
+        resources.Add(VipPopupTemplate.Make(), Zantrel.Popups.PopupsManager.TemplatesPath);
     }
 
     /// <summary>The hourly bonus button with its countdown, for a screen's canvas.</summary>

@@ -2,6 +2,7 @@ using Zantrel;
 using Zantrel.Bonus;
 using Zantrel.Currency;
 using Zantrel.Promo;
+using Zantrel.Shop;
 using Zantrel.Vip;
 
 namespace Zera.Content;
@@ -49,6 +50,52 @@ public static class EconomyConfigs
         RemoteVarID = "trophy_road_config",
         ProgressCurrency = CURRENCY.Level,
         TrophyRoadConfig = TrophyRoads.All(),
+    };
+
+    /// <summary>
+    /// No currency of the game restores itself over time, so none is listed: coins are earned by playing. A
+    /// remote value can add one (a currency name with its step in minutes, amount and cap) without a release.
+    /// </summary>
+    public static CurrencyRefillServiceConfig Refill() => new() { RemoteVarID = "currency_refill_config" };
+
+    /// <summary>The exchange offer that makes a player VIP for coins, the one way to VIP that a build without store purchases has.</summary>
+    public const string VipExchangeId = "vip_for_coins";
+
+    /// <summary>Thirty levels' pay: a goal for a regular player, well above every knob that coins buy.</summary>
+    public const int VipCoinPrice = 3000;
+
+    public static ExchangerConfig Exchange() => new()
+    {
+        RemoteVarID = "exchange_config",
+        _exchangeProvider =
+        [
+            new ExchangeData
+            {
+                _id = VipExchangeId,
+                _enabled = true,
+                _price = VipCoinPrice,
+                _priceTypeId = nameof(CURRENCY.Coins),
+                _productCount = 1,
+                _productTypeId = nameof(CURRENCY.Vip),
+            },
+        ],
+    };
+
+    /// <summary>One category: the shop banners of the promotions that may show now.</summary>
+    public static ShopServiceConfig Shop() => new()
+    {
+        RemoteVarID = "shop_config",
+        ShopCategories = [new ShopCategoryConfig { TemplateResourceName = ShopTemplates.PromoCategoryPath }],
+    };
+
+    /// <summary>
+    /// The offer wall's adapter for this build's store. It is a stand-in that opens nothing, and the game's
+    /// screens carry no offer button; the entry is here so that a working adapter is a matter of settings.
+    /// </summary>
+    public static OfferServiceConfig Offers() => new()
+    {
+        RemoteVarID = "offer_wall_config",
+        _stores = [new OfferServiceStoreConfig { Store = StoreConstants.GetCurrentStore(), OfferPlatformConfigTemplate = ShopTemplates.OfferWallPath }],
     };
 
     public const string VipPromoId = "vip";

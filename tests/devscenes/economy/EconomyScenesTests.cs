@@ -80,6 +80,8 @@ public sealed class EconomyScenesTests : IDisposable
         Assert.NotNull(popup);
         Assert.Equal("+ 100", t.Inside(() => popup!.RewardCountText!.Content));
         Assert.Equal(AdsShowcase.CoolingPlace, t.Inside(() => popup!.AdButton!.GetPlace()));
+        Assert.Equal(POPUP.RewardAd, t.Inside(() => popup!.GetPopupUniqueID));
+        Assert.DoesNotContain(t.Lines, line => line.Contains("POPUP doesn't contain"));
         Assert.Empty(t.Errors);
     }
 

@@ -13,4 +13,7 @@ public enum POPUP
     RateUs = 9,
     Project = 100,
     LEVEL_COMPLETED = 101,
+
+    /// <summary>The offer of a rewarded place's reward, filled for its place as it opens.</summary>
+    RewardAd = 102,
 }

@@ -27,7 +27,12 @@ public sealed class OfferService : ServiceWithConfig, IOfferService
         var store = StoreConstants.GetCurrentStore();
         foreach (var entry in Config._stores)
         {
-            if (entry is null || entry.Store != store || entry.OfferPlatformConfigTemplate is not { } template) continue;
+            if (entry is null || entry.Store != store || string.IsNullOrEmpty(entry.OfferPlatformConfigTemplate)) continue;
+            if (Host.Resources.Load<Template>(entry.OfferPlatformConfigTemplate) is not { } template)
+            {
+                Log.Warning("OfferService: no offer platform template at " + entry.OfferPlatformConfigTemplate);
+                continue;
+            }
             // A later entry for the store replaces an earlier one; the earlier object stays.
             _offerPlatform = Host.Scenes.Instantiate(template, Object).GetComponent<IOfferPlatform>();
             if (_offerPlatform is null)

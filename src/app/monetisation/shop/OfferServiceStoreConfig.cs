@@ -1,5 +1,3 @@
-using Zera.Engine;
-
 namespace Zantrel.Shop;
 
 /// <summary>The offer-wall adapter used in builds for one store.</summary>
@@ -7,6 +5,9 @@ public sealed class OfferServiceStoreConfig
 {
     public STORE Store;
 
-    /// <summary>A template whose object carries an <see cref="IOfferPlatform"/> component.</summary>
-    public Template? OfferPlatformConfigTemplate;
+    /// <summary>
+    /// The resource path of the template whose object carries an <see cref="IOfferPlatform"/> component, such as
+    /// "Offers/OfferPlatformFyber"; a path, so the asset and a remote override can name it.
+    /// </summary>
+    public string OfferPlatformConfigTemplate = "";
 }

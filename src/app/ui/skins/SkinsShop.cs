@@ -6,7 +6,7 @@ namespace Zantrel.Skins;
 /// <summary>
 /// The shop list of one skin group: an element per skin that is held by a balance, per skin on sale and per
 /// skin a progress step unlocks, each once, in that order. Rebuilt from scratch whenever a skin is activated or
-/// unlocked.
+/// unlocked, and when the VIP status changes, which decides the VIP skins.
 /// </summary>
 public sealed class SkinsShop : Component
 {
@@ -23,6 +23,7 @@ public sealed class SkinsShop : Component
     private readonly List<string> _allReadyAddedList = [];
 
     private SkinsManager? subscribed;
+    private Zantrel.Vip.VipManager? subscribedVip;
 
     protected override void OnEnable()
     {
@@ -33,16 +34,22 @@ public sealed class SkinsShop : Component
             subscribed.SkinActivatedEvent += RefreshUI;
             subscribed.SkinUnlockedEvent += RefreshUI;
         }
+        subscribedVip = ServiceLocator.Get<Zantrel.Vip.VipManager>(withoutWarnings: true);
+        if (subscribedVip is not null) subscribedVip.VipStatusChangedEvent += OnVipStatusChanged;
         RefreshUI();
     }
 
     protected override void OnDisable()
     {
+        if (subscribedVip is not null) subscribedVip.VipStatusChangedEvent -= OnVipStatusChanged;
+        subscribedVip = null;
         if (subscribed is null) return;
         subscribed.SkinActivatedEvent -= RefreshUI;
         subscribed.SkinUnlockedEvent -= RefreshUI;
         subscribed = null;
     }
+
+    private void OnVipStatusChanged(bool status) => RefreshUI();
 
     public void RefreshUI()
     {

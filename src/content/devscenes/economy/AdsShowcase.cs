@@ -156,11 +156,6 @@ public static class AdsShowcase
     }
 
     /// <summary>Opens the reward popup through the popup service and fills it for the place, as a screen's code does.</summary>
-    private static void OpenRewardPopup(PLACE place)
-    {
-        var host = Run.Current.Host;
-        if (ServiceLocator.Get<IPopupsManager>() is not PopupsManager popups || host.Resources.Load<Template>(AdWidgetTemplates.RewardPopupPath) is not { } template) return;
-        var popup = host.Scenes.Instantiate(template, popups.Object).GetComponent<RewardAdPopup>();
-        if (popups.ShowPopup(popup, PopupShow.STACK, null) is RewardAdPopup shown) shown.Init(place);
-    }
+    private static void OpenRewardPopup(PLACE place) =>
+        ServiceLocator.Get<IPopupsManager>()?.ShowPopup<RewardAdPopup>(POPUP.RewardAd, PopupShow.STACK)?.Init(place);
 }

@@ -133,17 +133,13 @@ internal static class EconomyKit
 }
 
 /// <summary>
-/// Holds a developer scene's widgets back until the framework's services they read have loaded: then it switches
-/// on the scene's own services, waits for them to load in turn, and switches on the widgets. A widget that reads
-/// a service as it is enabled would otherwise find it bound but without its settings.
+/// Holds a developer scene's widgets back until the framework's services they read have loaded, then switches
+/// them on. A widget that reads a service as it is enabled would otherwise find it bound but without its settings.
 /// </summary>
 internal sealed class ServicesGate : Component
 {
     /// <summary>The registry keys of the framework's services the scene needs.</summary>
     public Type[] Needs = [];
-
-    /// <summary>The scene's own services, stored switched off; may be none.</summary>
-    public SceneObject? Services;
 
     /// <summary>The widgets, stored switched off.</summary>
     public SceneObject? Content;
@@ -174,13 +170,6 @@ internal sealed class ServicesGate : Component
             Log.Warning(Host.Scenes.Active.Name + ": still waiting for " + string.Join(", ", Needs.Where(k => !Loaded(k)).Select(k => k.Name)));
             return false;
         });
-        if (Services is not null)
-        {
-            Services.SetActive(true);
-            var own = new List<Service>();
-            Services.GetComponentsInChildren(own);
-            yield return Wait.Until(() => own.All(s => s.IsLoaded));
-        }
         if (Ready is not null)
         {
             var until = Time.UnscaledTime + ReadyLimit;
@@ -192,22 +181,6 @@ internal sealed class ServicesGate : Component
     }
 
     private static bool Loaded(Type key) => ServiceLocator.Get(key, withoutWarnings: true) is IService { IsLoaded: true };
-}
-
-/// <summary>
-/// Takes a scene's own service out of the registry when the scene closes, so that nothing finds it there once
-/// it is gone; a service bound anew in the meantime is left alone.
-/// </summary>
-internal sealed class UnbindOnDestroy : Component
-{
-    protected override void OnDestroy()
-    {
-        foreach (var service in Object.GetComponents<Service>())
-        {
-            if (ServiceBindAttribute.KeyOf(service.GetType()) is { } key && ReferenceEquals(ServiceLocator.Get(key, withoutWarnings: true), service))
-                ServiceLocator.Unbind(key);
-        }
-    }
 }
 
 /// <summary>Sets a switch to the state its code reads when the widgets are switched on.</summary>

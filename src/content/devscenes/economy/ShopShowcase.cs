@@ -12,7 +12,8 @@ namespace Zera.Content;
 /// A developer scene for the shop's widgets and the bonuses: the coins' refill timer with the buttons that set
 /// the balance to its cap and spend from it (a spend from exactly the cap starts the clock), the hourly bonus
 /// button, the shop window whose promotion category lists the VIP banner while that offer may be shown, and the
-/// offer-wall button over its stand-in adapter. The refill, shop and offer-wall services are the scene's own.
+/// offer-wall button over its stand-in adapter. The services are the framework's; the refill service is given a
+/// coin refill for the run as the scene opens.
 /// </summary>
 public static class ShopShowcase
 {
@@ -25,17 +26,30 @@ public static class ShopShowcase
 
     public static IEnumerable<SceneObject> Content()
     {
-        var services = new SceneObject("Services", active: false);
-        services.Add(Service(new CurrencyRefillService()));
-        services.Add(Service(new ShopService()));
-        services.Add(Service(new OfferService()));
-        yield return services;
         yield return EconomyKit.Screen("Shop widgets", "Shop", "Refill, bonus, shop window and offer wall", "Starting the shop…",
             Ui.Group("Widgets", RectTransform.Stretch(), Timers(), Shop()),
-            new ServicesGate { Needs = [typeof(ICurrencyManager), typeof(IPromoManager), typeof(HourlyBonusManager)], Services = services });
+            new ServicesGate
+            {
+                Needs = [typeof(ICurrencyManager), typeof(IPromoManager), typeof(HourlyBonusManager), typeof(CurrencyRefillService), typeof(ShopService), typeof(IOfferService)],
+                Opening = () => AddCoinRefill(ServiceLocator.Get<CurrencyRefillService>()),
+            });
     }
 
-    private static SceneObject Service(Service service) => new(service.GetType().Name) { service, new UnbindOnDestroy() };
+    /// <summary>
+    /// Gives the running refill service a coin refill for the run, once: the game ships none, as no currency of
+    /// its own restores itself, so the timer would have nothing to count.
+    /// </summary>
+    public static void AddCoinRefill(CurrencyRefillService? refill)
+    {
+        if (refill is null || refill.Config.GetRefillConfigOfCurrency(CURRENCY.Coins) is not null) return;
+        refill.Config.ReffiledCurrencies.Add(new CurrencyRefillServiceConfig.CurrencyRefillConfig
+        {
+            _currency = nameof(CURRENCY.Coins),
+            RefillMinuteInterval = 1,
+            RefillCurrencyValue = RefillStep,
+            RefillCurrencyMax = RefillCap,
+        });
+    }
 
     private static SceneObject Timers()
     {

@@ -20,7 +20,8 @@ public static class AdWidgetTemplates
     public const string SpinnerPath = Folder + "/AdsSpinner";
     public const string BannerPlacerPath = Folder + "/BannerAdPlacer";
     public const string ShifterPath = Folder + "/AdsShifter";
-    public const string RewardPopupPath = Folder + "/RewardAdPopup";
+    /// <summary>The reward popup is a popup like any other: its template lies where the popup service finds it by name.</summary>
+    public const string RewardPopupPath = Zantrel.Popups.PopupsManager.TemplatesPath + nameof(POPUP.RewardAd);
 
     private const float ButtonWidth = 440;
     private const float ButtonHeight = 150;
@@ -34,7 +35,7 @@ public static class AdWidgetTemplates
         resources.Add(SpinnerPath, new Template("AdsSpinner", Spinner));
         resources.Add(BannerPlacerPath, new Template("BannerAdPlacer", () => new SceneObject("BannerAdPlacer") { new BannerAdPlacer { Place = PLACE.Project } }));
         resources.Add(ShifterPath, new Template("AdsShifter", () => new SceneObject("AdsShifter", layer: Layers.UI) { RectTransform.Stretch(), new AdsShifter() }));
-        resources.Add(RewardPopupPath, new Template("RewardAdPopup", RewardPopup));
+        resources.Add(RewardPopupPath, new Template(nameof(POPUP.RewardAd), RewardPopup));
     }
 
     /// <summary>
@@ -103,6 +104,6 @@ public static class AdWidgetTemplates
         popup.RewardCountText = count.GetComponent<Text>();
         popup._rewardIconLoader = loader;
         popup.AdButton = button.GetComponent<RewardAdButton>();
-        return PopupFrame.Build("RewardAdPopup", popup, PopupSize, title, divider, glow, count, button, PopupFrame.CloseButton());
+        return PopupFrame.Build(nameof(POPUP.RewardAd), popup, PopupSize, title, divider, glow, count, button, PopupFrame.CloseButton());
     }
 }

@@ -10,8 +10,8 @@ using ShopWindow = Zantrel.Shop.Shop;
 namespace Zera.Content;
 
 /// <summary>
-/// The shop's pieces of interface: the shop window with its promotion category, the offer-wall button and the
-/// refill timer of a currency that restores itself.
+/// The shop's pieces of interface: the shop window with its promotion category, the offer-wall button, the
+/// refill timer of a currency that restores itself, and the offer wall's adapter for this build's store.
 /// </summary>
 public static class ShopTemplates
 {
@@ -19,6 +19,7 @@ public static class ShopTemplates
     public const string PromoCategoryPath = "Shop/Categories/Promo";
     public const string OfferButtonPath = "Shop/OfferButton";
     public const string RefillTimerPath = "Shop/RefillTimer";
+    public const string OfferWallPath = "Offers/OfferPlatformFyber";
 
     public const float WindowWidth = 920;
     public const float WindowHeight = 1280;
@@ -29,6 +30,7 @@ public static class ShopTemplates
         resources.Add(PromoCategoryPath, new Template("PromoCategory", PromoCategory));
         resources.Add(OfferButtonPath, new Template("OfferButton", () => OfferButton(Ui.At(Ui.Center, 0, 0, 520, 132))));
         resources.Add(RefillTimerPath, new Template("RefillTimer", () => RefillTimer(Ui.At(Ui.Center, 0, 0, 300, 116), CURRENCY.Coins)));
+        resources.Add(OfferWallPath, new Template("OfferPlatformFyber", () => new SceneObject("OfferPlatformFyber") { new OfferPlatformFyber() }));
     }
 
     /// <summary>A white card titled "SHOP" whose column of categories fills itself each time it is shown.</summary>

@@ -80,13 +80,15 @@ public class ShopTests
         using var test = new TestHost();
         var currency = new CurrencyService();
         var offers = new OfferService();
+        test.Host.Resources.Add("Offers/other", new Template("other", () => new SceneObject("Other")));
+        test.Host.Resources.Add("Offers/wall", new Template("wall", () => new SceneObject("Wall") { new ScriptedWall() }));
         test.Host.Resources.Add("ServiceConfigs/OfferService", new OfferServiceConfig
         {
             _useBackendRewards = backend,
             _stores =
             [
-                new() { Store = STORE.Appstore, OfferPlatformConfigTemplate = new Template("other", () => new SceneObject("Other")) },
-                new() { Store = StoreConstants.GetCurrentStore(), OfferPlatformConfigTemplate = new Template("wall", () => new SceneObject("Wall") { new ScriptedWall() }) },
+                new() { Store = STORE.Appstore, OfferPlatformConfigTemplate = "Offers/other" },
+                new() { Store = StoreConstants.GetCurrentStore(), OfferPlatformConfigTemplate = "Offers/wall" },
             ],
         });
         CurrencyScene.Start(test, [new AnalyticsLog(), currency, offers], new() { ["CurrencyService"] = Currencies });
@@ -111,9 +113,10 @@ public class ShopTests
     {
         using var test = new TestHost();
         var offers = new OfferService();
+        test.Host.Resources.Add("Offers/fyber", new Template("wall", () => new SceneObject("Wall") { new OfferPlatformFyber() }));
         test.Host.Resources.Add("ServiceConfigs/OfferService", new OfferServiceConfig
         {
-            _stores = [new() { Store = StoreConstants.GetCurrentStore(), OfferPlatformConfigTemplate = new Template("wall", () => new SceneObject("Wall") { new OfferPlatformFyber() }) }],
+            _stores = [new() { Store = StoreConstants.GetCurrentStore(), OfferPlatformConfigTemplate = "Offers/fyber" }],
         });
         CurrencyScene.Start(test, [offers], []);
         Assert.Contains("OfferPlatformFyber : add SDK_FYBER_OFFER symbol to project settings defines", test.Lines);
@@ -131,13 +134,17 @@ public class ShopTests
         Assert.Equal(before, test.Logs.Count);
     }
 
-    [Fact]
-    public void Without_an_adapter_for_the_store_the_service_loads_and_opening_the_wall_only_warns()
+    [Theory]
+    [InlineData(null)]
+    // The store's entry names a template that is not there: said so, and the wall stays closed.
+    [InlineData("{ \"_stores\": [ { \"Store\": \"GooglePlay\", \"OfferPlatformConfigTemplate\": \"Offers/none\" } ] }")]
+    public void Without_an_adapter_for_the_store_the_service_loads_and_opening_the_wall_only_warns(string? config)
     {
         using var test = new TestHost();
         var offers = new OfferService();
-        CurrencyScene.Start(test, [offers], []);
+        CurrencyScene.Start(test, [offers], config is null ? [] : new() { ["OfferService"] = config });
         Assert.True(offers.IsLoaded);
+        Assert.Equal(config is not null, test.Lines.Contains("OfferService: no offer platform template at Offers/none"));
         test.Inside(() => offers.ShowOffersWindow(null, null, null));
         Assert.Contains("OfferService: no offerPlatform for this current Store " + StoreConstants.GetCurrentStore(), test.Lines);
     }

@@ -1,0 +1,59 @@
+using Zantrel;
+using Zantrel.Currency;
+using Zantrel.Popups;
+using Zantrel.Promo;
+using Zantrel.UI;
+using Zantrel.Vip;
+using Zera.Engine;
+
+namespace Zera.Content;
+
+/// <summary>
+/// The VIP offer's popup. This build sells nothing for money, so VIP is bought with coins through the exchange:
+/// the buy button shows the offer's price as the popup opens, pays it and makes the player VIP, tells the VIP
+/// service so the VIP bonus checks at once, completes the promotion that opened the popup, and closes. Coins
+/// that do not cover the price open the not-enough-coins popup over this one and take nothing.
+/// </summary>
+public sealed class VipPopup : PromoPopup
+{
+    /// <summary>The exchange offer this popup sells.</summary>
+    public string ExchangeId = EconomyConfigs.VipExchangeId;
+
+    /// <summary>Where the price is written as the popup opens.</summary>
+    public UniversalText? PriceText;
+
+    public override void Show(object? data)
+    {
+        base.Show(data);
+        if (PriceText is not null && ServiceLocator.Get<IExchangerService>()?.GetExchangeData(ExchangeId) is { } offer)
+            PriceText.text = offer.GetTotalPrice().ToString("N0", System.Globalization.CultureInfo.InvariantCulture);
+    }
+
+    /// <summary>The buy button's action.</summary>
+    public void Buy()
+    {
+        var exchange = ServiceLocator.Get<IExchangerService>();
+        var vip = ServiceLocator.Get<VipManager>();
+        if (vip?.IsUserVip() == true)
+        {
+            // A second unit would buy nothing: the player became VIP since this popup opened.
+            Close();
+            return;
+        }
+        if (exchange?.GetExchangeData(ExchangeId) is not { } offer)
+        {
+            Log.Warning("VipPopup: no exchange offer " + ExchangeId + "; VIP cannot be bought now");
+            return;
+        }
+        var coins = ServiceLocator.Get<ICurrencyManager>()?.GetCurrency(offer.PriceCurrency) ?? -1;
+        if (coins < offer.GetTotalPrice())
+        {
+            ServiceLocator.Get<IPopupsManager>()?.ShowPopup(POPUP.NotEnoughCoins, PopupShow.STACK);
+            return;
+        }
+        if (!exchange.Exchange(ExchangeId, PLACE.Promo, PLACE.Promo, REASON.Buy)) return;
+        vip?.RaiseVipStatusChanged(true);
+        if (promoConfig is not null) ServiceLocator.Get<IPromoManager>()?.CompletePromo(promoConfig);
+        Close();
+    }
+}
