@@ -54,8 +54,6 @@ public sealed class Animator : Component
     /// <summary>Passes of the current state's clip played: 0.5 half way through the first, 1 at its end.</summary>
     public float NormalizedTime => CurrentState?.Clip is { Duration: > 0 } clip ? StateTime / clip.Duration : 1;
 
-    public bool IsInState(string stateName) => CurrentState?.Name == stateName;
-
     // ---- parameters ----
 
     public void SetBool(string name, bool value) => Set(name, AnimatorParameterKind.Bool, value ? 1 : 0);
@@ -67,15 +65,11 @@ public sealed class Animator : Component
     /// <summary>Sets a trigger; it stays set until a transition that tests it is taken.</summary>
     public void SetTrigger(string name) => Set(name, AnimatorParameterKind.Trigger, 1);
 
-    public void ResetTrigger(string name) => Set(name, AnimatorParameterKind.Trigger, 0);
-
     public bool GetBool(string name) => Get(name, AnimatorParameterKind.Bool) != 0;
 
     public int GetInteger(string name) => (int)Get(name, AnimatorParameterKind.Int);
 
     public float GetFloat(string name) => (float)Get(name, AnimatorParameterKind.Float);
-
-    public bool HasParameter(string name) => controller?.IndexOf(name) >= 0;
 
     // ---- playback ----
 
@@ -139,7 +133,7 @@ public sealed class Animator : Component
     private bool Take(AnimatorTransition t)
     {
         t.Consume(values);
-        Enter(t.Target, t.Offset);
+        Enter(t.Target, 0);
         return true;
     }
 

@@ -4,8 +4,6 @@ internal enum ConditionKind
 {
     IsSet,
     IsNotSet,
-    Greater,
-    Less,
     Equal,
     NotEqual,
 }
@@ -36,14 +34,9 @@ public sealed class AnimatorTransition
     /// <summary>For transitions from any state: may also restart the target state while it is playing.</summary>
     public bool CanTransitionToSelf { get; private set; }
 
-    /// <summary>Normalised time of the target state to start from.</summary>
-    public float Offset { get; private set; }
-
     internal IReadOnlyList<AnimatorCondition> Conditions => conditions;
 
     public AnimatorTransition AfterExitTime(float normalizedTime = 1) { ExitTime = MathF.Max(0, normalizedTime); return this; }
-
-    public AnimatorTransition StartingAt(float normalizedTime) { Offset = MathX.Clamp01(normalizedTime); return this; }
 
     public AnimatorTransition ToSelfToo(bool allowed = true) { CanTransitionToSelf = allowed; return this; }
 
@@ -60,11 +53,6 @@ public sealed class AnimatorTransition
     public AnimatorTransition When(string parameter, int equals) => Add(parameter, ConditionKind.Equal, equals, AnimatorParameterKind.Int);
 
     public AnimatorTransition WhenNot(string parameter, int equals) => Add(parameter, ConditionKind.NotEqual, equals, AnimatorParameterKind.Int);
-
-    /// <summary>An int or float parameter is above the value.</summary>
-    public AnimatorTransition WhenGreater(string parameter, float than) => Add(parameter, ConditionKind.Greater, than, null);
-
-    public AnimatorTransition WhenLess(string parameter, float than) => Add(parameter, ConditionKind.Less, than, null);
 
     private bool IsTrigger(string name) => controller.IndexOf(name) is >= 0 and var i && controller.Parameters[i].Kind == AnimatorParameterKind.Trigger;
 
@@ -88,8 +76,6 @@ public sealed class AnimatorTransition
             {
                 ConditionKind.IsSet => v != 0,
                 ConditionKind.IsNotSet => v == 0,
-                ConditionKind.Greater => v > c.Threshold,
-                ConditionKind.Less => v < c.Threshold,
                 ConditionKind.Equal => v == c.Threshold,
                 _ => v != c.Threshold,
             };

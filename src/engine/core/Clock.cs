@@ -52,6 +52,4 @@ public sealed class Clock
         PhysicsAccumulator += DeltaTime;
     }
 
-    /// <summary>Delta of the current step: the physics step inside one, else the frame's.</summary>
-    public float StepDelta => InPhysicsStep ? PhysicsStep : DeltaTime;
 }

@@ -58,7 +58,6 @@ public sealed class DeviceInfo
 
     public long SystemMemoryMegabytes { get; set; } = 8192;
 
-    public bool IsMobile => Platform is RuntimePlatform.Android or RuntimePlatform.IPhone;
 }
 
 /// <summary>The game's viewport: always 9:16 inside the window, origin at the bottom left, in pixels.</summary>

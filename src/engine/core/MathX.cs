@@ -69,8 +69,6 @@ public static class MathX
 
     public static float Clamp01(float v) => v < 0 ? 0 : v > 1 ? 1 : v;
 
-    public static float InverseLerp(float a, float b, float v) => a == b ? 0 : Clamp01((v - a) / (b - a));
-
     public static float SmoothStep(float t) => t * t * (3 - 2 * t);
 
     public static float MoveTowards(float current, float target, float maxDelta) =>

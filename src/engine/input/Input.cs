@@ -93,20 +93,14 @@ public sealed class Input
     /// <summary>Whether the pointer is known at all (a mouse that never entered the window is not).</summary>
     public bool HasPointer { get; private set; }
 
-    public int TouchCount => PointerHeld ? 1 : 0;
-
     public bool GetKey(Key key) => held.Contains(key);
 
     public bool GetKeyDown(Key key) => down.Contains(key);
-
-    public bool GetKeyUp(Key key) => up.Contains(key);
 
     /// <summary>Whether a mouse button is held; the left button is the pointer.</summary>
     public bool GetMouseButton(MouseButton button) => button == MouseButton.Left ? PointerHeld : buttonsHeld.Contains(button);
 
     public bool GetMouseButtonDown(MouseButton button) => button == MouseButton.Left ? PointerPressed : buttonsDown.Contains(button);
-
-    public bool GetMouseButtonUp(MouseButton button) => button == MouseButton.Left ? PointerReleased : buttonsUp.Contains(button);
 
     /// <summary>Queues an event from a device; safe to call from any thread.</summary>
     public void Push(InputEvent e)
@@ -114,13 +108,6 @@ public sealed class Input
         lock (gate) queue.Enqueue(e);
     }
 
-    public bool HasQueuedEvents
-    {
-        get
-        {
-            lock (gate) return queue.Count > 0;
-        }
-    }
 
     /// <summary>Takes this frame's events. A release that follows a press in the same frame waits for the next frame.</summary>
     internal void BeginFrame()

@@ -103,8 +103,6 @@ public sealed class ParticleSystem : Component, IDrawSource
     /// <summary>Played and not yet stopped or run out: a play that has finished emitting counts until its last particle dies.</summary>
     public bool IsPlaying => playing;
 
-    public bool IsEmitting => emitting;
-
     public int ParticleCount => count;
 
     /// <summary>Seconds since the play began, the start delay included; within a cycle once looping.</summary>

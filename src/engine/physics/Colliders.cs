@@ -176,7 +176,6 @@ public sealed class SphereCollider : Collider
 /// <summary>Makes its object's colliders report contacts with the colliders they overlap.</summary>
 public sealed class Rigidbody : Component
 {
-    public bool IsKinematic { get; set; } = true;
 
     protected override void OnCreate() => Host.Physics.BodiesChanged();
 

@@ -57,16 +57,6 @@ public sealed class PhysicsWorld
         return found;
     }
 
-    /// <summary>Every hit along the ray, nearest first.</summary>
-    public List<RaycastHit> RaycastAll(Ray ray, float maxDistance = float.PositiveInfinity, int layerMask = Layers.DefaultRaycastMask)
-    {
-        var hits = new List<RaycastHit>();
-        foreach (var c in colliders)
-            if ((layerMask & (1 << c.Object.Layer)) != 0 && c.Raycast(ray, maxDistance, out var h)) hits.Add(h);
-        hits.Sort((a, b) => a.Distance.CompareTo(b.Distance));
-        return hits;
-    }
-
     /// <summary>Finds the pairs that began or stopped touching since the last step and tells both sides.</summary>
     internal void UpdateContacts()
     {

@@ -117,13 +117,6 @@ public sealed partial class SceneObject
     public void Translate(Vector3 offset, bool worldSpace = false) =>
         Position += worldSpace ? offset : TransformDirection(offset);
 
-    public void SetPlacement(Vector3 localPosition, Vector3 localEuler)
-    {
-        this.localPosition = localPosition;
-        localRotation = MathX.Euler(localEuler);
-        MarkDirty();
-    }
-
     private void MarkDirty()
     {
         PlacementVersion++;

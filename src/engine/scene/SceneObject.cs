@@ -70,8 +70,6 @@ public sealed partial class SceneObject : IEnumerable
 
     public SceneObject GetChild(int index) => children[index];
 
-    public int SiblingIndex => Parent?.children.IndexOf(this) ?? Scene?.IndexOfRoot(this) ?? 0;
-
     // ---- building ----
 
     /// <summary>Adds a component while building the tree (or at run time, where it is created at once when active).</summary>

@@ -6,12 +6,6 @@ public static class ComponentTweens
     public static Tween TweenColor(this Light light, Color end, float duration) =>
         Tweens.To(light.Object, () => light.Color, v => light.Color = v, end, duration);
 
-    public static Tween TweenIntensity(this Light light, float end, float duration) =>
-        Tweens.To(light.Object, () => light.Intensity, v => light.Intensity = v, end, duration);
-
-    public static Tween TweenFieldOfView(this Camera camera, float end, float duration) =>
-        Tweens.To(camera.Object, () => camera.FieldOfView, v => camera.FieldOfView = v, end, duration);
-
     public static Tween TweenColor(this Material material, SceneObject owner, Color end, float duration) =>
         Tweens.To(owner, () => material.Color, v => material.Color = v, end, duration);
 }

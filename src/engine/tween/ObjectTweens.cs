@@ -14,9 +14,6 @@ public static class ObjectTweens
     public static Tween TweenPositionY(this SceneObject o, float end, float duration) =>
         Tweens.To(o, () => o.Position.Y, v => o.Position = o.Position with { Y = v }, end, duration);
 
-    public static Tween TweenPositionZ(this SceneObject o, float end, float duration) =>
-        Tweens.To(o, () => o.Position.Z, v => o.Position = o.Position with { Z = v }, end, duration);
-
     public static Tween TweenLocalPosition(this SceneObject o, Vector3 end, float duration) =>
         Tweens.To(o, () => o.LocalPosition, v => o.LocalPosition = v, end, duration);
 
@@ -36,17 +33,9 @@ public static class ObjectTweens
     public static Tween TweenLocalEuler(this SceneObject o, Vector3 endDegrees, float duration) =>
         Tweens.To(o, () => o.LocalEulerAngles, v => o.LocalEulerAngles = v, endDegrees, duration);
 
-    /// <summary>As <see cref="TweenLocalEuler"/>, in world angles.</summary>
-    public static Tween TweenEuler(this SceneObject o, Vector3 endDegrees, float duration) =>
-        Tweens.To(o, () => o.EulerAngles, v => o.EulerAngles = v, endDegrees, duration);
-
     /// <summary>Turns the object the short way round to a local rotation.</summary>
     public static Tween TweenLocalRotation(this SceneObject o, Quaternion end, float duration) =>
         Tweens.To(o, () => o.LocalRotation, v => o.LocalRotation = v, end, duration);
-
-    /// <summary>Turns the object the short way round to a world rotation.</summary>
-    public static Tween TweenRotation(this SceneObject o, Quaternion end, float duration) =>
-        Tweens.To(o, () => o.Rotation, v => o.Rotation = v, end, duration);
 
     public static Tween TweenLocalScale(this SceneObject o, Vector3 end, float duration) =>
         Tweens.To(o, () => o.LocalScale, v => o.LocalScale = v, end, duration);
@@ -54,19 +43,11 @@ public static class ObjectTweens
     public static Tween TweenLocalScale(this SceneObject o, float end, float duration) => o.TweenLocalScale(new Vector3(end), duration);
 
     /// <summary>
-    /// Knocks the local position by <paramref name="punch"/> and lets it swing back to where it was,
+    /// Knocks the local scale by <paramref name="punch"/> and lets it swing back to where it was,
     /// <paramref name="vibrato"/> half-swings in all; <paramref name="elasticity"/> (0..1) is how far it swings past the start.
     /// </summary>
-    public static Tween PunchPosition(this SceneObject o, Vector3 punch, float duration, int vibrato = 10, float elasticity = 1) =>
-        Tweens.Add(new PunchTween(o, () => o.LocalPosition, (start, offset) => o.LocalPosition = start + offset, punch, duration, vibrato, elasticity));
-
     public static Tween PunchScale(this SceneObject o, Vector3 punch, float duration, int vibrato = 10, float elasticity = 1) =>
         Tweens.Add(new PunchTween(o, () => o.LocalScale, (start, offset) => o.LocalScale = start + offset, punch, duration, vibrato, elasticity));
-
-    /// <summary>Punches the local rotation by Euler angles in degrees.</summary>
-    public static Tween PunchRotation(this SceneObject o, Vector3 punchDegrees, float duration, int vibrato = 10, float elasticity = 1) =>
-        Tweens.Add(new PunchTween(o, () => o.LocalEulerAngles, (start, offset) => o.LocalRotation = MathX.Euler(start) * MathX.Euler(offset),
-            punchDegrees, duration, vibrato, elasticity));
 
     /// <summary>
     /// Shakes the local position about where it was: the direction changes <paramref name="vibrato"/> times a second,

@@ -11,9 +11,6 @@ public struct OnePole
 
     public static OnePole HighPass(float cutoff) => new() { a = Coefficient(cutoff), high = true };
 
-    /// <summary>Moves the cutoff without losing the filter's state, for sweeps.</summary>
-    public void SetCutoff(float cutoff) => a = Coefficient(cutoff);
-
     public float Process(float x)
     {
         z += a * (x - z);

@@ -76,9 +76,6 @@ public sealed class Canvas : Component
         }
     }
 
-    /// <summary>This canvas is the outermost one of its tree.</summary>
-    public bool IsRootCanvas => CanvasSystem.RootCanvasOf(Object) == this;
-
     /// <summary>Lays every canvas out now, as after destroying children whose room others should take at once.</summary>
     public static void ForceUpdateCanvases() => CanvasSystem.Current.Layout();
 

@@ -20,13 +20,6 @@ public static class RectTransformUtility
         return true;
     }
 
-    /// <summary>A screen point on the plane of a rectangle, in world units (screen pixels for a canvas).</summary>
-    public static bool ScreenPointToWorldPointInRectangle(RectTransform rect, Vector2 screen, Camera? camera, out Vector3 world)
-    {
-        world = new Vector3(screen, rect.Object.Position.Z);
-        return true;
-    }
-
     public static bool RectangleContainsScreenPoint(RectTransform rect, Vector2 screen, Camera? camera = null)
     {
         _ = rect.Rect;

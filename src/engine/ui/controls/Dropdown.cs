@@ -54,8 +54,6 @@ public sealed class Dropdown : Selectable, IPointerClickHandler
     /// <summary>The chosen option's text, or "" while there are none.</summary>
     public string SelectedText => value < options.Count ? options[value] : "";
 
-    public void SetValueWithoutNotify(int index) => Set(index, notify: false);
-
     public void AddOptions(IEnumerable<string> texts)
     {
         options.AddRange(texts);

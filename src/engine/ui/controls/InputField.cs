@@ -55,8 +55,6 @@ public sealed class InputField : Selectable, IPointerClickHandler
         set => SetText(value, notify: true);
     }
 
-    public void SetTextWithoutNotify(string value) => SetText(value, notify: false);
-
     public void OnPointerClick(PointerEventData eventData)
     {
         if (!IsActiveAndEnabled || !IsInteractable()) return;

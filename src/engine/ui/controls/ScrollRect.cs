@@ -59,8 +59,6 @@ public sealed class ScrollRect : Component, IBeginDragHandler, IDragHandler, IEn
     /// <summary>Raised with the normalised position whenever the content moves.</summary>
     public UiEvent<Vector2> OnValueChanged { get; } = new();
 
-    public bool IsDragging => dragging;
-
     public Vector2 NormalizedPosition
     {
         get => new(HorizontalNormalizedPosition, VerticalNormalizedPosition);

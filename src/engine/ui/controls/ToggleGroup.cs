@@ -19,11 +19,6 @@ public sealed class ToggleGroup : Component
         }
     }
 
-    public void SetAllTogglesOff()
-    {
-        foreach (var t in toggles.ToArray()) t.IsOn = false;
-    }
-
     internal void Register(Toggle toggle)
     {
         if (toggles.Contains(toggle)) return;
