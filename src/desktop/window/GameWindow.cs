@@ -51,6 +51,7 @@ internal sealed class GameWindow
         FontCache? fonts = null;
         Renderer? renderer = null;
         AudioOutput? audio = null;
+        FrameLog? frameLog = null;
         try
         {
             Raylib.SetExitKey(KeyboardKey.Null);
@@ -79,8 +80,9 @@ internal sealed class GameWindow
             audio = new AudioOutput();
             if (!audio.HasDevice && options.Debug) Console.Error.WriteLine("zera: no sound device; playing silently.");
 
+            frameLog = FrameLog.FromEnvironment();
             host.Start(content, options.Scene);
-            Loop(host, fonts, renderer, audio);
+            Loop(host, fonts, renderer, audio, frameLog);
             host.Quit();
             return ExitCodes.Ok;
         }
@@ -102,6 +104,7 @@ internal sealed class GameWindow
         {
             try
             {
+                frameLog?.Dispose();
                 audio?.Dispose();
                 renderer?.Dispose();
                 fonts?.Dispose();
@@ -114,7 +117,7 @@ internal sealed class GameWindow
         }
     }
 
-    private void Loop(Host host, FontCache fonts, Renderer renderer, AudioOutput audio)
+    private void Loop(Host host, FontCache fonts, Renderer renderer, AudioOutput audio, FrameLog? frameLog)
     {
         var input = new InputPump(host.Input);
         var box = Viewport(out var scale);
@@ -176,6 +179,12 @@ internal sealed class GameWindow
             var list = host.Draw();
             using (host.Enter()) renderer.Draw(list, box);
             SawPoll(input);
+
+            if (frameLog is not null)
+            {
+                frameLog.Frame(host.Scenes.Active, now, Stopwatch.GetTimestamp());
+                continue;
+            }
 
             next = NextFrame(next, host.Clock.TargetFrameRate);
             while (Stopwatch.GetTimestamp() < next)
