@@ -1,6 +1,7 @@
 using System.Globalization;
 using BenchmarkDotNet.Running;
 using Zera.Bench;
+using Zera.Bench.Window;
 
 var summary = BenchmarkRunner.Run<RecordEventBenchmark>();
 foreach (var report in summary.Reports)
@@ -11,3 +12,7 @@ foreach (var report in summary.Reports)
     Console.WriteLine("record_event_bytes_allocated: " + (report.GcStats.GetBytesAllocatedPerOperation(report.BenchmarkCase) ?? 0));
 #pragma warning restore RS0030
 }
+
+#pragma warning disable RS0030 // the figures go to standard output, what went wrong to standard error
+WindowFigures.Run(Console.Out, Console.Error);
+#pragma warning restore RS0030

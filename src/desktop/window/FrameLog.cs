@@ -5,10 +5,16 @@ using Zera.Engine;
 namespace Zera.Desktop;
 
 /// <summary>
+/// Moments of one frame on the monotonic clock, in <see cref="Stopwatch"/> ticks: its start, the end of the
+/// game's step, the end of gathering the draw list, and its end once drawn and shown.
+/// </summary>
+internal readonly record struct FrameTimes(long Start, long Stepped, long Listed, long End);
+
+/// <summary>
 /// A record of every drawn frame for the benchmarks, kept only when the environment variable
 /// <see cref="Variable"/> names a file; an ordinary run never makes one. Each line is
-/// "start end load scene": the frame's first and last moments on the monotonic clock in
-/// <see cref="Stopwatch"/> ticks, a count that goes up with every scene load, and the scene's name. While it
+/// "start stepped listed end load scene": the frame's <see cref="FrameTimes"/>, a count that goes up with
+/// every scene load, and the scene's name. While it
 /// records, the game draws as fast as it can instead of keeping its frame rate, so the figures are the frames'
 /// own cost.
 /// </summary>
@@ -37,7 +43,7 @@ internal sealed class FrameLog : IDisposable
     /// of a load as soon as it has been drawn; otherwise it waits in the buffer, to keep the frames' cost free
     /// of file writes.
     /// </summary>
-    public void Frame(Scene shown, long start, long end)
+    public void Frame(Scene shown, FrameTimes times)
     {
         var fresh = !ReferenceEquals(shown, scene);
         if (fresh)
@@ -47,10 +53,11 @@ internal sealed class FrameLog : IDisposable
         }
         var span = line.AsSpan();
         var n = 0;
-        n += Write(span[n..], start);
-        span[n++] = ' ';
-        n += Write(span[n..], end);
-        span[n++] = ' ';
+        foreach (var moment in (ReadOnlySpan<long>)[times.Start, times.Stepped, times.Listed, times.End])
+        {
+            n += Write(span[n..], moment);
+            span[n++] = ' ';
+        }
         n += Write(span[n..], loads);
         span[n++] = ' ';
         var name = shown.Name.AsSpan();

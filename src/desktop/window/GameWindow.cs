@@ -174,15 +174,17 @@ internal sealed class GameWindow
             }
             if (host.HasQuit) return;
 
+            var stepped = Stopwatch.GetTimestamp();
             audio.Drain(host.Audio);
             audio.Feed();
             var list = host.Draw();
+            var listed = Stopwatch.GetTimestamp();
             using (host.Enter()) renderer.Draw(list, box);
             SawPoll(input);
 
             if (frameLog is not null)
             {
-                frameLog.Frame(host.Scenes.Active, now, Stopwatch.GetTimestamp());
+                frameLog.Frame(host.Scenes.Active, new FrameTimes(now, stepped, listed, Stopwatch.GetTimestamp()));
                 continue;
             }
 
