@@ -7,11 +7,20 @@ internal sealed class Pointer(string display, string window)
 {
     private readonly Dictionary<string, string> environment = new() { ["DISPLAY"] = display };
 
+    /// <summary>
+    /// A press held for a moment, as a hand gives it. A press and release sent back to back, as xdotool's own
+    /// click sends them, can arrive in one poll of the window, where they cancel out.
+    /// </summary>
     public void Click(int x, int y)
     {
         Move(x, y);
-        Do("click", "1");
+        Thread.Sleep(HoldMs);
+        Do("mousedown", "1");
+        Thread.Sleep(HoldMs);
+        Do("mouseup", "1");
     }
+
+    private const int HoldMs = 150;
 
     /// <summary>Presses at one point, moves to another in even steps a frame or so apart, and lets go.</summary>
     public void Drag(int fromX, int fromY, int toX, int toY, int steps = 12, int stepMs = 30)

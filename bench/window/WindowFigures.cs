@@ -12,7 +12,7 @@ namespace Zera.Bench.Window;
 /// </summary>
 public static class WindowFigures
 {
-    private const int Launches = 1;
+    private const int Launches = 3;
 
     /// <summary>A level with six drums, and the next one too.</summary>
     private const int SixDrumLevel = 45;
