@@ -27,6 +27,7 @@ public static class WindowFigures
         var work = Directory.CreateTempSubdirectory("zera-window-").FullName;
         try
         {
+            if (!Tools.Exists("xdotool")) notes.WriteLine("window figures: xdotool is missing, so the drawn frames and the minimised figure can't be played.");
             var game = Path.Combine(Publish(root, "src/desktop", Path.Combine(work, "game")), "Zera");
             var bare = Path.Combine(Publish(root, "bench/window/BareWindow", Path.Combine(work, "bare")), "BareWindow");
             using var display = VirtualDisplay.Open();
@@ -34,6 +35,11 @@ public static class WindowFigures
             var barePeak = Measure(notes, "launch", () => Launch(output, work, game, bare, display));
             Measure(notes, "drawn frames", () => DrawnFrames(output, notes, work, game, display, barePeak));
             Measure(notes, "minimised", () => Minimised(output, notes, work, game, display));
+        }
+        catch (Exception e) when (e is InvalidOperationException or System.ComponentModel.Win32Exception or TimeoutException or IOException)
+        {
+            // No display could be had, or the game would not publish: the figures that need them are left out.
+            notes.WriteLine("window figures: " + e.Message);
         }
         finally
         {

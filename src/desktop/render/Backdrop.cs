@@ -25,14 +25,24 @@ internal sealed class Backdrop(GpuShader shader)
     {
         top = top.Scale(BarLight);
         bottom = bottom.Scale(BarLight);
-        var w = box.WindowWidth;
-        var h = box.WindowHeight;
-        Zera.Engine.Color At(int y) => Zera.Engine.Color.Lerp(bottom, top, (float)y / h);
-        // Side bars run the window's full height; bars above and below take the gradient's colours at their ends.
-        if (box.X > 0) Quad(0, 0, box.X, h, top, bottom);
-        if (box.X + box.Width < w) Quad(box.X + box.Width, 0, w, h, top, bottom);
-        if (box.Y > 0) Quad(box.X, 0, box.X + box.Width, box.Y, At(box.Y), bottom);
-        if (box.Y + box.Height < h) Quad(box.X, box.Y + box.Height, box.X + box.Width, h, top, At(box.Y + box.Height));
+        foreach (var (x0, y0, x1, y1) in Bars(box))
+            Quad(x0, y0, x1, y1, At(y1), At(y0));
+
+        // The gradient runs over the whole window's height, so a bar takes its colours at its own ends.
+        Zera.Engine.Color At(int y) => Zera.Engine.Color.Lerp(bottom, top, (float)y / box.WindowHeight);
+    }
+
+    /// <summary>
+    /// The parts of the window outside the viewport, in window pixels from the bottom left: side bars the
+    /// window's full height, bars above and below the viewport's width. With the viewport they tile the window.
+    /// </summary>
+    public static IEnumerable<(int X0, int Y0, int X1, int Y1)> Bars(Letterbox box)
+    {
+        int right = box.X + box.Width, top = box.Y + box.Height;
+        if (box.X > 0) yield return (0, 0, box.X, box.WindowHeight);
+        if (right < box.WindowWidth) yield return (right, 0, box.WindowWidth, box.WindowHeight);
+        if (box.Y > 0) yield return (box.X, 0, right, box.Y);
+        if (top < box.WindowHeight) yield return (box.X, top, right, box.WindowHeight);
     }
 
     /// <summary>Fills the viewport; call with the viewport's pixel projection set.</summary>

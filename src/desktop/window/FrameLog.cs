@@ -33,7 +33,12 @@ internal sealed class FrameLog : IDisposable
     public static FrameLog? FromEnvironment()
     {
         var path = Environment.GetEnvironmentVariable(Variable);
-        if (string.IsNullOrEmpty(path)) return null;
+        return string.IsNullOrEmpty(path) ? null : Open(path);
+    }
+
+    /// <summary>A new log in that file, replacing what it held.</summary>
+    public static FrameLog Open(string path)
+    {
         var stream = new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.Read);
         return new FrameLog(new StreamWriter(stream, bufferSize: 1 << 16));
     }
