@@ -184,6 +184,7 @@ internal sealed class GameWindow
 
             if (frameLog is not null)
             {
+                // Recording for the benchmarks: the next frame starts at once, so each one shows its own cost.
                 frameLog.Frame(host.Scenes.Active, new FrameTimes(now, stepped, listed, Stopwatch.GetTimestamp()));
                 continue;
             }
