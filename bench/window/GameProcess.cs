@@ -27,8 +27,11 @@ internal readonly record struct LoggedFrame(long Start, long Stepped, long Liste
 /// </summary>
 internal sealed class GameProcess : IDisposable
 {
-    /// <summary>The game's switch for its frame log, which also lets it draw without its frame cap.</summary>
+    /// <summary>The game's switch for its frame log.</summary>
     public const string FrameLogVariable = "ZERA_FRAME_LOG";
+
+    /// <summary>With the frame log, "1" lets the game draw without its frame cap.</summary>
+    public const string UncappedVariable = "ZERA_FRAME_LOG_UNCAPPED";
 
     private readonly Process process;
     private readonly string? frameLog;
@@ -48,10 +51,12 @@ internal sealed class GameProcess : IDisposable
 
     public int Id => process.Id;
 
-    public static GameProcess Start(string program, IEnumerable<string> args, string display, string? frameLog)
+    /// <param name="uncapped">Draw without the frame cap, for the frames' own cost; launches keep the game's pace.</param>
+    public static GameProcess Start(string program, IEnumerable<string> args, string display, string? frameLog, bool uncapped = false)
     {
         var environment = new Dictionary<string, string> { ["DISPLAY"] = display, ["LIBGL_ALWAYS_SOFTWARE"] = "1" };
         if (frameLog is not null) environment[FrameLogVariable] = frameLog;
+        if (uncapped) environment[UncappedVariable] = "1";
         var started = Stopwatch.GetTimestamp();
         return new GameProcess(Tools.Start(program, args, environment), frameLog, display, started);
     }

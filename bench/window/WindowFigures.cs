@@ -112,7 +112,7 @@ public static class WindowFigures
         File.WriteAllText(Path.Combine(data, "settings.json"), $$"""{"FirstStart": 0, "MyLvl": {{SixDrumLevel}}}""");
 
         var size = $"{Width}x{Height}";
-        using var run = GameProcess.Start(game, ["--data-dir", data, "--size", size, "--debug"], display.Name, Path.Combine(work, "play.frames"));
+        using var run = GameProcess.Start(game, ["--data-dir", data, "--size", size, "--debug"], display.Name, Path.Combine(work, "play.frames"), uncapped: true);
         var level = run.WaitForFrame(f => IsLevel(f.Scene), LoadLimit);
         var pointer = new Pointer(display.Name, run.Window());
 

@@ -14,33 +14,41 @@ internal readonly record struct FrameTimes(long Start, long Stepped, long Listed
 /// A record of every drawn frame for the benchmarks, kept only when the environment variable
 /// <see cref="Variable"/> names a file; an ordinary run never makes one. Each line is
 /// "start stepped listed end load scene": the frame's <see cref="FrameTimes"/>, a count that goes up with
-/// every scene load, and the scene's name. While it
-/// records, the game draws as fast as it can instead of keeping its frame rate, so the figures are the frames'
-/// own cost.
+/// every scene load, and the scene's name. With <see cref="UncappedVariable"/> set to 1 as well, the game
+/// draws as fast as it can instead of keeping its frame rate, so the figures are the frames' own cost.
 /// </summary>
 internal sealed class FrameLog : IDisposable
 {
     public const string Variable = "ZERA_FRAME_LOG";
+
+    public const string UncappedVariable = "ZERA_FRAME_LOG_UNCAPPED";
 
     private readonly StreamWriter writer;
     private readonly char[] line = new char[256];
     private Scene? scene;
     private int loads;
 
-    private FrameLog(StreamWriter writer) => this.writer = writer;
+    private FrameLog(StreamWriter writer, bool uncapped)
+    {
+        this.writer = writer;
+        Uncapped = uncapped;
+    }
+
+    /// <summary>Whether the game should skip its frame pacing while it records.</summary>
+    public bool Uncapped { get; }
 
     /// <summary>The log the environment asks for, or null.</summary>
     public static FrameLog? FromEnvironment()
     {
         var path = Environment.GetEnvironmentVariable(Variable);
-        return string.IsNullOrEmpty(path) ? null : Open(path);
+        return string.IsNullOrEmpty(path) ? null : Open(path, Environment.GetEnvironmentVariable(UncappedVariable) == "1");
     }
 
     /// <summary>A new log in that file, replacing what it held.</summary>
-    public static FrameLog Open(string path)
+    public static FrameLog Open(string path, bool uncapped = false)
     {
         var stream = new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.Read);
-        return new FrameLog(new StreamWriter(stream, bufferSize: 1 << 16));
+        return new FrameLog(new StreamWriter(stream, bufferSize: 1 << 16), uncapped);
     }
 
     /// <summary>

@@ -182,12 +182,9 @@ internal sealed class GameWindow
             using (host.Enter()) renderer.Draw(list, box);
             SawPoll(input);
 
-            if (frameLog is not null)
-            {
-                // Recording for the benchmarks: the next frame starts at once, so each one shows its own cost.
-                frameLog.Frame(host.Scenes.Active, new FrameTimes(now, stepped, listed, Stopwatch.GetTimestamp()));
-                continue;
-            }
+            frameLog?.Frame(host.Scenes.Active, new FrameTimes(now, stepped, listed, Stopwatch.GetTimestamp()));
+            // Measuring the frames' own cost for the benchmarks: the next frame starts at once.
+            if (frameLog is { Uncapped: true }) continue;
 
             next = NextFrame(next, host.Clock.TargetFrameRate);
             while (Stopwatch.GetTimestamp() < next)
