@@ -37,7 +37,13 @@ internal static class AmbientMusic
     public static AudioClip Loop()
     {
         var b = new SampleBuffer(Chords.Length * ChordLength, loops: true);
-        for (var c = 0; c < Chords.Length; c++) MixInOrder(b, Voices(c * ChordLength, Chords[c]));
+        var chords = Chords.Select((chord, c) => Voices(c * ChordLength, chord)).ToArray();
+        // One buffer a voice of a chord, long enough for the longest, used again for every chord: they are large
+        // enough to live until the next full collection, so fresh ones would all add to the game's peak memory.
+        var longest = chords.SelectMany(v => v).Max(v => v.Tone.Envelope.Length(v.Held));
+        var alone = new SampleBuffer[chords.Max(v => v.Length)];
+        for (var i = 0; i < alone.Length; i++) alone[i] = new SampleBuffer(longest + 1f / SampleBuffer.Rate);
+        foreach (var voices in chords) MixInOrder(b, voices, alone);
         Plucks(b);
         return b.ToClip(GameSounds.Music, -8);
     }
@@ -46,22 +52,19 @@ internal static class AmbientMusic
     private readonly record struct Voice(float Start, float Held, Tone Tone);
 
     /// <summary>
-    /// Plays each voice into a buffer of its own on its own thread, then adds them to the loop one after another
-    /// in the order given. A voice alone in a silent buffer is its samples exactly, so the sums, and the music,
-    /// are the same to the last bit as playing the voices into the loop in turn; the game's launch waits for the
-    /// music, and the long pads of a chord take a few cores a fraction of the time.
+    /// Plays each voice into a silent buffer of its own on its own thread, then adds them to the loop one after
+    /// another in the order given. A voice alone in a silent buffer is its samples exactly, so the sums, and the
+    /// music, are the same to the last bit as playing the voices into the loop in turn; the game's launch waits
+    /// for the music, and the long pads of a chord take a few cores a fraction of the time.
     /// </summary>
-    private static void MixInOrder(SampleBuffer loop, Voice[] voices)
+    private static void MixInOrder(SampleBuffer loop, Voice[] voices, SampleBuffer[] alone)
     {
-        var played = new SampleBuffer[voices.Length];
         Parallel.For(0, voices.Length, i =>
         {
-            var v = voices[i];
-            var alone = new SampleBuffer(v.Tone.Envelope.Length(v.Held) + 1f / SampleBuffer.Rate);
-            alone.Play(0, v.Held, v.Tone);
-            played[i] = alone;
+            alone[i].Samples.Clear();
+            alone[i].Play(0, voices[i].Held, voices[i].Tone);
         });
-        for (var i = 0; i < voices.Length; i++) loop.Mix(played[i], voices[i].Start);
+        for (var i = 0; i < voices.Length; i++) loop.Mix(alone[i], voices[i].Start);
     }
 
     private static Voice[] Voices(float start, (float Bass, float[] Pad) chord)
