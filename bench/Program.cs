@@ -1,4 +1,5 @@
 using Zera.Bench.Events;
+using Zera.Bench.Window;
 using Zera.Bench.Windowless;
 
 // Prints one "name: value" line a figure on standard output; notes and the benchmark library's log go to standard
@@ -7,7 +8,15 @@ using Zera.Bench.Windowless;
 //   level_change_*          from the level-completed step to the next level's first frame (ms)
 //   levels_{start,middle,end}_*  what the run holds over a thousand levels in a row (counts, MiB)
 //   record_event_*          recording one analytics event into the file-backed store (us, bytes)
+// The window figures publish the game and a bare window of the same library and run both on a display:
+//   launch_*, bare_window_*  from starting the process to a playable level, and to the bare window's first frame (s)
+//   peak_memory_*           the processes' peak resident memory (MiB)
+//   drawn_frame_*           drawn frames of a six-drum level at 540 x 960, through the win (ms)
+//   minimised_cpu_percent   processor time while the window is minimised
 DragFrameBenchmark.Run();
 LevelChangeBenchmark.Run();
 LevelRunBenchmark.Run();
 RecordEventRun.Run();
+#pragma warning disable RS0030 // the figures go to standard output, what went wrong to standard error
+WindowFigures.Run(Console.Out, Console.Error);
+#pragma warning restore RS0030

@@ -48,6 +48,8 @@ public static class GameSounds
     /// </summary>
     public static Task WarmUp() => Task.Run(static () =>
     {
+        // The music first: the music service asks for it while the game is still starting.
+        _ = Catalogue[Music].Value;
         foreach (var clip in Catalogue.Values) _ = clip.Value;
     });
 

@@ -16,16 +16,47 @@ internal sealed class Backdrop(GpuShader shader)
 
     public static readonly Zera.Engine.Color DefaultBottom = Zera.Engine.Color.Hex("#141B33");
 
-    /// <summary>Fills the whole window with the dimmed gradient; call with the window-sized pixel projection set.</summary>
-    public void DrawBars(Zera.Engine.Color top, Zera.Engine.Color bottom, int windowWidth, int windowHeight) =>
-        Quad(0, 0, windowWidth, windowHeight, top.Scale(BarLight), bottom.Scale(BarLight));
+    /// <summary>
+    /// Fills the window outside the viewport with the dimmed gradient, which runs over the whole window's height;
+    /// call with the window-sized pixel projection set. Only the bars are drawn: the viewport's own fill covers
+    /// the rest, and a software renderer pays for every pixel twice over.
+    /// </summary>
+    public void DrawBars(Zera.Engine.Color top, Zera.Engine.Color bottom, Letterbox box)
+    {
+        top = top.Scale(BarLight);
+        bottom = bottom.Scale(BarLight);
+        foreach (var (x0, y0, x1, y1) in Bars(box))
+            Quad(x0, y0, x1, y1, At(y1), At(y0));
+
+        // The gradient runs over the whole window's height, so a bar takes its colours at its own ends.
+        Zera.Engine.Color At(int y) => Zera.Engine.Color.Lerp(bottom, top, (float)y / box.WindowHeight);
+    }
+
+    /// <summary>
+    /// The parts of the window outside the viewport, in window pixels from the bottom left: side bars the
+    /// window's full height, bars above and below the viewport's width. With the viewport they tile the window.
+    /// </summary>
+    public static IEnumerable<(int X0, int Y0, int X1, int Y1)> Bars(Letterbox box)
+    {
+        int right = box.X + box.Width, top = box.Y + box.Height;
+        if (box.X > 0) yield return (0, 0, box.X, box.WindowHeight);
+        if (right < box.WindowWidth) yield return (right, 0, box.WindowWidth, box.WindowHeight);
+        if (box.Y > 0) yield return (box.X, 0, right, box.Y);
+        if (top < box.WindowHeight) yield return (box.X, top, right, box.WindowHeight);
+    }
 
     /// <summary>Fills the viewport; call with the viewport's pixel projection set.</summary>
     public void Draw(Zera.Engine.Color top, Zera.Engine.Color bottom, int width, int height) =>
         Quad(0, 0, width, height, top, bottom);
 
+    /// <summary>
+    /// A rectangle from <paramref name="bottom"/> colour at y0 to <paramref name="top"/> at y1, opaque. Blending is
+    /// off, which changes nothing for opaque colours but lets a software renderer drop whatever the rectangle covers.
+    /// </summary>
     private void Quad(float x0, float y0, float x1, float y1, Zera.Engine.Color top, Zera.Engine.Color bottom)
     {
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableColorBlend();
         Raylib.BeginShaderMode(shader.Shader);
         Rlgl.SetTexture(Rlgl.GetTextureIdDefault());
         Rlgl.Begin(DrawMode.Quads);
@@ -42,6 +73,8 @@ internal sealed class Backdrop(GpuShader shader)
         Rlgl.End();
         Rlgl.SetTexture(0);
         Raylib.EndShaderMode();
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableColorBlend();
     }
 
     private static void Color(Zera.Engine.Color c) => Rlgl.Color4f(Math.Clamp(c.R, 0, 1), Math.Clamp(c.G, 0, 1), Math.Clamp(c.B, 0, 1), 1);

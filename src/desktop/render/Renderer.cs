@@ -47,7 +47,7 @@ internal sealed class Renderer : IDisposable
 
         Rlgl.Viewport(0, 0, box.WindowWidth, box.WindowHeight);
         Rlgl.SetMatrixProjection(Space.PixelProjection(box.WindowWidth, box.WindowHeight));
-        backdrop.DrawBars(top, bottom, box.WindowWidth, box.WindowHeight);
+        backdrop.DrawBars(top, bottom, box);
         Rlgl.DrawRenderBatchActive();
 
         Rlgl.Viewport(box.X, box.Y, box.Width, box.Height);

@@ -40,6 +40,10 @@ internal sealed unsafe class SceneRenderer : IDisposable
         Rlgl.EnableDepthMask();
         Rlgl.EnableBackfaceCulling();
         transparent.Clear();
+        // Opaque kinds replace what is behind them, so they draw without blending: the same picture, and a
+        // software renderer then skips reading back every sample under them.
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableColorBlend();
         for (var i = 0; i < list.Meshes.Count; i++)
         {
             if (list.Meshes[i].Material.Shader == ShaderKind.Transparent) transparent.Add(i);
@@ -52,6 +56,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
             var c = list.Meshes[a].SortOrder.CompareTo(list.Meshes[b].SortOrder);
             return c != 0 ? c : a.CompareTo(b);
         });
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableColorBlend();
         Rlgl.DisableDepthMask();
         foreach (var i in transparent) DrawMesh(list.Meshes[i], frame);
 

@@ -82,10 +82,16 @@ internal sealed unsafe class UiRenderer(GpuShader shader, FontCache fonts, Textu
         if (d.Fill != FillKind.None && d.FillAmount <= 0) return;
         if (d.Color.A <= 0 && d.ColorBottom.A <= 0) return;
 
+        var (sin, cos) = MathF.SinCos(d.Rotation * MathX.Deg2Rad);
+        if (IsPlain(d))
+        {
+            PlainQuad(d, frame);
+            return;
+        }
+
         // Each rectangle's shape is in uniforms, so what is batched so far must be drawn first.
         Rlgl.DrawRenderBatchActive();
         Raylib.BeginShaderMode(shader.Shader);
-        var (sin, cos) = MathF.SinCos(d.Rotation * MathX.Deg2Rad);
         shader.Set("center", new Vector2(box.X + r.Center.X, box.Y + r.Center.Y));
         shader.Set("halfSize", r.Size / 2);
         shader.Set("radius", MathF.Max(0, d.CornerRadius));
@@ -105,6 +111,35 @@ internal sealed unsafe class UiRenderer(GpuShader shader, FontCache fonts, Textu
         Rlgl.DrawRenderBatchActive();
         Rlgl.SetTexture(0);
         Raylib.EndShaderMode();
+    }
+
+    /// <summary>
+    /// An upright square-cornered rectangle on whole pixels, with no fill and no grey: the shape shader gives every
+    /// pixel it covers full coverage, so the library's plain shader draws the very same pixels at a fraction of a
+    /// software renderer's cost. Full-window dims behind popups are such rectangles.
+    /// </summary>
+    private bool IsPlain(in UiDraw d)
+    {
+        var r = d.Rect;
+        return d.CornerRadius <= 0 && d.Rotation == 0 && d.Fill == FillKind.None && d.Grayscale <= 0
+            && Whole(r.X) && Whole(r.Y) && Whole(r.XMax) && Whole(r.YMax);
+
+        static bool Whole(float v) => v == MathF.Round(v);
+    }
+
+    /// <summary>Batched with the plain quads and text around it, as the library's shader needs no uniforms of its own.</summary>
+    private void PlainQuad(in UiDraw d, long frame)
+    {
+        var sprite = d.Sprite;
+        // Nine patches at the most.
+        Rlgl.CheckRenderBatchLimit(36);
+        Rlgl.SetTexture(sprite is null ? Rlgl.GetTextureIdDefault() : textures.Get(sprite.Texture, frame).Id);
+        Rlgl.Begin(DrawMode.Quads);
+        var q = new Corners(d.Rect, d.Color, d.ColorBottom, 0, 1);
+        if (sprite is null) q.Patch(0, 0, 1, 1, 0, 0, 1, 1);
+        else Sprite(q, sprite);
+        Rlgl.End();
+        Rlgl.SetTexture(0);
     }
 
     private static void Sprite(in Corners q, Sprite sprite)

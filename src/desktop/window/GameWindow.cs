@@ -52,6 +52,7 @@ internal sealed class GameWindow
         FontCache? fonts = null;
         Renderer? renderer = null;
         AudioOutput? audio = null;
+        FrameLog? frameLog = null;
         try
         {
             Raylib.SetExitKey(KeyboardKey.Null);
@@ -81,8 +82,9 @@ internal sealed class GameWindow
             audio = new AudioOutput();
             if (!audio.HasDevice && options.Debug) Console.Error.WriteLine("zera: no sound device; playing silently.");
 
+            frameLog = FrameLog.FromEnvironment();
             host.Start(content, options.Scene);
-            Loop(host, fonts, renderer, audio);
+            Loop(host, fonts, renderer, audio, frameLog);
             host.Quit();
             return ExitCodes.Ok;
         }
@@ -104,6 +106,7 @@ internal sealed class GameWindow
         {
             try
             {
+                frameLog?.Dispose();
                 audio?.Dispose();
                 renderer?.Dispose();
                 fonts?.Dispose();
@@ -116,7 +119,7 @@ internal sealed class GameWindow
         }
     }
 
-    private void Loop(Host host, FontCache fonts, Renderer renderer, AudioOutput audio)
+    private void Loop(Host host, FontCache fonts, Renderer renderer, AudioOutput audio, FrameLog? frameLog)
     {
         var input = new InputPump(host.Input);
         var box = Viewport(out var scale);
@@ -173,11 +176,17 @@ internal sealed class GameWindow
             }
             if (host.HasQuit) return;
 
+            var stepped = Stopwatch.GetTimestamp();
             audio.Drain(host.Audio);
             audio.Feed();
             var list = host.Draw();
+            var listed = Stopwatch.GetTimestamp();
             using (host.Enter()) renderer.Draw(list, box);
             SawPoll(input);
+
+            frameLog?.Frame(host.Scenes.Active, new FrameTimes(now, stepped, listed, Stopwatch.GetTimestamp()));
+            // Measuring the frames' own cost for the benchmarks: the next frame starts at once.
+            if (frameLog is { Uncapped: true }) continue;
 
             next = NextFrame(next, host.Clock.TargetFrameRate);
             while (Stopwatch.GetTimestamp() < next)

@@ -1,0 +1,44 @@
+using Zera.Desktop;
+using Zera.Engine;
+using Zera.Tests.Support;
+
+namespace Zera.Tests.Desktop;
+
+public class FrameLogTests
+{
+    [Fact]
+    public void EachFrameIsALineAndEachLoadCountsOnce()
+    {
+        using var test = new TestHost().Start(new SceneDefinition("A", () => []), new SceneDefinition("B", () => []));
+        var path = Path.GetTempFileName();
+        try
+        {
+            var log = FrameLog.Open(path);
+            var first = test.Host.Scenes.Active;
+            log.Frame(first, new FrameTimes(10, 11, 12, 13));
+            // A new scene's first frame goes out at once, so a reader waiting for a load sees it drawn.
+            Assert.Equal("10 11 12 13 1 A\n", Read(path));
+            log.Frame(first, new FrameTimes(20, 21, 22, 23));
+            test.Host.Scenes.Load("B");
+            test.Frames(1);
+            log.Frame(test.Host.Scenes.Active, new FrameTimes(30, 31, 32, 33));
+            test.Host.Scenes.Load("B");
+            test.Frames(1);
+            log.Frame(test.Host.Scenes.Active, new FrameTimes(40, 41, 42, 43));
+            log.Dispose();
+
+            // Loading the same scene again is a new load too.
+            Assert.Equal("10 11 12 13 1 A\n20 21 22 23 1 A\n30 31 32 33 2 B\n40 41 42 43 3 B\n", Read(path));
+        }
+        finally
+        {
+            File.Delete(path);
+        }
+    }
+
+    private static string Read(string path)
+    {
+        using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite);
+        return new StreamReader(stream).ReadToEnd();
+    }
+}
