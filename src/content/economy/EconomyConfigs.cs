@@ -89,13 +89,14 @@ public static class EconomyConfigs
     };
 
     /// <summary>
-    /// The offer wall's adapter for this build's store. It is a stand-in that opens nothing, and the game's
-    /// screens carry no offer button; the entry is here so that a working adapter is a matter of settings.
+    /// No offer wall for this build: the game's screens carry no offer button, and the only adapter there is, at
+    /// <see cref="ShopTemplates.OfferWallPath"/>, is a stand-in that opens nothing and warns at every start. A
+    /// remote value can list it, or a working one, for a store.
     /// </summary>
     public static OfferServiceConfig Offers() => new()
     {
         RemoteVarID = "offer_wall_config",
-        _stores = [new OfferServiceStoreConfig { Store = StoreConstants.GetCurrentStore(), OfferPlatformConfigTemplate = ShopTemplates.OfferWallPath }],
+        _stores = [],
     };
 
     public const string VipPromoId = "vip";

@@ -110,7 +110,8 @@ public sealed class VipPopupTests : IDisposable
             var offer = ServiceLocator.Get<IExchangerService>()!.GetExchangeData(EconomyConfigs.VipExchangeId)!;
             Assert.Equal((CURRENCY.Coins, EconomyConfigs.VipCoinPrice, CURRENCY.Vip, 1), (offer.PriceCurrency, offer.GetTotalPrice(), offer.ProductCurrency, offer.ProductCount));
             Assert.Equal([ShopTemplates.PromoCategoryPath], ServiceLocator.Get<ShopService>()!.ShopCategories.Select(c => c.TemplateResourceName));
-            Assert.True(ServiceLocator.Get<IOfferService>() is OfferService { IsLoaded: true } wall && wall.Object.GetComponentInChildren<OfferPlatformFyber>() is not null);
+            // No offer wall is shipped: the service loads with no adapter, and quietly.
+            Assert.True(ServiceLocator.Get<IOfferService>() is OfferService { IsLoaded: true } wall && wall.Object.GetComponentInChildren<OfferPlatformFyber>() is null);
         });
     }
 }
