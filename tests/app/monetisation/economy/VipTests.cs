@@ -1,5 +1,6 @@
 using Zantrel;
 using Zantrel.Saves;
+using Zera.Tests.App.Monetisation.Support;
 using Zera.Tests.Support;
 
 namespace Zera.Tests.App.Monetisation.Economy;
@@ -63,6 +64,24 @@ public class VipTests
         broken.Calendar.Advance(TimeSpan.FromHours(7));
         run = run.Restart();
         Assert.Equal(1, Payments(run));
+        run.Dispose();
+    }
+
+    [Theory]
+    // An older build wrote the date in the device's own culture, a little over a period ago: it pays once, is
+    // kept invariantly, and a restart in another language pays nothing more.
+    [InlineData("en-US", "12/29/2026 5:59:00 AM")]
+    [InlineData("de-DE", "29.12.2026 05:59:00")]
+    public void A_date_kept_in_the_devices_culture_pays_once_and_survives_a_change_of_language(string culture, string stored)
+    {
+        var files = EconomyRun.SavedRecord("vip_hourly_1", "{\"LastGetDate\":\"" + stored + "\"}");
+        using var device = new DeviceCulture(culture);
+        var run = new EconomyRun(Vip(new EconomySetup { Files = files }));
+        Assert.Equal(1, Payments(run));
+        device.Switch(culture == "de-DE" ? "en-US" : "de-DE");
+        run = run.Restart();
+        Assert.Equal(0, Payments(run));
+        Assert.Contains("\"LastGetDate\":\"2026-12-29 12:00:00\"", SaveUrlEncoding.Decode(run.SaveFile));
         run.Dispose();
     }
 
