@@ -92,12 +92,11 @@ public class VipTests
         new EconomyRun(setup).Dispose();
         setup.Calendar.Advance(TimeSpan.FromHours(7));
         using var run = new EconomyRun(Vip(setup, vip: 0));
-        run.Do(() =>
-        {
-            run.Currency.SetCurrencyBalance(CURRENCY.Vip, 1, REASON.Buy, "vip", PLACE.Shop);
-            run.Vip.RaiseVipStatusChanged(false);
-        });
+        run.Do(() => run.Vip.RaiseVipStatusChanged(false));
         Assert.Equal(0, Payments(run));
+        // Buying VIP turns the status with the balance: the bonus is checked at once, and telling it again pays nothing more.
+        run.Do(() => run.Currency.SetCurrencyBalance(CURRENCY.Vip, 1, REASON.Buy, "vip", PLACE.Shop));
+        Assert.Equal(1, Payments(run));
         run.Do(() => run.Vip.RaiseVipStatusChanged(true));
         Assert.Equal(1, Payments(run));
         Assert.Equal((CURRENCY.Coins, 150, "Vip", PLACE.Loading), run.Analytics.Gains.Where(g => g.ItemId == "vip_bonus").Select(g => (g.Currency, g.Amount, g.Reason, g.Placement)).Single());
