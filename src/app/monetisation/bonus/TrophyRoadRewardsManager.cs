@@ -54,12 +54,16 @@ public sealed class TrophyRoadRewardsManager : ServiceWithConfig
         ServiceLoadingComplete();
     }
 
-    /// <summary>This month's road id, starting a new season first when the month or the year has changed.</summary>
+    /// <summary>
+    /// This month's road id, starting a new season first when a later month has come. A clock set back into an
+    /// earlier month opens no season: its road would be paid again, and the later season's marks lost.
+    /// </summary>
     public string GetCurrentRoadId()
     {
         var now = Now;
-        var yearDiffers = _saveVO.CurrentYear != 0 && _saveVO.CurrentYear != now.Year;
-        if (_saveVO.CurrentSeason != now.Month || yearDiffers) ResetSeason(now);
+        var season = _saveVO.CurrentYear * 12 + _saveVO.CurrentSeason;
+        var later = _saveVO.CurrentYear == 0 ? _saveVO.CurrentSeason != now.Month : now.Year * 12 + now.Month > season;
+        if (later) ResetSeason(now);
         else if (_saveVO.CurrentYear == 0)
         {
             // A record from before the year was kept: its month matches, so it is this year's season.

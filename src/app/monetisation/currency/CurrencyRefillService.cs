@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Globalization;
 using Zantrel.Saves;
 using Zera.Engine;
 
@@ -33,6 +34,7 @@ public sealed class CurrencyRefillService : ServiceWithConfig
     {
         Log.Info("CurrencyRefillService: Load");
         LoadServiceConfig();
+        WarnOfBadEntries();
         _saveManager?.RegisterAndLoad(SaveKey, saveVO);
         MendStoredClocks();
         StartRoutine(CheckTime());
@@ -91,6 +93,8 @@ public sealed class CurrencyRefillService : ServiceWithConfig
 
     private void Refill(CurrencyRefillServiceConfig.CurrencyRefillConfig entry)
     {
+        // A step that adds nothing or takes away is no refill: such an entry would drain the balance every interval.
+        if (entry.RefillCurrencyValue <= 0) return;
         var currency = entry.Currency;
         var balance = GetCurrency(currency);
         if (balance >= entry.RefillCurrencyMax) return;
@@ -102,6 +106,18 @@ public sealed class CurrencyRefillService : ServiceWithConfig
         var amount = (int)Math.Min((long)entry.RefillCurrencyMax - balance, entry.RefillCurrencyValue * steps);
         _currencyManager?.AddCurrency(currency, amount, REASON.Refill, "CurrencyRefillService", PLACE.Progress);
         SetRefillTimeToNow(currency);
+    }
+
+    private void WarnOfBadEntries()
+    {
+        foreach (var entry in Config.ReffiledCurrencies)
+        {
+            if (entry is null) continue;
+            if (entry.RefillCurrencyValue <= 0)
+                Log.Warning("CurrencyRefillService: " + entry._currency + " adds " + entry.RefillCurrencyValue.ToString(CultureInfo.InvariantCulture) + " a step and is never refilled");
+            if (entry.RefillMinuteInterval < 1)
+                Log.Warning("CurrencyRefillService: " + entry._currency + " steps every " + entry.RefillMinuteInterval.ToString(CultureInfo.InvariantCulture) + " minutes, counted as 1");
+        }
     }
 
     private void OnBalanceDecreased(CURRENCY? currency, int amount, int previous)

@@ -11,18 +11,28 @@ public sealed class VipManager : ServiceWithConfig
     [InjectService] private ICurrencyManager? _currencyManager = null;
     [InjectService] private IPromoManager? _promoManager = null;
 
-    /// <summary>Raised by whatever changes the status at run time, with the new status.</summary>
+    /// <summary>Raised with the new status when the <see cref="CURRENCY.Vip"/> balance turns it, or when told so.</summary>
     public event Action<bool>? VipStatusChangedEvent;
 
     public override Type ConfigType => typeof(VipManagerConfig);
 
     public VipManagerConfig Config => (VipManagerConfig)_serviceConfig;
 
+    /// <summary>The status last told, so that a balance change is told only when it turns the status.</summary>
+    private bool _wasVip;
+
     public override void Load()
     {
         Log.Info("VipManager: Load");
         LoadServiceConfig();
+        _wasVip = IsUserVip();
+        if (_currencyManager is not null) _currencyManager.BalanceChanged += OnBalanceChanged;
         ServiceLoadingComplete();
+    }
+
+    protected override void OnDestroy()
+    {
+        if (_currencyManager is not null) _currencyManager.BalanceChanged -= OnBalanceChanged;
     }
 
     /// <summary>An unconfigured <see cref="CURRENCY.Vip"/> reads -1: nobody is VIP.</summary>
@@ -32,5 +42,16 @@ public sealed class VipManager : ServiceWithConfig
     public void Promote() => _promoManager?.ShowPromo(Config.VipPromoID);
 
     /// <summary>Tells listeners the status changed; the VIP bonus checks at once on a true status.</summary>
-    public void RaiseVipStatusChanged(bool status) => VipStatusChangedEvent?.Invoke(status);
+    public void RaiseVipStatusChanged(bool status)
+    {
+        _wasVip = status;
+        VipStatusChangedEvent?.Invoke(status);
+    }
+
+    /// <summary>Whatever sets the <see cref="CURRENCY.Vip"/> balance, a purchase or a reward, turns the status with it.</summary>
+    private void OnBalanceChanged(CURRENCY? currency, int balance)
+    {
+        if (currency != CURRENCY.Vip || balance > 0 == _wasVip) return;
+        RaiseVipStatusChanged(balance > 0);
+    }
 }

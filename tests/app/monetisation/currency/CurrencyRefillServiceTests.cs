@@ -12,7 +12,7 @@ public class CurrencyRefillServiceTests
     /// <summary>Coins refill one a minute up to 10; the files and the calendar carry over a restart.</summary>
     private sealed class Run : IDisposable
     {
-        public Run(MemoryFileSystem files, DeviceClock calendar, int value = 1, bool autoSave = true)
+        public Run(MemoryFileSystem files, DeviceClock calendar, int value = 1, bool autoSave = true, int interval = 1)
         {
             Files = files;
             Calendar = calendar;
@@ -21,7 +21,7 @@ public class CurrencyRefillServiceTests
             {
                 ["CurrencyService"] = "{ \"AutoSaveOnChangeBalance\": " + (autoSave ? "true" : "false")
                     + ", \"CurrencyTypes\": [ { \"UniqueID\": \"Coins\", \"DefaultValue\": 10 }, { \"UniqueID\": \"Level\", \"DefaultValue\": 1 } ] }",
-                ["CurrencyRefillService"] = "{ \"ReffiledCurrencies\": [ { \"_currency\": \"coins\", \"RefillMinuteInterval\": 1, \"RefillCurrencyValue\": "
+                ["CurrencyRefillService"] = "{ \"ReffiledCurrencies\": [ { \"_currency\": \"coins\", \"RefillMinuteInterval\": " + interval + ", \"RefillCurrencyValue\": "
                     + value + ", \"RefillCurrencyMax\": 10 } ] }",
             });
         }
@@ -71,7 +71,7 @@ public class CurrencyRefillServiceTests
         public void Advance(TimeSpan time) => _now += time;
     }
 
-    private static Run NewRun(int value = 1, bool autoSave = true) => new(new MemoryFileSystem(), new DeviceClock(Start), value, autoSave);
+    private static Run NewRun(int value = 1, bool autoSave = true, int interval = 1) => new(new MemoryFileSystem(), new DeviceClock(Start), value, autoSave, interval);
 
     [Fact]
     public void A_spend_from_the_cap_starts_the_clock_and_whole_steps_refill_dropping_the_rest()
@@ -163,6 +163,21 @@ public class CurrencyRefillServiceTests
             run.Away(TimeSpan.FromSeconds(warns ? 61 : 31));
             Assert.Equal(6, run.Coins);
         }
+    }
+
+    [Theory]
+    // Step amount, minutes per step, coins after five minutes away from a spend of 5, and the warning at load.
+    [InlineData(-1, 1, 5, "CurrencyRefillService: coins adds -1 a step and is never refilled")]
+    [InlineData(0, 1, 5, "CurrencyRefillService: coins adds 0 a step and is never refilled")]
+    [InlineData(1, 0, 10, "CurrencyRefillService: coins steps every 0 minutes, counted as 1")]
+    public void A_bad_entry_is_logged_at_load_and_never_takes_from_the_balance(int value, int interval, int coins, string warning)
+    {
+        using var run = NewRun(value: value, interval: interval);
+        Assert.Contains(warning, run.Test.Lines);
+        run.Spend(5);
+        run.Away(TimeSpan.FromMinutes(5));
+        Assert.Equal(coins, run.Coins);
+        Assert.Empty(run.Test.Errors);
     }
 
     [Fact]

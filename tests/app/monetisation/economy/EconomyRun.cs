@@ -134,6 +134,14 @@ public sealed class EconomyRun : IDisposable
 
     public static string Json(object config) => FieldJson.ToJson(config);
 
+    /// <summary>A save file holding one record, as an earlier build left it.</summary>
+    public static MemoryFileSystem SavedRecord(string key, string json)
+    {
+        var files = new MemoryFileSystem();
+        files.PutText("/data/save.json", "{\"" + key + "\":{\"" + key + "\":\"" + SaveUrlEncoding.Encode(json) + "\"}}");
+        return files;
+    }
+
     private void Register(Host host)
     {
         host.Resources.AddJson("ServiceConfigs/CurrencyService", CurrencyJson());

@@ -1,8 +1,10 @@
+using System.Globalization;
 using Zantrel;
 using Zantrel.Bonus;
 using Zantrel.Saves;
 using Zera.Content;
 using Zera.Engine.UI;
+using Zera.Tests.App.Monetisation.Support;
 using Zera.Tests.Support;
 
 namespace Zera.Tests.App.Monetisation.Economy;
@@ -76,6 +78,52 @@ public class HourlyBonusTests
         Assert.False(run.Do(() => run.Hourly.IsBonusReady()));
         Assert.Contains(run.Warnings, w => w.Contains("\"yesterday-ish\" does not read as a date"));
         Assert.Empty(run.Test.Errors);
+    }
+
+    public static TheoryData<string, int, string, bool> PeriodEnds => new()
+    {
+        // Collected at, minutes of the period, checked after a restart at, ready then.
+        { "2026-12-31 23:30:00", 60, "2027-01-01 00:29:59", false },
+        { "2026-12-31 23:30:00", 60, "2027-01-01 00:30:00", true },
+        { "2027-02-28 23:00:00", 120, "2027-03-01 00:59:59", false },
+        { "2027-02-28 23:00:00", 120, "2027-03-01 01:00:00", true },
+    };
+
+    [Theory]
+    [MemberData(nameof(PeriodEnds))]
+    public void A_period_runs_across_the_end_of_a_month_or_a_year_and_a_restart(string collected, int minutes, string checkedAt, bool ready)
+    {
+        static DateTimeOffset At(string text) => new(DateTime.ParseExact(text, "yyyy-MM-dd HH:mm:ss", CultureInfo.InvariantCulture), TimeSpan.Zero);
+        var setup = Hourly(minutes, on: new EconomySetup { Calendar = new(At(collected)) });
+        var run = new EconomyRun(setup);
+        run.Do(() => run.Hourly.TakeBonus(PLACE.StartGame));
+        setup.Calendar.SetUtcNow(At(checkedAt));
+        run = run.Restart();
+        Assert.Equal(ready, run.Do(() => run.Hourly.IsBonusReady()));
+        Assert.Equal(ready ? TimeSpan.Zero : TimeSpan.FromSeconds(1), run.Do(() => run.Hourly.GetTimer()));
+        run.Dispose();
+    }
+
+    [Theory]
+    // An older build wrote the time in the device's own culture: it still reads, is kept invariantly from then
+    // on, and counts the same period after the player changes the language.
+    [InlineData("en-US", "12/29/2026 11:30:00 AM")]
+    [InlineData("de-DE", "29.12.2026 11:30:00")]
+    [InlineData("ja-JP", "2026/12/29 11:30:00")]
+    public void A_time_kept_in_the_devices_culture_reads_and_survives_a_change_of_language(string culture, string stored)
+    {
+        var files = EconomyRun.SavedRecord("HourlyBonus", "{\"LastTakeBonusTime\":\"" + stored + "\"}");
+        using var device = new DeviceCulture(culture);
+        var setup = Hourly(on: new EconomySetup { Files = files });
+        var run = new EconomyRun(setup);
+        Assert.Equal(TimeSpan.FromMinutes(30), run.Do(() => run.Hourly.GetTimer()));
+        device.Switch(culture == "de-DE" ? "en-US" : "de-DE");
+        setup.Calendar.Advance(TimeSpan.FromMinutes(10));
+        run = run.Restart();
+        Assert.Equal(TimeSpan.FromMinutes(20), run.Do(() => run.Hourly.GetTimer()));
+        Assert.Contains("\"LastTakeBonusTime\":\"2026-12-29 11:30:00\"", SaveUrlEncoding.Decode(run.SaveFile));
+        Assert.DoesNotContain(run.Warnings, w => w.Contains("does not read as a date"));
+        run.Dispose();
     }
 
     [Fact]

@@ -131,6 +131,19 @@ public class PromoEngineTests
     }
 
     [Fact]
+    public void The_after_completion_key_and_its_reason_begin_with_the_cyrillic_letter_a()
+    {
+        // Configurations in the field spell the key so; the Latin spelling is another key and sets no condition.
+        const string config = "{\"PromoConfigs\":[{\"PromoID\":\"p\",\"PopupID\":\"Update\",\"\u0410fterCompletePromo\":\"other\"},"
+            + "{\"PromoID\":\"latin\",\"PopupID\":\"Update\",\"AfterCompletePromo\":\"other\"},{\"PromoID\":\"other\",\"PopupID\":\"GDPR\"}]}";
+        using var run = new EconomyRun(new EconomySetup { Configs = { ["PromoManagerLocal"] = config } });
+        string Reason(string id) => run.Do(() => run.Promo.IsPromoCanBeShowedReason(run.Promo.GetPromoConfigByID(id)!));
+        Assert.Equal(("\u0410fterCompletePromo", ""), (Reason("p"), Reason("latin")));
+        run.Do(() => run.Promo.CompletePromo(run.Promo.GetPromoConfigByID("other")!));
+        Assert.Equal("", Reason("p"));
+    }
+
+    [Fact]
     public void A_clock_set_back_before_the_install_holds_a_late_promotion_back_and_throws_nothing()
     {
         var late = new PromoConfig { PromoID = "late", PopupID = "Update", MinDaysAfterInstall = 1, Placements = ["Loading"] };

@@ -83,6 +83,27 @@ public class TrophyRoadTests
     }
 
     [Fact]
+    public void A_clock_set_back_into_an_earlier_month_reopens_no_season()
+    {
+        var march = Roads(level: 40, on: new EconomySetup { Calendar = new(new DateTimeOffset(2027, 3, 1, 0, 30, 0, TimeSpan.Zero)) });
+        var run = new EconomyRun(march);
+        run.Do(() => { run.Trophy.TakeStepReward(10, false); run.Trophy.TakeStepReward(20, false); });
+        run.Dispose();
+
+        // Back in February, as after a flight west over the turn of the month: the road reads collected and pays nothing.
+        run = new EconomyRun(Roads(level: 40, on: new EconomySetup { Files = march.Files, Calendar = new(new DateTimeOffset(2027, 2, 28, 22, 0, 0, TimeSpan.Zero)) }));
+        Assert.Equal("road_2", run.Do(() => run.Trophy.GetCurrentRoadId()));
+        run.Do(() => run.Trophy.TakeStepReward(10, false));
+        Assert.Empty(run.Analytics.Gains);
+        run.Dispose();
+
+        // March again: its marks are still there.
+        run = new EconomyRun(Roads(level: 40, on: march));
+        Assert.Equal([STEP_REWARD_STATE.Collected, STEP_REWARD_STATE.None, STEP_REWARD_STATE.Collected, STEP_REWARD_STATE.CanCollect], States(run, vip: false));
+        run.Dispose();
+    }
+
+    [Fact]
     public void A_record_without_a_year_is_this_years_and_a_month_without_a_road_is_empty()
     {
         var files = new MemoryFileSystem();

@@ -1,5 +1,6 @@
 using Zantrel;
 using Zantrel.Saves;
+using Zera.Tests.App.Monetisation.Support;
 using Zera.Tests.Support;
 
 namespace Zera.Tests.App.Monetisation.Economy;
@@ -66,6 +67,24 @@ public class VipTests
         run.Dispose();
     }
 
+    [Theory]
+    // An older build wrote the date in the device's own culture, a little over a period ago: it pays once, is
+    // kept invariantly, and a restart in another language pays nothing more.
+    [InlineData("en-US", "12/29/2026 5:59:00 AM")]
+    [InlineData("de-DE", "29.12.2026 05:59:00")]
+    public void A_date_kept_in_the_devices_culture_pays_once_and_survives_a_change_of_language(string culture, string stored)
+    {
+        var files = EconomyRun.SavedRecord("vip_hourly_1", "{\"LastGetDate\":\"" + stored + "\"}");
+        using var device = new DeviceCulture(culture);
+        var run = new EconomyRun(Vip(new EconomySetup { Files = files }));
+        Assert.Equal(1, Payments(run));
+        device.Switch(culture == "de-DE" ? "en-US" : "de-DE");
+        run = run.Restart();
+        Assert.Equal(0, Payments(run));
+        Assert.Contains("\"LastGetDate\":\"2026-12-29 12:00:00\"", SaveUrlEncoding.Decode(run.SaveFile));
+        run.Dispose();
+    }
+
     [Fact]
     public void Turning_vip_checks_the_bonus_at_once_and_the_promotion_is_shown_by_id()
     {
@@ -73,12 +92,11 @@ public class VipTests
         new EconomyRun(setup).Dispose();
         setup.Calendar.Advance(TimeSpan.FromHours(7));
         using var run = new EconomyRun(Vip(setup, vip: 0));
-        run.Do(() =>
-        {
-            run.Currency.SetCurrencyBalance(CURRENCY.Vip, 1, REASON.Buy, "vip", PLACE.Shop);
-            run.Vip.RaiseVipStatusChanged(false);
-        });
+        run.Do(() => run.Vip.RaiseVipStatusChanged(false));
         Assert.Equal(0, Payments(run));
+        // Buying VIP turns the status with the balance: the bonus is checked at once, and telling it again pays nothing more.
+        run.Do(() => run.Currency.SetCurrencyBalance(CURRENCY.Vip, 1, REASON.Buy, "vip", PLACE.Shop));
+        Assert.Equal(1, Payments(run));
         run.Do(() => run.Vip.RaiseVipStatusChanged(true));
         Assert.Equal(1, Payments(run));
         Assert.Equal((CURRENCY.Coins, 150, "Vip", PLACE.Loading), run.Analytics.Gains.Where(g => g.ItemId == "vip_bonus").Select(g => (g.Currency, g.Amount, g.Reason, g.Placement)).Single());
