@@ -51,8 +51,8 @@ public sealed class VipPopup : PromoPopup
             ServiceLocator.Get<IPopupsManager>()?.ShowPopup(POPUP.NotEnoughCoins, PopupShow.STACK);
             return;
         }
+        // The VIP service tells its listeners itself, as the balance turns the status.
         if (!exchange.Exchange(ExchangeId, PLACE.Promo, PLACE.Promo, REASON.Buy)) return;
-        vip?.RaiseVipStatusChanged(true);
         if (promoConfig is not null) ServiceLocator.Get<IPromoManager>()?.CompletePromo(promoConfig);
         Close();
     }

@@ -55,9 +55,8 @@ public class SkinsUnlockTests
         Assert.Equal("Cherry", run.ActiveKnob);
         run.Test.Inside(() => ServiceLocator.Get<IPopupsManager>()!.CloseAllPopups());
 
+        // Turning VIP rebuilds the open list.
         run.SetBalance(CURRENCY.Vip, 1);
-        // Any unlock rebuilds the list; the balance alone does not.
-        run.Test.Inside(() => run.Manager!.UnlockSkin("Cherry", KnobSkins.Group));
         run.Test.Frames(2);
         Assert.Equal(Status.Unlocked, run.Card("Royal").Status);
         run.Tap("Royal");
@@ -66,6 +65,7 @@ public class SkinsUnlockTests
         Assert.True(run.Test.Inside(() => run.Manager!.IsSkinLocked("Royal", KnobSkins.Group)));
 
         run.SetBalance(CURRENCY.Vip, 0);
+        run.Test.Frames(2);
         run.Tap("Cherry");
         Assert.Equal(Status.LockedVip, run.Card("Royal").Status);
         Assert.Empty(run.Test.Errors);
