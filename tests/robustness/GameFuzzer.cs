@@ -1,8 +1,10 @@
 using System.Numerics;
 using System.Text;
 using Zera.Desktop;
+using Zantrel.Debugging;
 using Zera.Engine;
 using Zera.Platform.Links;
+using Zera.Platform.Share;
 using Zera.Tests.Game.Support;
 using Zera.Tests.Support;
 
@@ -19,11 +21,12 @@ public sealed class GameFuzzer : IDisposable
 {
     private const int HistoryLength = 40;
 
-    private readonly TestHost t;
     private readonly Random random;
-    private readonly GameView view;
-    private readonly WayOut wayOut;
-    private readonly CoinLedger ledger;
+    private readonly MemoryFileSystem files = new();
+    private TestHost t;
+    private GameView view;
+    private WayOut wayOut;
+    private CoinLedger ledger;
     private readonly Queue<string> history = new();
     private readonly Dictionary<string, long> counts = new(StringComparer.Ordinal);
     private readonly SortedSet<string> scenes = new(StringComparer.Ordinal);
@@ -35,17 +38,48 @@ public sealed class GameFuzzer : IDisposable
     private int highestLevel;
     private int solved;
     private Vector2 pointer;
+    private int restarts;
+    private long lastRelease;
+    private int quickReleases;
+    private long addedBefore;
+    private long removedBefore;
 
     public GameFuzzer(int seed)
     {
         Seed = seed;
         random = new Random(seed);
-        // Links are recorded rather than handed to the system's opener.
-        t = GameRun.Started(new MemoryFileSystem(), seed, setUp: host => host.SetPlatform<IUrlOpener>(new KeptLinks()));
-        view = new GameView(t);
-        wayOut = new WayOut(t, view);
-        ledger = new CoinLedger(t);
+        (t, view, wayOut, ledger) = Open(seed);
         pointer = new Vector2(270, 480);
+    }
+
+    /// <summary>Starts the game over the run's data, as a player opening it.</summary>
+    private (TestHost, GameView, WayOut, CoinLedger) Open(int seed)
+    {
+        // Links and copied text stay here rather than going to the system's tools.
+        var host = GameRun.Started(files, seed, setUp: h =>
+        {
+            h.SetPlatform<IUrlOpener>(new KeptLinks());
+            h.SetPlatform<IClipboard>(new KeptClipboard());
+        });
+        var screen = new GameView(host);
+        return (host, screen, new WayOut(host, screen), new CoinLedger(host));
+    }
+
+    /// <summary>
+    /// The game quit on its own. That is the player's right only through erasing their data, which ends the app;
+    /// then they open it again, on what is left, and play on.
+    /// </summary>
+    private string? Reopen()
+    {
+        if (!t.Inside(() => t.Host.Settings.IsWiped)) return Failure("the game quit without being asked to");
+        restarts++;
+        Note("reopen");
+        addedBefore += ledger.Added;
+        removedBefore += ledger.Removed;
+        loggedSeen = 0;
+        t.Dispose();
+        (t, view, wayOut, ledger) = Open(random.Next());
+        return null;
     }
 
     public int Seed { get; }
@@ -67,7 +101,7 @@ public sealed class GameFuzzer : IDisposable
             Note("way out");
             if (wayOut.Run() is { } stuck) return Failure(stuck);
             if (Fault() is { } after) return after;
-            if (random.NextDouble() < 0.15 && Win() is { } lost) return lost;
+            if (random.NextDouble() < 0.15 && view.Playable && Win() is { } lost) return lost;
         }
         return null;
     }
@@ -79,7 +113,7 @@ public sealed class GameFuzzer : IDisposable
         b.AppendLine($"seed {Seed}: {Events} events, {frames} frames in {elapsed.TotalSeconds:0.0} s: {Events / Math.Max(0.001, elapsed.TotalSeconds):0} events/s");
         b.AppendLine("events: " + string.Join(", ", counts.OrderBy(c => c.Key, StringComparer.Ordinal).Select(c => $"{c.Key} {c.Value}")));
         b.AppendLine($"ways out {wayOut.Taken}, the longest {wayOut.LongestFrames} frames; levels won by play {solved}; highest level {highestLevel}");
-        b.AppendLine($"coins: {ledger.Reports} changes reported, +{ledger.Added} -{ledger.Removed}, balance {ledger.Balance}");
+        b.AppendLine($"coins: +{addedBefore + ledger.Added} -{removedBefore + ledger.Removed} reported, balance {ledger.Balance}; reopened after erasing the data {restarts} times");
         b.AppendLine("scenes: " + string.Join(", ", scenes));
         b.AppendLine("popups: " + string.Join(", ", popups));
         b.AppendLine("ads: " + string.Join(", ", ads));
@@ -195,6 +229,9 @@ public sealed class GameFuzzer : IDisposable
     private string? Win()
     {
         Note("win the level");
+        // The test player aims in whole pixels: on the smallest windows its swipes overshoot a drum. The player
+        // widens the window first, as one would to play properly.
+        if (t.Host.Screen.Width < 360) t.Host.Resize(540, 960);
         if (!new PuzzlePlayer(t, random.Next()).Solve(new Hand(), 60)) return Failure("the level in play could not be won: " + view.Describe());
         solved++;
         return Fault();
@@ -202,10 +239,28 @@ public sealed class GameFuzzer : IDisposable
 
     private void Push(InputKind kind, Vector2 at)
     {
+        if (kind == InputKind.PointerUp) RestAfterQuickTaps();
         pointer = at;
         Count(kind.ToString());
         Note($"{kind} {at.X:0},{at.Y:0}");
         t.Host.Input.Push(new InputEvent(kind, at));
+    }
+
+    /// <summary>
+    /// A long run of quick releases is the hidden gesture that shows the developer panel, whose tools raise test
+    /// errors, hide the game and erase data on purpose. The hand is a player's: before the run gets that long, it
+    /// rests a moment.
+    /// </summary>
+    private void RestAfterQuickTaps()
+    {
+        var gap = frames - lastRelease;
+        quickReleases = gap * t.FrameTime < EnableInDebugAndProductionBuild.TapGap ? quickReleases + 1 : 0;
+        if (quickReleases >= EnableInDebugAndProductionBuild.RunLength - 5)
+        {
+            Step((int)(2 * EnableInDebugAndProductionBuild.TapGap / t.FrameTime));
+            quickReleases = 0;
+        }
+        lastRelease = frames;
     }
 
     private void Count(string kind)
@@ -233,7 +288,8 @@ public sealed class GameFuzzer : IDisposable
             if (entry.Level == LogLevel.Error) return Failure("logged an error: " + entry.Message);
             if (entry.Level == LogLevel.Warning) warnings.Add(entry.Message.Length > 120 ? entry.Message[..120] : entry.Message);
         }
-        if (t.Host.HasQuit) return Failure("the game quit");
+        if (t.Host.HasQuit) return Reopen();
+        if (t.Inside(() => t.Host.Scenes.Find("DebugOpener") is not null)) return Failure("the developer panel's button came up");
         if (ledger.Check() is { } coins) return Failure(coins);
         Observe();
         return null;
@@ -269,5 +325,10 @@ public sealed class GameFuzzer : IDisposable
     private sealed class KeptLinks : IUrlOpener
     {
         public void OpenURL(string url) { }
+    }
+
+    private sealed class KeptClipboard : IClipboard
+    {
+        public bool SetText(string text) => true;
     }
 }

@@ -10,7 +10,7 @@ namespace Zera.Tests.Robustness;
 /// one step at a time, the first that applies: press the button of a placeholder ad; take the level-completed
 /// popup's first button that shows; press Escape on a popup or the shop (twice at most), then a button inside
 /// the popup; close the settings card with its gear; tap the start menu; otherwise wait for what is under way (a load, a win). Each step is followed by
-/// at most half a second of frames. A game that is not playable within <see cref="BudgetSeconds"/> of frames has a
+/// at most half a second of frames. The way ends when a level stays playable for a second, or when the game quits (the player erased their data). A game that is not playable within <see cref="BudgetSeconds"/> of frames has a
 /// state the player cannot leave.
 /// </summary>
 public sealed class WayOut(TestHost t, GameView view)
@@ -18,6 +18,8 @@ public sealed class WayOut(TestHost t, GameView view)
     public const float BudgetSeconds = 45;
 
     private const float StepSeconds = 0.5f;
+
+    private const float SettleSeconds = 1;
 
     /// <summary>The longest way out so far, in frames.</summary>
     public int LongestFrames { get; private set; }
@@ -39,11 +41,12 @@ public sealed class WayOut(TestHost t, GameView view)
         var escapes = 0;
         while (frames < budget)
         {
-            if (view.Playable)
+            if (view.Playable && StaysPlayable(ref frames))
             {
                 LongestFrames = Math.Max(LongestFrames, frames);
                 return null;
             }
+            if (t.Host.HasQuit) return null;
             Step(ref escapes);
             frames += 6;
             for (var i = 0; i < StepSeconds / t.FrameTime && !view.Playable; i++)
@@ -53,6 +56,21 @@ public sealed class WayOut(TestHost t, GameView view)
             }
         }
         return $"no playable level after {BudgetSeconds} s of the way out: {view.Describe()}";
+    }
+
+    /// <summary>
+    /// Playable for a settled second: an ad's reward or a skip arrives a frame after its button, and can still
+    /// end the level that showed for that frame.
+    /// </summary>
+    private bool StaysPlayable(ref int frames)
+    {
+        for (var i = 0; i < SettleSeconds / t.FrameTime; i++)
+        {
+            t.Frames(1);
+            frames++;
+            if (!view.Playable) return false;
+        }
+        return true;
     }
 
     private void Step(ref int escapes)
