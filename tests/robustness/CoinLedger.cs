@@ -25,8 +25,6 @@ public sealed class CoinLedger
 
     public long Removed { get; private set; }
 
-    public int Reports { get; private set; }
-
     public int Balance => t.Inside(() => manager!.GetCurrency(CURRENCY.Coins));
 
     /// <summary>What went wrong, or none: the balance differs from its account, or the manager was replaced.</summary>
@@ -47,14 +45,12 @@ public sealed class CoinLedger
             if (currency != CURRENCY.Coins) return;
             expected += amount;
             Added += amount;
-            Reports++;
         };
         manager.BalanceDecreased += (currency, amount, _) =>
         {
             if (currency != CURRENCY.Coins) return;
             expected -= amount;
             Removed += amount;
-            Reports++;
         };
     });
 }

@@ -1,7 +1,7 @@
 using System.Numerics;
 using System.Text;
-using Zera.Desktop;
 using Zantrel.Debugging;
+using Zera.Desktop;
 using Zera.Engine;
 using Zera.Platform.Links;
 using Zera.Platform.Share;
@@ -23,16 +23,16 @@ public sealed class GameFuzzer : IDisposable
 
     private readonly Random random;
     private readonly MemoryFileSystem files = new();
-    private TestHost t;
-    private GameView view;
-    private WayOut wayOut;
-    private CoinLedger ledger;
     private readonly Queue<string> history = new();
     private readonly Dictionary<string, long> counts = new(StringComparer.Ordinal);
     private readonly SortedSet<string> scenes = new(StringComparer.Ordinal);
     private readonly SortedSet<string> popups = new(StringComparer.Ordinal);
     private readonly SortedSet<string> ads = new(StringComparer.Ordinal);
     private readonly SortedSet<string> warnings = new(StringComparer.Ordinal);
+    private TestHost t;
+    private GameView view;
+    private WayOut wayOut;
+    private CoinLedger ledger;
     private int loggedSeen;
     private long frames;
     private int highestLevel;
@@ -43,6 +43,8 @@ public sealed class GameFuzzer : IDisposable
     private int quickReleases;
     private long addedBefore;
     private long removedBefore;
+    private int waysOutBefore;
+    private int longestWayOut;
 
     public GameFuzzer(int seed)
     {
@@ -76,6 +78,8 @@ public sealed class GameFuzzer : IDisposable
         Note("reopen");
         addedBefore += ledger.Added;
         removedBefore += ledger.Removed;
+        waysOutBefore += wayOut.Taken;
+        longestWayOut = Math.Max(longestWayOut, wayOut.LongestFrames);
         loggedSeen = 0;
         t.Dispose();
         (t, view, wayOut, ledger) = Open(random.Next());
@@ -112,7 +116,7 @@ public sealed class GameFuzzer : IDisposable
         var b = new StringBuilder();
         b.AppendLine($"seed {Seed}: {Events} events, {frames} frames in {elapsed.TotalSeconds:0.0} s: {Events / Math.Max(0.001, elapsed.TotalSeconds):0} events/s");
         b.AppendLine("events: " + string.Join(", ", counts.OrderBy(c => c.Key, StringComparer.Ordinal).Select(c => $"{c.Key} {c.Value}")));
-        b.AppendLine($"ways out {wayOut.Taken}, the longest {wayOut.LongestFrames} frames; levels won by play {solved}; highest level {highestLevel}");
+        b.AppendLine($"ways out {waysOutBefore + wayOut.Taken}, the longest {Math.Max(longestWayOut, wayOut.LongestFrames)} frames; levels won by play {solved}; highest level {highestLevel}");
         b.AppendLine($"coins: +{addedBefore + ledger.Added} -{removedBefore + ledger.Removed} reported, balance {ledger.Balance}; reopened after erasing the data {restarts} times");
         b.AppendLine("scenes: " + string.Join(", ", scenes));
         b.AppendLine("popups: " + string.Join(", ", popups));
