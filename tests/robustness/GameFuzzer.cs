@@ -119,7 +119,7 @@ public sealed class GameFuzzer : IDisposable
         b.AppendLine($"ways out {waysOutBefore + wayOut.Taken}, the longest {Math.Max(longestWayOut, wayOut.LongestFrames)} frames; levels won by play {solved}; highest level {highestLevel}");
         b.AppendLine($"coins: +{addedBefore + ledger.Added} -{removedBefore + ledger.Removed} reported, balance {ledger.Balance}; reopened after erasing the data {restarts} times");
         b.AppendLine("scenes: " + string.Join(", ", scenes));
-        b.AppendLine("popups: " + string.Join(", ", popups));
+        b.AppendLine("popups and panels: " + string.Join(", ", popups));
         b.AppendLine("ads: " + string.Join(", ", ads));
         b.AppendLine($"warnings ({warnings.Count} kinds): " + string.Join(" | ", warnings.Take(20)));
         return b.ToString();
@@ -303,6 +303,8 @@ public sealed class GameFuzzer : IDisposable
     {
         scenes.Add(view.SceneName);
         foreach (var p in view.Popups) popups.Add(p.Object.Name);
+        if (view.ShopOpen) popups.Add("the shop");
+        if (view.SettingsOpenBy is not null) popups.Add("the settings card");
         if (view.AdShowing is { } ad) ads.Add(ad);
         highestLevel = Math.Max(highestLevel, t.Inside(() => t.Host.Settings.GetInt("MyLvl")));
     }
