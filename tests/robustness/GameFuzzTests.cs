@@ -5,33 +5,34 @@ using Xunit.Abstractions;
 namespace Zera.Tests.Robustness;
 
 /// <summary>
-/// The whole game under a random hand. The default run plays a short seeded slice; ZERA_FUZZ=N plays N events
-/// (ZERA_FUZZ_SEED picks the first seed) and prints what it saw.
+/// The whole game under a random hand, on two seeds. The default run plays a short slice of each; ZERA_FUZZ=N
+/// plays N events in all, half on each seed, and ZERA_FUZZ_SEED=S makes the seeds S and S+1. Each prints what it saw.
 /// </summary>
 public class GameFuzzTests(ITestOutputHelper output)
 {
     private const int SliceEvents = 3000;
 
+    private const int FirstSeed = 11;
+
     [Theory]
-    [InlineData(11)]
-    [InlineData(12)]
-    public void A_random_hand_never_breaks_the_game(int seed)
+    [InlineData(0)]
+    [InlineData(1)]
+    public void A_random_hand_never_breaks_the_game(int seedOffset)
     {
-        var (events, first) = Requested();
-        if (first is { } chosen) seed = chosen + seed - 11;
-        using var fuzzer = new GameFuzzer(seed);
+        var (events, firstSeed) = Requested();
+        using var fuzzer = new GameFuzzer(firstSeed + seedOffset);
         var clock = Stopwatch.StartNew();
         var fault = fuzzer.Play(events);
         output.WriteLine(fuzzer.Report(clock.Elapsed));
         Assert.True(fault is null, fault);
     }
 
-    private static (long Events, int? Seed) Requested()
+    private static (long Events, int FirstSeed) Requested()
     {
         var events = Environment.GetEnvironmentVariable("ZERA_FUZZ");
         var seed = Environment.GetEnvironmentVariable("ZERA_FUZZ_SEED");
         return (
-            long.TryParse(events, NumberStyles.Integer, CultureInfo.InvariantCulture, out var n) && n > 0 ? n / 2 : SliceEvents,
-            int.TryParse(seed, NumberStyles.Integer, CultureInfo.InvariantCulture, out var s) ? s : null);
+            long.TryParse(events, NumberStyles.Integer, CultureInfo.InvariantCulture, out var n) && n > 0 ? (n + 1) / 2 : SliceEvents,
+            int.TryParse(seed, NumberStyles.Integer, CultureInfo.InvariantCulture, out var s) ? s : FirstSeed);
     }
 }
