@@ -9,9 +9,10 @@ namespace Zera.Tests.Robustness;
 /// The player's way back to a level they can play, from wherever the game stands: let go of the pointer, then
 /// one step at a time, the first that applies: press the button of a placeholder ad; take the level-completed
 /// popup's first button that shows; press Escape on a popup or the shop (twice at most), then a button inside
-/// the popup; close the settings card with its gear; tap the start menu; otherwise wait for what is under way (a load, a win). Each step is followed by
-/// at most half a second of frames. The way ends when a level stays playable for a second, or when the game quits (the player erased their data). A game that is not playable within <see cref="BudgetSeconds"/> of frames has a
-/// state the player cannot leave.
+/// the popup; close the settings card with its gear; tap the start menu; otherwise wait for what is under way
+/// (a load, a win). Each step is followed by at most half a second of frames. The way ends when a level stays
+/// playable for a second, or when the game quits (the player erased their data). A game that is not playable
+/// within <see cref="BudgetSeconds"/> of frames has a state the player cannot leave.
 /// </summary>
 public sealed class WayOut(TestHost t, GameView view)
 {
