@@ -1,6 +1,7 @@
 using System.Collections;
 using Zantrel;
 using Zantrel.Currency;
+using Zantrel.Saves;
 using Zera.Engine;
 
 namespace Zera.Game;
@@ -92,8 +93,8 @@ public sealed class LevelReward : Component
 
     /// <summary>
     /// Before coins of a win are paid, the stored settings say the win is paid for (or already hold the next
-    /// level) and are written at once, ahead of the coins. Whatever stops the game after this, the next start
-    /// moves on from the level: at worst the last coins, never yet stored, are lost, and never paid twice.
+    /// level) and are written at once, ahead of the coins, which are written straight after. Whatever stops the
+    /// game between the two writes, the next start moves on from the level: the coins may be lost, never paid twice.
     /// </summary>
     private void StoreAdvanceFirst()
     {
@@ -115,8 +116,12 @@ public sealed class LevelReward : Component
         settings.DeleteKey(PaidForKey);
     }
 
-    private static void AddCoins(int coins) =>
+    /// <summary>Pays coins and writes them at once, in the frame that wrote the win's place in the stored settings.</summary>
+    private static void AddCoins(int coins)
+    {
         ServiceLocator.Get<ICurrencyManager>()?.AddCurrency(CURRENCY.Coins, coins, REASON.ProgressRewards, "", PLACE.Progress);
+        ServiceLocator.Get<SaveManager>(withoutWarnings: true)?.Flush();
+    }
 
     /// <summary>Pays the coins that a quit left owed, once: called as the game's coin counter starts.</summary>
     public static void SettleOwed(StoredSettings settings)
