@@ -157,7 +157,7 @@ internal sealed class GameWindow
             {
                 box = fresh;
                 input.SetViewport(box, scale);
-                host.Screen.Resize(box.Width, box.Height);
+                host.Resize(box.Width, box.Height);
             }
 
             // The frame's layout measures text, so the font budget starts with the frame, not with the drawing.

@@ -233,6 +233,17 @@ public sealed class Host : IDisposable
         if (paused) Settings.Save();
     }
 
+    /// <summary>
+    /// The window's viewport took a new size. Components hear of it at once and may reach for the host, so the
+    /// run is made current for them.
+    /// </summary>
+    public void Resize(int width, int height)
+    {
+        if (quit) return;
+        using var scope = Enter();
+        Screen.Resize(width, height);
+    }
+
     /// <summary>Asks to end the run at the end of the frame, as the game's quit does.</summary>
     public void RequestQuit() => QuitRequested = true;
 

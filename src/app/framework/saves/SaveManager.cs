@@ -149,7 +149,8 @@ public sealed class SaveManager : Service
 
     protected override void OnQuit() => Flush();
 
-    private void Flush()
+    /// <summary>Writes a pending or failed save now rather than after the delay.</summary>
+    public void Flush()
     {
         if (needBeSaved || lastWriteFailed) InvokedSave();
     }

@@ -77,6 +77,7 @@ public sealed class GameController : Component
     public void LoadProgress()
     {
         var settings = Host.Settings;
+        LevelReward.SettleAdvance(settings);
         CurrentLvl = settings.GetInt("MyLvl");
         if (CurrentLvl <= 0)
         {

@@ -128,7 +128,8 @@ public sealed class CoinsController : Component
         }
         _adsManager.ShowRewarded(placement, "", () =>
         {
-            StartRewardTimer();
+            // The video may end after its scene has gone; the reward still counts, but a gone counter has no cooldown to start.
+            if (IsAlive && Object.ActiveInHierarchy) StartRewardTimer();
             successCalback();
             Log.Info("AdsRewardsComplete");
         }, ended);

@@ -1,6 +1,7 @@
 using System.Collections;
 using Zantrel;
 using Zantrel.Currency;
+using Zantrel.Saves;
 using Zera.Engine;
 
 namespace Zera.Game;
@@ -18,6 +19,15 @@ public sealed class LevelReward : Component
 
     /// <summary>Stored coins that a quit left unpaid; the next start pays them.</summary>
     public const string OwedKey = "RewardOwed";
+
+    /// <summary>
+    /// The level whose reward has been paid while the stored level has not moved on yet. The coins and the level
+    /// are kept in two files, each written a moment after its change; a crash between the two writes must not
+    /// leave the coins stored and the level still to win, to be paid for again.
+    /// </summary>
+    public const string PaidForKey = "RewardPaidFor";
+
+    private static readonly RunStatic<bool> AdvanceSettled = new();
 
     private int amount;
     private bool earned;
@@ -63,6 +73,7 @@ public sealed class LevelReward : Component
     {
         if (!earned || paid) return;
         paid = true;
+        StoreAdvanceFirst();
         AddCoins(amount);
     }
 
@@ -76,11 +87,41 @@ public sealed class LevelReward : Component
         if (prize <= 0) return;
         var coins = prize;
         prize = 0;
+        StoreAdvanceFirst();
         AddCoins(coins);
     }
 
-    private static void AddCoins(int coins) =>
+    /// <summary>
+    /// Before coins of a win are paid, the stored settings say the win is paid for (or already hold the next
+    /// level) and are written at once, ahead of the coins, which are written straight after. Whatever stops the
+    /// game between the two writes, the next start moves on from the level: the coins may be lost, never paid twice.
+    /// </summary>
+    private void StoreAdvanceFirst()
+    {
+        var settings = Host.Settings;
+        if (!advanced && !settings.HasKey(PaidForKey)) settings.SetInt(PaidForKey, settings.GetInt("MyLvl"));
+        settings.Save();
+    }
+
+    /// <summary>
+    /// Once a run, before the level is chosen: a win that was paid for but whose move to the next level never
+    /// reached the disk moves on now.
+    /// </summary>
+    public static void SettleAdvance(StoredSettings settings)
+    {
+        if (AdvanceSettled.Value) return;
+        AdvanceSettled.Value = true;
+        if (!settings.HasKey(PaidForKey)) return;
+        if (settings.GetInt(PaidForKey) == settings.GetInt("MyLvl")) settings.SetInt("MyLvl", settings.GetInt("MyLvl") + 1);
+        settings.DeleteKey(PaidForKey);
+    }
+
+    /// <summary>Pays coins and writes them at once, in the frame that wrote the win's place in the stored settings.</summary>
+    private static void AddCoins(int coins)
+    {
         ServiceLocator.Get<ICurrencyManager>()?.AddCurrency(CURRENCY.Coins, coins, REASON.ProgressRewards, "", PLACE.Progress);
+        ServiceLocator.Get<SaveManager>(withoutWarnings: true)?.Flush();
+    }
 
     /// <summary>Pays the coins that a quit left owed, once: called as the game's coin counter starts.</summary>
     public static void SettleOwed(StoredSettings settings)
@@ -104,6 +145,8 @@ public sealed class LevelReward : Component
         if (advanced) yield break;
         advanced = true;
         GameController.instance?.LevelCompleted();
+        // Written together with the level it moved on to.
+        Host.Settings.DeleteKey(PaidForKey);
     }
 
     /// <summary>
@@ -125,6 +168,7 @@ public sealed class LevelReward : Component
         {
             advanced = true;
             Host.Settings.SetInt("MyLvl", Host.Settings.GetInt("MyLvl") + 1);
+            Host.Settings.DeleteKey(PaidForKey);
         }
     }
 }
