@@ -23,16 +23,16 @@ public static class Economy
     /// </summary>
     public static IEnumerable<SceneObject> Services()
     {
-        yield return Service("CurrencyRefillService", new CurrencyRefillService());
-        yield return Service("ExchangeService", new ExchangeService());
-        yield return Service("VipManager", new VipManager());
-        yield return Service("PromoManager", new PromoManagerLocal());
-        yield return Service("VipHourlyBonus", new VipHourlyBonus());
-        yield return Service("HourlyBonusManager", new HourlyBonusManager());
-        yield return Service("ProgressRewardsManager", new ProgressRewardsManager());
-        yield return Service("TrophyRoadRewardsManager", new TrophyRoadRewardsManager());
-        yield return Service("ShopService", new ShopService());
-        yield return Service("OfferService", new OfferService());
+        yield return FrameworkRoot.Service("CurrencyRefillService", new CurrencyRefillService());
+        yield return FrameworkRoot.Service("ExchangeService", new ExchangeService());
+        yield return FrameworkRoot.Service("VipManager", new VipManager());
+        yield return FrameworkRoot.Service("PromoManager", new PromoManagerLocal());
+        yield return FrameworkRoot.Service("VipHourlyBonus", new VipHourlyBonus());
+        yield return FrameworkRoot.Service("HourlyBonusManager", new HourlyBonusManager());
+        yield return FrameworkRoot.Service("ProgressRewardsManager", new ProgressRewardsManager());
+        yield return FrameworkRoot.Service("TrophyRoadRewardsManager", new TrophyRoadRewardsManager());
+        yield return FrameworkRoot.Service("ShopService", new ShopService());
+        yield return FrameworkRoot.Service("OfferService", new OfferService());
     }
 
     /// <summary>The shipped settings as configuration assets: the resource path and the JSON text.</summary>
@@ -64,5 +64,4 @@ public static class Economy
 
     private static (string, string) Asset(string service, object config) => (Folder + service, FieldJson.ToJson(config, pretty: true));
 
-    private static SceneObject Service(string name, Component service) => new(name, active: false) { service };
 }

@@ -77,7 +77,8 @@ public static class FrameworkRoot
 
     private static Zantrel.PlayerServices.FacebookManager? Login() => ServiceLocator.Get<Zantrel.PlayerServices.FacebookManager>(withoutWarnings: true);
 
-    private static SceneObject Service(string name, params Component[] parts)
+    /// <summary>A service's object under the root: inactive until the loader reaches it, so it loads in its turn.</summary>
+    internal static SceneObject Service(string name, params Component[] parts)
     {
         var o = new SceneObject(name, active: false);
         foreach (var p in parts) o.Add(p);

@@ -23,10 +23,10 @@ public static class PlayerServicesA
     /// <summary>The service objects, in load order, for the framework root; they need the popup service bound before them.</summary>
     public static IEnumerable<SceneObject> Services()
     {
-        yield return new SceneObject("NetworkManager", active: false) { Network() };
-        yield return new SceneObject("LocalNotificationsService", active: false) { new LocalNotificationsService() };
-        yield return new SceneObject("WebFilesLoader", active: false) { new WebFilesLoader() };
-        yield return new SceneObject("FirebaseCloudMessagingManager", active: false) { new FirebaseCloudMessagingManager() };
+        yield return FrameworkRoot.Service("NetworkManager", Network());
+        yield return FrameworkRoot.Service("LocalNotificationsService", new LocalNotificationsService());
+        yield return FrameworkRoot.Service("WebFilesLoader", new WebFilesLoader());
+        yield return FrameworkRoot.Service("FirebaseCloudMessagingManager", new FirebaseCloudMessagingManager());
     }
 
     /// <summary>

@@ -21,10 +21,10 @@ public static class PlayerServicesB
     /// </summary>
     public static IEnumerable<SceneObject> FrameworkServices()
     {
-        yield return Service("ProjectConfig", new ProjectConfig());
-        yield return Service("GDPRService", new GDPRService());
+        yield return FrameworkRoot.Service("ProjectConfig", new ProjectConfig());
+        yield return FrameworkRoot.Service("GDPRService", new GDPRService());
         yield return new SceneObject("Wait consent", active: false) { new LoaderWait { timeLimit = 0 } };
-        yield return Service("AuditClientVersionService", new AuditClientVersionService());
+        yield return FrameworkRoot.Service("AuditClientVersionService", new AuditClientVersionService());
         yield return new SceneObject("Wait version audit", active: false) { new LoaderWait { timeLimit = 0 } };
         var facebook = new FacebookManager();
         yield return new SceneObject("FacebookManager", active: false) { facebook, new ServiceClassBinder { BindedComponent = facebook } };
@@ -53,5 +53,4 @@ public static class PlayerServicesB
     /// <summary>The settings panel's rows, the first with its top <paramref name="top"/> below the panel's top.</summary>
     public static SceneObject[] SettingsRows(float top) => Content.SettingsRows.Build(top);
 
-    private static SceneObject Service(string name, Component service) => new(name, active: false) { service };
 }

@@ -30,9 +30,9 @@ public static class Skins
     /// <summary>The service objects, for the framework root after the save and currency services.</summary>
     public static IEnumerable<SceneObject> Services()
     {
-        yield return new SceneObject("SkinsManager", active: false) { new SkinsManager { _groups = [KnobSkins.SkinsGroup()] } };
-        yield return new SceneObject("SkinsProgressUnlocker", active: false) { new SkinsProgressUnlocker() };
-        yield return new SceneObject("SkinsShopService", active: false) { new SkinsShopService() };
+        yield return FrameworkRoot.Service("SkinsManager", new SkinsManager { _groups = [KnobSkins.SkinsGroup()] });
+        yield return FrameworkRoot.Service("SkinsProgressUnlocker", new SkinsProgressUnlocker());
+        yield return FrameworkRoot.Service("SkinsShopService", new SkinsShopService());
     }
 
     /// <summary>The popup a short purchase opens, and the knob names in the English table.</summary>
