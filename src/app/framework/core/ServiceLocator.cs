@@ -53,6 +53,11 @@ public static class ServiceLocator
 
     public static T? Get<T>(bool withoutWarnings = false) where T : class => Get(typeof(T), withoutWarnings) as T;
 
+    /// <summary>Whether the key is bound to a service that has finished loading; asks quietly.</summary>
+    public static bool IsLoaded(Type key) => Get(key, withoutWarnings: true) is IService { IsLoaded: true };
+
+    public static bool IsLoaded<T>() where T : class => IsLoaded(typeof(T));
+
     /// <summary>Binds every component on the object itself (not its children) that declares a key.</summary>
     public static void BindServicesFromObject(SceneObject target)
     {

@@ -43,8 +43,7 @@ public sealed class ChestRoomUITester : Component, IPointerClickHandler
     // The room and the balances may load after this screen's first frame; the main prize depends on both.
     private IEnumerator Connect()
     {
-        yield return Wait.Until(() => ServiceLocator.Get<IChestRoomService>(withoutWarnings: true) is IService { IsLoaded: true }
-            && ServiceLocator.Get<ICurrencyManager>(withoutWarnings: true) is IService { IsLoaded: true });
+        yield return Wait.Until(() => ServiceLocator.IsLoaded<IChestRoomService>() && ServiceLocator.IsLoaded<ICurrencyManager>());
         _currencyManager = ServiceLocator.Get<ICurrencyManager>(withoutWarnings: true);
         _chestRoomService = ServiceLocator.Get<IChestRoomService>();
         if (_chestRoomService is null) yield break;

@@ -32,7 +32,7 @@ public sealed class LevelProgressFeed : Component
     }
 
     private static bool ServicesLoaded() =>
-        ServiceLocator.Get<ICurrencyManager>(withoutWarnings: true) is IService { IsLoaded: true }
+        ServiceLocator.IsLoaded<ICurrencyManager>()
         && ServiceLocator.Get<SkinsProgressUnlocker>(withoutWarnings: true) is null or { IsLoaded: true };
 
     private void FeedReached(GameController game)

@@ -30,7 +30,7 @@ public abstract class ThemeBehaviour : Component, IThemeBehaviour
     /// <summary>Applies the active skin's item; until the skins service has loaded, tries again every second.</summary>
     public void SetTheme()
     {
-        if (ServiceLocator.Get<SkinsManager>(withoutWarnings: true) is not { IsLoaded: true })
+        if (!ServiceLocator.IsLoaded<SkinsManager>())
         {
             Invoke(SetTheme, 1);
             return;

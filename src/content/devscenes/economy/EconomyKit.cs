@@ -164,10 +164,10 @@ internal sealed class ServicesGate : Component
         var warned = false;
         yield return Wait.Until(() =>
         {
-            if (Needs.All(Loaded)) return true;
+            if (Needs.All(ServiceLocator.IsLoaded)) return true;
             if (warned || Time.UnscaledTime < warnAt) return false;
             warned = true;
-            Log.Warning(Host.Scenes.Active.Name + ": still waiting for " + string.Join(", ", Needs.Where(k => !Loaded(k)).Select(k => k.Name)));
+            Log.Warning(Host.Scenes.Active.Name + ": still waiting for " + string.Join(", ", Needs.Where(k => !ServiceLocator.IsLoaded(k)).Select(k => k.Name)));
             return false;
         });
         if (Ready is not null)
@@ -179,8 +179,6 @@ internal sealed class ServicesGate : Component
         Waiting?.SetActive(false);
         Content?.SetActive(true);
     }
-
-    private static bool Loaded(Type key) => ServiceLocator.Get(key, withoutWarnings: true) is IService { IsLoaded: true };
 }
 
 /// <summary>Sets a switch to the state its code reads when the widgets are switched on.</summary>
