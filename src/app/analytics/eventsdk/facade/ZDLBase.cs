@@ -34,8 +34,6 @@ public abstract class ZDLBase
 
     public EngageFactory? EngageFactory { get; protected set; }
 
-    internal ZDL Facade => zdl;
-
     public string? EnvironmentKey => zdl.EnvironmentKey;
     public string CollectURL => zdl.CollectURL;
     public string EngageURL => zdl.EngageURL;
