@@ -64,6 +64,20 @@ public abstract class ZDLBase
         return now?.ToString(Settings.EVENT_TIMESTAMP_FORMAT, CultureInfo.InvariantCulture);
     }
 
+    /// <summary>
+    /// A POST of a JSON body to the collect service, signed over the body when there is a secret. A batch goes
+    /// to the bulk address; a single record to the same address without its "/bulk".
+    /// </summary>
+    internal HttpRequest CollectRequest(string body, bool batch)
+    {
+        var pattern = HashSecret is null ? Settings.COLLECT_URL_PATTERN : Settings.COLLECT_HASH_URL_PATTERN;
+        if (!batch) pattern = pattern.Replace("/bulk", "");
+        var hash = HashSecret is { } secret ? ZDL.GenerateHash(body, secret) : null;
+        var request = new HttpRequest(ZDL.FormatURI(pattern, CollectURL, EnvironmentKey, hash)) { HTTPMethod = HTTPMethodType.POST, HTTPBody = body };
+        request.setHeader("Content-Type", "application/json");
+        return request;
+    }
+
     internal abstract void OnPauseChanged(bool paused);
     internal abstract void OnShutdown();
     internal abstract void StartSDK(bool newPlayer);
