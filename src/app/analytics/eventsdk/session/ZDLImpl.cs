@@ -149,7 +149,9 @@ public sealed partial class ZDLImpl : ZDLBase
             Logger.LogDebug("Event " + gameEvent.Name + " is not whitelisted, ignoring");
             return EventAction.CreateEmpty(AsZdlEvent(gameEvent));
         }
-        gameEvent.AddParam("platform", Platform).AddParam("sdkVersion", Settings.SDK_VERSION);
+        var p = gameEvent.parameters.AsDictionary();
+        if (!p.ContainsKey("platform")) gameEvent.AddParam("platform", Platform);
+        if (!p.ContainsKey("sdkVersion")) gameEvent.AddParam("sdkVersion", Settings.SDK_VERSION);
         var record = gameEvent.AsDictionary();
         record["userID"] = UserID;
         record["sessionID"] = SessionID;
