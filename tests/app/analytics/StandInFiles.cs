@@ -1,7 +1,6 @@
 using System.Text.Json;
 using System.Text.Json.Nodes;
 using Zera.Content;
-using Zera.Engine;
 using Zera.Platform.Analytics;
 using Zera.Tests.Support;
 
@@ -26,7 +25,4 @@ public static class StandInFiles
         Assert.True(node.Remove("at"), "every line carries its time");
         return node.ToJsonString(new JsonSerializerOptions { Encoder = System.Text.Encodings.Web.JavaScriptEncoder.UnsafeRelaxedJsonEscaping });
     }
-
-    public static IEnumerable<string> ErrorsAndWarnings(TestHost t) =>
-        t.Logs.Where(l => l.Level is LogLevel.Error or LogLevel.Warning).Select(l => l.Message);
 }

@@ -15,6 +15,6 @@ public static class ParameterText
         _ => value.ToString() ?? "",
     };
 
-    /// <summary>Stores the value under the key: in its place when the key is there, else at the end.</summary>
-    public static void Put(OrderedDictionary<string, object> parameters, string key, object value) => parameters[key] = value;
+    /// <summary>A whole number as plain decimal digits, whatever the player's culture.</summary>
+    public static string Of(int value) => value.ToString(CultureInfo.InvariantCulture);
 }

@@ -91,6 +91,8 @@ public sealed class EventStoreTests
         {
             using (var store = new EventStore(Folder))
             {
+                // An empty record would be read back as damage and take every record after it with it.
+                Assert.False(store.Push(""));
                 var big = new string('x', 1048576 - 4 - 10);
                 Assert.True(store.Push(big));
                 Assert.False(store.Push(new string('y', 10)));

@@ -35,9 +35,7 @@ public abstract class Singleton<T> : Component where T : Singleton<T>, new()
     /// <summary>The instance when one exists, without making one.</summary>
     internal static T? Existing => state.Value.Instance is { IsAlive: true } found ? found : null;
 
-    /// <summary>Whether the instance was destroyed; after that none is made again in this run.</summary>
-    protected static bool ApplicationIsQuitting => state.Value.ApplicationIsQuitting;
-
+    // Once the instance is gone none is made again in this run.
     protected override void OnDestroy() => state.Value.ApplicationIsQuitting = true;
 
     private sealed class State

@@ -6,7 +6,7 @@ namespace ZantrelDL;
 /// <summary>The SDK's file, address and lookup helpers. The file operations honour <see cref="Settings.UseEventStore"/>.</summary>
 public static class Utils
 {
-    private static IFileSystem Files => Run.Current.Host.Files;
+    private static IFileSystem Files => SdkFolders.Files;
 
     private static bool UseEventStore => ZDL.Existing?.Settings.UseEventStore ?? true;
 

@@ -34,8 +34,6 @@ public abstract class ZDLBase
 
     public EngageFactory? EngageFactory { get; protected set; }
 
-    internal ZDL Facade => zdl;
-
     public string? EnvironmentKey => zdl.EnvironmentKey;
     public string CollectURL => zdl.CollectURL;
     public string EngageURL => zdl.EngageURL;
@@ -64,6 +62,20 @@ public abstract class ZDLBase
     {
         var now = TimestampFunc();
         return now?.ToString(Settings.EVENT_TIMESTAMP_FORMAT, CultureInfo.InvariantCulture);
+    }
+
+    /// <summary>
+    /// A POST of a JSON body to the collect service, signed over the body when there is a secret. A batch goes
+    /// to the bulk address; a single record to the same address without its "/bulk".
+    /// </summary>
+    internal HttpRequest CollectRequest(string body, bool batch)
+    {
+        var pattern = HashSecret is null ? Settings.COLLECT_URL_PATTERN : Settings.COLLECT_HASH_URL_PATTERN;
+        if (!batch) pattern = pattern.Replace("/bulk", "");
+        var hash = HashSecret is { } secret ? ZDL.GenerateHash(body, secret) : null;
+        var request = new HttpRequest(ZDL.FormatURI(pattern, CollectURL, EnvironmentKey, hash)) { HTTPMethod = HTTPMethodType.POST, HTTPBody = body };
+        request.setHeader("Content-Type", "application/json");
+        return request;
     }
 
     internal abstract void OnPauseChanged(bool paused);

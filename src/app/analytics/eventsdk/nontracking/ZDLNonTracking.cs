@@ -95,13 +95,8 @@ public sealed class ZDLNonTracking : ZDLBase
             Logger.LogWarning("Unable to generate JSON for 'zdlForgetMe' event. " + e.Message);
             return;
         }
-        var url = HashSecret is { } secret
-            ? ZDL.FormatURI(Settings.COLLECT_HASH_URL_PATTERN.Replace("/bulk", ""), CollectURL, EnvironmentKey, ZDL.GenerateHash(body, secret))
-            : ZDL.FormatURI(Settings.COLLECT_URL_PATTERN.Replace("/bulk", ""), CollectURL, EnvironmentKey, null);
-        var request = new HttpRequest(url) { HTTPMethod = HTTPMethodType.POST, HTTPBody = body };
-        request.setHeader("Content-Type", "application/json");
         uploading = true;
-        StartRoutine(Send(request));
+        StartRoutine(Send(CollectRequest(body, batch: false)));
     }
 
     private IEnumerator Send(HttpRequest request)

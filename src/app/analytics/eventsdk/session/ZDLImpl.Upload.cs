@@ -67,12 +67,7 @@ public sealed partial class ZDLImpl
     private IEnumerator PostEvents(List<string> events, Action<bool, int> resultCallback)
     {
         var body = new StringBuilder(events.Sum(e => e.Length + 1) + 16).Append("{\"eventList\":[").AppendJoin(',', events).Append("]}").ToString();
-        var url = HashSecret is { } secret
-            ? ZDL.FormatURI(Settings.COLLECT_HASH_URL_PATTERN, CollectURL, EnvironmentKey, ZDL.GenerateHash(body, secret))
-            : ZDL.FormatURI(Settings.COLLECT_URL_PATTERN, CollectURL, EnvironmentKey, null);
-        var request = new HttpRequest(url) { HTTPMethod = HTTPMethodType.POST, HTTPBody = body };
-        request.setHeader("Content-Type", "application/json");
-        return SendWithRetries(request, Settings, resultCallback);
+        return SendWithRetries(CollectRequest(body, batch: true), Settings, resultCallback);
     }
 
     /// <summary>Sends until a status below 400 arrives or the attempts allowed by the settings are used up.</summary>

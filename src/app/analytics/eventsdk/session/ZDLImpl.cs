@@ -1,5 +1,3 @@
-using System.Text.Json;
-
 namespace ZantrelDL;
 
 /// <summary>The tracking implementation: sessions, recording, the event store, uploads, engage and the session configuration.</summary>
@@ -299,6 +297,4 @@ public sealed partial class ZDLImpl : ZDLBase
         ImageMessageStore?.Clear();
         executionCountManager.Clear();
     }
-
-    internal static bool IsJsonFailure(Exception e) => e is JsonException or ArgumentException or InvalidOperationException;
 }

@@ -110,7 +110,8 @@ public sealed class EventStore : IDisposable
                 return false;
             }
             var n = Encoding.UTF8.GetByteCount(obj);
-            if (_infs!.Length + n >= MAX_FILE_SIZE_BYTES) return false;
+            // A record of no bytes reads back as a damaged length, which would drop every record stored after it.
+            if (n == 0 || _infs!.Length + n >= MAX_FILE_SIZE_BYTES) return false;
             var record = n <= 2048 ? stackalloc byte[4 + n] : new byte[4 + n];
             BinaryPrimitives.WriteInt32LittleEndian(record, n);
             Encoding.UTF8.GetBytes(obj, record[4..]);

@@ -1,4 +1,3 @@
-using System.Globalization;
 using Zera.Engine;
 using Zera.Platform.Analytics.AppsFlyer;
 
@@ -102,14 +101,14 @@ public sealed class AppsFlyerAnalyticSystem : SdkAnalyticSystem<IAppsFlyerSdk>
 
     public override void TutorialCompleted(string eventKey, int step)
     {
-        Send(eventKey, new() { ["af_content_id"] = Text(step) });
+        Send(eventKey, new() { ["af_content_id"] = ParameterText.Of(step) });
         Sdk.SendEvent("af_tutorial_completion", new OrderedDictionary<string, string> { ["af_success"] = "true" });
     }
 
     public override void UserLevelAchieved(string eventKey, int level)
     {
-        Send(eventKey, new() { [nameof(AnalyticsProperties.pr_level)] = Text(level) });
-        Sdk.SendEvent("af_level_achieved", new OrderedDictionary<string, string> { ["af_level"] = Text(level) });
+        Send(eventKey, new() { [nameof(AnalyticsProperties.pr_level)] = ParameterText.Of(level) });
+        Sdk.SendEvent("af_level_achieved", new OrderedDictionary<string, string> { ["af_level"] = ParameterText.Of(level) });
     }
 
     public override void LevelOpened(string eventKey, int level, string levelType) => Send(eventKey, Level(level, levelType));
@@ -156,7 +155,8 @@ public sealed class AppsFlyerAnalyticSystem : SdkAnalyticSystem<IAppsFlyerSdk>
         try
         {
             parameters ??= [];
-            ParameterText.Put(parameters, Quantity, value);
+            // An entry already there keeps its place and takes the value; otherwise it goes at the end.
+            parameters[Quantity] = value;
             var values = new OrderedDictionary<string, string>(parameters.Count);
             foreach (var (key, item) in parameters) values.Add(key, ParameterText.Of(key, item));
             Sdk.SendEvent(PrepareEventName(eventKey), values);
@@ -173,28 +173,26 @@ public sealed class AppsFlyerAnalyticSystem : SdkAnalyticSystem<IAppsFlyerSdk>
         LogDebug("AppsFlyerAnalyticSystem.SetUserStringProperty (NOT SUPPORTED)" + id + " " + value);
 
     public override void SetUserIntProperty(string id, int value) =>
-        LogDebug("AppsFlyerAnalyticSystem.SetUserIntProperty (NOT SUPPORTED)" + id + " " + Text(value));
+        LogDebug("AppsFlyerAnalyticSystem.SetUserIntProperty (NOT SUPPORTED)" + id + " " + ParameterText.Of(value));
 
     private void Send(string eventKey, OrderedDictionary<string, string> values) => Sdk.SendEvent(PrepareEventName(eventKey), values);
 
-    private static string Text(int value) => value.ToString(CultureInfo.InvariantCulture);
-
     private static OrderedDictionary<string, string> Level(int level, string levelType) => new()
     {
-        [nameof(AnalyticsProperties.pr_level)] = Text(level),
+        [nameof(AnalyticsProperties.pr_level)] = ParameterText.Of(level),
         [nameof(AnalyticsProperties.pr_level_type)] = levelType,
     };
 
     private static OrderedDictionary<string, string> Level(int level, string levelType, int score)
     {
         var values = Level(level, levelType);
-        values[nameof(AnalyticsProperties.pr_level_score)] = Text(score);
+        values[nameof(AnalyticsProperties.pr_level_score)] = ParameterText.Of(score);
         return values;
     }
 
     private static OrderedDictionary<string, string> Resource(string currency, int amount, string itemID, string itemType, string placement) => new()
     {
-        [Quantity] = Text(amount),
+        [Quantity] = ParameterText.Of(amount),
         [nameof(AnalyticsProperties.pr_currency)] = currency,
         [nameof(AnalyticsProperties.pr_content_id)] = itemID,
         [nameof(AnalyticsProperties.pr_content_type)] = itemType,

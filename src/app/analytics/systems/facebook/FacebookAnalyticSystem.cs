@@ -1,4 +1,3 @@
-using System.Globalization;
 using Zera.Engine;
 using Zera.Platform.Analytics.Facebook;
 
@@ -194,7 +193,7 @@ public sealed class FacebookAnalyticSystem : SdkAnalyticSystem<IFacebookSdk>
         LogDebug("FacebookAnalyticsSystem.SetUserStringProperty (NOT SUPPORTED) " + id + " " + value);
 
     public override void SetUserIntProperty(string id, int value) =>
-        LogDebug("FacebookAnalyticsSystem.SetUserIntProperty (NOT SUPPORTED)" + id + " " + value.ToString(CultureInfo.InvariantCulture));
+        LogDebug("FacebookAnalyticsSystem.SetUserIntProperty (NOT SUPPORTED)" + id + " " + ParameterText.Of(value));
 
     private static OrderedDictionary<string, object> Level(int level, string levelType) => new()
     {

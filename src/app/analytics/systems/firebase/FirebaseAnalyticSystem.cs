@@ -128,7 +128,8 @@ public sealed class FirebaseAnalyticSystem : SdkAnalyticSystem<IFirebaseAnalytic
         try
         {
             parameters ??= [];
-            ParameterText.Put(parameters, ParameterValue, value);
+            // An entry already there keeps its place and takes the value; otherwise it goes at the end.
+            parameters[ParameterValue] = value;
             var list = new FirebaseParameter[parameters.Count];
             var i = 0;
             foreach (var (key, item) in parameters) list[i++] = new FirebaseParameter(key, ParameterText.Of(key, item));
@@ -145,7 +146,7 @@ public sealed class FirebaseAnalyticSystem : SdkAnalyticSystem<IFirebaseAnalytic
     public override void SetUserStringProperty(string id, string value) => Sdk.SetUserProperty(id, value);
 
     public override void SetUserIntProperty(string id, int value) =>
-        Sdk.SetUserProperty(id, value.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        Sdk.SetUserProperty(id, ParameterText.Of(value));
 
     private void Own(string eventKey, params FirebaseParameter[] parameters) => Sdk.LogEvent(PrepareEventName(eventKey), parameters);
 

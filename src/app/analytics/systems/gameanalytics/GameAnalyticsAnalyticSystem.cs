@@ -1,4 +1,3 @@
-using System.Globalization;
 using Zera.Platform.GameAnalytics;
 
 namespace Zantrel.Analytics;
@@ -38,18 +37,18 @@ public sealed class GameAnalyticsAnalyticSystem : SdkAnalyticSystem<IGameAnalyti
 
     public override void UserLevelAchieved(string eventKey, int level) => Design(eventKey, level);
 
-    public override void LevelOpened(string eventKey, int level, string levelType) => Design(eventKey + ":" + levelType + ":" + Text(level), level);
+    public override void LevelOpened(string eventKey, int level, string levelType) => Design(eventKey + ":" + levelType + ":" + ParameterText.Of(level), level);
 
     public override void LevelStarted(string eventKey, int level, string levelType) =>
-        Sdk.NewProgressionEvent(GAProgressionStatus.Start, levelType, Text(level));
+        Sdk.NewProgressionEvent(GAProgressionStatus.Start, levelType, ParameterText.Of(level));
 
     public override void LevelFailed(string eventKey, int level, string levelType, int score) =>
-        Sdk.NewProgressionEvent(GAProgressionStatus.Fail, levelType, Text(level), null, score);
+        Sdk.NewProgressionEvent(GAProgressionStatus.Fail, levelType, ParameterText.Of(level), null, score);
 
     public override void LevelCompleted(string eventKey, int level, string levelType, int score, OrderedDictionary<string, object>? parameters = null) =>
-        Sdk.NewProgressionEvent(GAProgressionStatus.Complete, levelType, Text(level), null, score);
+        Sdk.NewProgressionEvent(GAProgressionStatus.Complete, levelType, ParameterText.Of(level), null, score);
 
-    public override void NewScore(string eventKey, int level, string levelType, int score) => Design(eventKey + ":" + levelType + ":" + Text(level), score);
+    public override void NewScore(string eventKey, int level, string levelType, int score) => Design(eventKey + ":" + levelType + ":" + ParameterText.Of(level), score);
 
     public override void AchievementUnlocked(string eventKey, string achievementID) => Design(eventKey + ":" + achievementID);
 
@@ -75,11 +74,9 @@ public sealed class GameAnalyticsAnalyticSystem : SdkAnalyticSystem<IGameAnalyti
         LogDebug("GameAnalyticsAnalyticSystem.SetUserStringProperty (NOT SUPPORTED)" + id + " " + value);
 
     public override void SetUserIntProperty(string id, int value) =>
-        LogDebug("GameAnalyticsAnalyticSystem.SetUserIntProperty (NOT SUPPORTED)" + id + " " + Text(value));
+        LogDebug("GameAnalyticsAnalyticSystem.SetUserIntProperty (NOT SUPPORTED)" + id + " " + ParameterText.Of(value));
 
     private void Design(string name) => Sdk.NewDesignEvent(PrepareEventName(name));
 
     private void Design(string name, float value) => Sdk.NewDesignEvent(PrepareEventName(name), value);
-
-    private static string Text(int value) => value.ToString(CultureInfo.InvariantCulture);
 }
