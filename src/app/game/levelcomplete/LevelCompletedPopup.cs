@@ -284,16 +284,7 @@ public sealed class LevelCompletedPopup : Popup
         SetActive(chestPanelPromo, false);
         StartRoutine(ChestCoinAnimation());
         SetActive(multiplyRewardButton, true);
-        SetActive(collectPromoRewardButton, false);
-        SetActive(cancelButtonLabelMoney, true);
-        SetActive(cancelButtonLabelNoThanks, false);
-        ShowMeter(0);
-        SetActive(claimButton, false);
-        isChestCompleted = false;
-        chestDue = false;
-        _chestCollected = true;
-        SetActive(rewardsPanel, true);
-        ShowRoundWin_2();
+        BackToReward();
     }
 
     /// <summary>The continue button: declines the chest when it is on offer, else takes the plain reward.</summary>
@@ -307,17 +298,7 @@ public sealed class LevelCompletedPopup : Popup
             CloseAllPanels();
             SetActive(multiplyRewardButton, false);
             SetActive(continueButton, false);
-            SetActive(collectPromoRewardButton, false);
-            SetActive(claimButton, false);
-            SetActive(cancelButtonLabelMoney, true);
-            SetActive(cancelButtonLabelNoThanks, false);
-            ShowMeter(0);
-            isChestCompleted = false;
-            chestDue = false;
-            _chestCollected = true;
-            // The card shows the level's reward again, so it never stands empty above the buttons.
-            SetActive(rewardsPanel, true);
-            ShowRoundWin_2();
+            BackToReward();
             return;
         }
         SetActive(multiplyRewardButton, false);
@@ -326,6 +307,22 @@ public sealed class LevelCompletedPopup : Popup
         SetActive(chestPanelPromo, false);
         Report("ButtonClick", "ButtonType", "LevelCompletedNoThanks");
         Report("zq_button_click_next", "ButtonType", "LevelCompletedNoThanks");
+    }
+
+    /// <summary>The chest is taken or declined: the meter starts again from empty and the level's reward is on offer.</summary>
+    private void BackToReward()
+    {
+        SetActive(collectPromoRewardButton, false);
+        SetActive(claimButton, false);
+        SetActive(cancelButtonLabelMoney, true);
+        SetActive(cancelButtonLabelNoThanks, false);
+        ShowMeter(0);
+        isChestCompleted = false;
+        chestDue = false;
+        _chestCollected = true;
+        // The card shows the level's reward again, so it never stands empty above the buttons.
+        SetActive(rewardsPanel, true);
+        ShowRoundWin_2();
     }
 
     /// <summary>The reward is chosen: coins fly, the next level follows, and the popup closes and pays 2.5 s on.</summary>
