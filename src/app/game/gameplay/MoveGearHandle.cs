@@ -231,7 +231,7 @@ public sealed class MoveGearHandle : Component
     protected override void OnContactEnter(Contact contact)
     {
         var other = contact.Other.Object;
-        if (other.Parent is { } drum && IsDrum(drum))
+        if (other.Parent is { } drum && DrumHold.IsDrum(drum))
         {
             touching[drum] = touching.GetValueOrDefault(drum) + 1;
             DrumHold.Set(drum, DrumHold.Reason.Lever, true);
@@ -259,8 +259,6 @@ public sealed class MoveGearHandle : Component
         touching.Remove(drum);
         if (drum.IsAlive) DrumHold.Set(drum, DrumHold.Reason.Lever, false);
     }
-
-    private static bool IsDrum(SceneObject o) => o.Tag is DrumHold.Free or DrumHold.Held;
 
     protected override void OnTriggerEnter(Collider other)
     {
