@@ -144,6 +144,23 @@ public sealed class LevelCompletedPopup : Popup
         SetActive(continueButton, true);
     }
 
+    /// <summary>
+    /// For bindings that open the popup's parts one by one: 1.7 s on, the chest meter and its fill when
+    /// <paramref name="promo"/> is set, the chest-room button as <paramref name="chestRoom"/> says, and the reward
+    /// buttons when <paramref name="buttons"/> is set. A meter that is already filling is not filled twice.
+    /// </summary>
+    public IEnumerator ShowButtonEnumerator(bool promo, bool chestRoom, bool buttons)
+    {
+        yield return Wait.Seconds(1.7f);
+        if (promo)
+        {
+            SetActive(chestPanelPromo, true);
+            if (!filling) StartRoutine(FillChest());
+        }
+        SetActive(chestRoomRewardedButton, chestRoom);
+        if (buttons) RestartButtons();
+    }
+
     private IEnumerator FillChest()
     {
         var data = Coins?.playerData ?? new PlayerData();
@@ -333,6 +350,20 @@ public sealed class LevelCompletedPopup : Popup
         LevelReward.Instance.Earn(rewardCoinsNum);
         coinAnimationRoutine = StartRoutine(CoinAnimation());
         autoCloseRoutine = StartRoutine(AutoClose());
+    }
+
+    /// <summary>
+    /// For bindings: the coins fly, the game moves on to the next level, and the counter counts up by the reward.
+    /// It pays nothing itself: the reward is paid as the popup closes.
+    /// </summary>
+    public void StartCoinsCollectAutomation_2() => coinAnimationRoutine = StartRoutine(CollectAutomation());
+
+    private IEnumerator CollectAutomation()
+    {
+        flyCrystalsScript?.StartFlying(true);
+        yield return Wait.Seconds(0.7f);
+        var balance = Balance();
+        Tweens.ValueTo(Object, balance, balance + rewardCoinsNum, 0.6f, UpdateCoinsPanel);
     }
 
     private IEnumerator AutoClose()
