@@ -126,4 +126,43 @@ public class RewardLoopTests
         again.WaitForNextLevel();
         Assert.Equal((coins + 100, 90), (again.Coins, again.Meter));
     }
+
+    /// <summary>The collection a binding starts: coins fly and the counter counts up, but only the close pays.</summary>
+    [Fact]
+    public void A_bound_collection_moves_on_without_paying_and_the_close_pays_once()
+    {
+        using var r = At(3);
+        r.Win();
+        var popup = r.Popup!;
+        r.T.Inside(popup.StartCoinsCollectAutomation_2);
+        r.T.Seconds(1.4f);
+        Assert.Equal((Start, (Start + 100).ToString()), (r.Coins, r.CounterText));
+        Assert.True(r.T.RunUntil(() => r.Level == 4, 3));
+        Assert.Equal(Start, r.Coins);
+        r.T.Inside(popup.Close);
+        r.T.Seconds(1);
+        Assert.Equal((Start + 100, 4), (r.Coins, r.Level));
+        Assert.Empty(r.T.Errors);
+    }
+
+    /// <summary>The button routine a binding starts shows its parts 1.7 s on, and its meter fills once more.</summary>
+    [Fact]
+    public void A_bound_button_routine_shows_the_meter_and_the_chest_room_button_after_its_pause()
+    {
+        using var r = At(3);
+        r.Win();
+        var popup = r.Popup!;
+        r.T.Seconds(3);
+        r.T.Inside(() =>
+        {
+            popup.chestPanelPromo!.SetActive(false);
+            popup.StartRoutine(popup.ShowButtonEnumerator(promo: true, chestRoom: true, buttons: false));
+        });
+        r.T.Seconds(1.6f);
+        Assert.False(r.Showing(p => p.chestRoomRewardedButton) || r.Showing(p => p.chestPanelPromo));
+        r.T.Seconds(0.2f);
+        Assert.True(r.Showing(p => p.chestRoomRewardedButton) && r.Showing(p => p.chestPanelPromo));
+        r.T.Seconds(2);
+        Assert.Equal(70, r.Meter);
+    }
 }

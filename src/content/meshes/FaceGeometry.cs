@@ -26,6 +26,9 @@ public static class FaceGeometry
 
     public const float LaneHalfWidth = 0.25f;
 
+    /// <summary>The heights by index, as the pieces' names spell them.</summary>
+    public static readonly string[] HeightNames = ["Up", "Middle", "Down"];
+
     /// <summary>Centre of each lane across the face, by height index (Up, Middle, Down).</summary>
     public static float Lane(int height) => height switch { 0 => 0.55f, 1 => 0f, _ => -0.55f };
 

@@ -34,10 +34,6 @@ public sealed class GrooveSurface
         edgeHalfWidth = flatHalfWidth + edgeBevel;
     }
 
-    public float EdgeHalfWidth => edgeHalfWidth;
-
-    public float EdgeHeight => FaceGeometry.Face - edgeBevel;
-
     /// <summary>Cuts a groove over a rectangle of the face (x and y in the face frame).</summary>
     public GrooveSurface Cut(float x0, float x1, float y0, float y1)
     {

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Zera.Engine;
+using Zera.Game;
 
 namespace Zera.Content;
 
@@ -31,7 +32,7 @@ public sealed class RowFraming : Component
     {
         var camera = Object.GetComponent<Camera>();
         var row = Host.Scenes.Find("BLOCKS");
-        if (camera is null || row is null || Zera.Game.GameController.instance is not { typeHorisontal: false }) return;
+        if (camera is null || row is null || GameController.instance is not { typeHorisontal: false }) return;
         var renderers = new List<MeshRenderer>();
         row.GetComponentsInChildren(renderers);
         if (renderers.Count == 0) return;

@@ -10,7 +10,7 @@ public sealed class RowShadowFit : Component
     protected override void OnFirstFrame()
     {
         var row = Host.Scenes.Find("BLOCKS");
-        var drums = row?.Children.Count(c => c.Tag is DrumHold.Free or DrumHold.Held) ?? 3;
+        var drums = row?.Children.Count(DrumHold.IsDrum) ?? 3;
         var length = 1.78f * drums + 3.3f;
         if (GameController.instance is { typeHorisontal: false })
         {

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Zera.Engine;
 using Zera.Engine.UI;
+using Zera.Game;
 
 namespace Zera.Content;
 
@@ -27,7 +28,7 @@ public sealed class TutorialHandMotion : Component
     {
         if (Hidden) return;
         // The level's objects stay put while it is played: found once, not on every frame of the animation.
-        if (drum is not { IsAlive: true, Parent.ActiveInHierarchy: true }) drum = Host.Scenes.Find("BLOCKS")?.Children.FirstOrDefault(c => c.Tag is "Block" or "BlockOff");
+        if (drum is not { IsAlive: true, Parent.ActiveInHierarchy: true }) drum = Host.Scenes.Find("BLOCKS")?.Children.FirstOrDefault(DrumHold.IsDrum);
         if (drum is null) return;
         var centre = ToCanvas(drum.Position);
         Place(Vector2.Lerp(centre + new Vector2(0, -70), centre + new Vector2(0, 110), MathX.SmoothStep(MathX.Clamp01((t - 0.2f) / 0.6f))),
@@ -51,7 +52,7 @@ public sealed class TutorialHandMotion : Component
     private void Place(Vector2 point, float alpha, bool press)
     {
         // The hand waits behind the start menu until the game starts.
-        if (Zera.Game.UIcontroller.instance?.Menu is { ActiveInHierarchy: true }) alpha = 0;
+        if (UIcontroller.instance?.Menu is { ActiveInHierarchy: true }) alpha = 0;
         rect ??= Object.GetComponent<RectTransform>();
         glyph ??= Object.GetComponent<Text>();
         if (rect is null) return;

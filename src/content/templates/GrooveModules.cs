@@ -12,8 +12,6 @@ namespace Zera.Content;
 /// </summary>
 public static class GrooveModules
 {
-    private static readonly string[] HeightNames = ["Up", "Middle", "Down"];
-
     public static readonly Template[] All = [.. Pairs().Select(p => Make(p.Entry, p.Exit))];
 
     private static IEnumerable<(int Entry, int Exit)> Pairs()
@@ -24,7 +22,7 @@ public static class GrooveModules
                 if (e != o) yield return (e, o);
     }
 
-    public static string NameOf(int entry, int exit) => $"Module{HeightNames[entry]}{HeightNames[exit]}";
+    public static string NameOf(int entry, int exit) => $"Module{FaceGeometry.HeightNames[entry]}{FaceGeometry.HeightNames[exit]}";
 
     private static Template Make(int entry, int exit)
     {

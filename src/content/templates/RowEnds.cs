@@ -21,24 +21,23 @@ public static class RowEnds
     /// <summary>The working face: the face frame turned 30 degrees about the row.</summary>
     public static readonly Quaternion WorkingFace = MathX.Euler(30, 0, 0);
 
-    private static readonly string[] Heights = ["Up", "Middle", "Down"];
-
     public static readonly Template[] Starts = [.. Enumerable.Range(0, 3).Select(MakeStart)];
 
     public static readonly Template[] Ends = [.. Enumerable.Range(0, 3).Select(MakeEnd)];
 
     private static Template MakeStart(int exit)
     {
+        var name = "Start" + FaceGeometry.HeightNames[exit];
         var y = FaceGeometry.Lane(exit);
         var undo = Quaternion.Inverse(StartTurn) * WorkingFace;
         var grooves = new List<Rect> { Rect.FromMinMax(new(-0.45f, y - FaceGeometry.LaneHalfWidth), new(0.91f, y + FaceGeometry.LaneHalfWidth)) };
-        var mesh = CapPiece.Build("Start" + Heights[exit], -FaceGeometry.HalfLength, FaceGeometry.HalfLength, grooves, Matrix4x4.CreateFromQuaternion(undo));
+        var mesh = CapPiece.Build(name, -FaceGeometry.HalfLength, FaceGeometry.HalfLength, grooves, Matrix4x4.CreateFromQuaternion(undo));
         var walls = ModuleColliders.For(grooves, FaceGeometry.ColliderHalfLength, lockPlate: false);
-        return new Template("Start" + Heights[exit], () =>
+        return new Template(name, () =>
         {
             var colliders = new SceneObject("Walls", "Part", rotation: undo);
             walls(colliders);
-            return new SceneObject("Start" + Heights[exit])
+            return new SceneObject(name)
             {
                 new ModulStatus { StatusIn = (statusIn)exit, StatusOut = (statusOut)exit },
                 new MeshRenderer { Mesh = mesh, SharedMaterials = Style.All[0].EndMaterials },
@@ -54,14 +53,15 @@ public static class RowEnds
 
     private static Template MakeEnd(int entry)
     {
+        var name = "End" + FaceGeometry.HeightNames[entry];
         var y = FaceGeometry.Lane(entry);
         var w = FaceGeometry.LaneHalfWidth;
         var grooves = new List<Rect> { Rect.FromMinMax(new(-0.05f, y - w), new(1.0f, y + w)) };
-        var mesh = CapPiece.Build("End" + Heights[entry], 0.0f, 1.28f, grooves, Matrix4x4.Identity);
+        var mesh = CapPiece.Build(name, 0.0f, 1.28f, grooves, Matrix4x4.Identity);
         var undo = Quaternion.Inverse(EndTurn) * WorkingFace;
         var back = Vector3.Transform(-EndOffset with { X = 0 }, Quaternion.Inverse(EndTurn));
         var walls = ModuleColliders.For(grooves, 0, lockPlate: false, xMin: -0.02f, xMax: 1.3f);
-        return new Template("End" + Heights[entry], () =>
+        return new Template(name, () =>
         {
             var body = new SceneObject("Body", position: back, rotation: undo);
             body.Add(new ModulStatus { StatusIn = (statusIn)entry, StatusOut = (statusOut)entry });
@@ -77,7 +77,7 @@ public static class RowEnds
                 new SceneObject("Finish", "Finish") { new BoxCollider { IsTrigger = true }.Span(new(0.73f, y - w, -2.3f), new(1.2f, y + w, -1.7f)) },
             });
             body.Add(Lever.Socket(new Vector3(0.72f, y, -FaceGeometry.Face)));
-            return new SceneObject("End" + Heights[entry]) { body };
+            return new SceneObject(name) { body };
         });
     }
 }

@@ -88,12 +88,6 @@ public sealed class ChestRoomUITester : Component, IPointerClickHandler
         Refresh();
     }
 
-    /// <summary>Keeps the view in step after its settings change.</summary>
-    public void OnValidate()
-    {
-        if (_chestRoomService is not null) Refresh();
-    }
-
     private void Refresh()
     {
         if (_chestRoomService is null) return;

@@ -144,6 +144,23 @@ public sealed class LevelCompletedPopup : Popup
         SetActive(continueButton, true);
     }
 
+    /// <summary>
+    /// For bindings that open the popup's parts one by one: 1.7 s on, the chest meter and its fill when
+    /// <paramref name="promo"/> is set, the chest-room button as <paramref name="chestRoom"/> says, and the reward
+    /// buttons when <paramref name="buttons"/> is set. A meter that is already filling is not filled twice.
+    /// </summary>
+    public IEnumerator ShowButtonEnumerator(bool promo, bool chestRoom, bool buttons)
+    {
+        yield return Wait.Seconds(1.7f);
+        if (promo)
+        {
+            SetActive(chestPanelPromo, true);
+            if (!filling) StartRoutine(FillChest());
+        }
+        SetActive(chestRoomRewardedButton, chestRoom);
+        if (buttons) RestartButtons();
+    }
+
     private IEnumerator FillChest()
     {
         var data = Coins?.playerData ?? new PlayerData();
@@ -284,16 +301,7 @@ public sealed class LevelCompletedPopup : Popup
         SetActive(chestPanelPromo, false);
         StartRoutine(ChestCoinAnimation());
         SetActive(multiplyRewardButton, true);
-        SetActive(collectPromoRewardButton, false);
-        SetActive(cancelButtonLabelMoney, true);
-        SetActive(cancelButtonLabelNoThanks, false);
-        ShowMeter(0);
-        SetActive(claimButton, false);
-        isChestCompleted = false;
-        chestDue = false;
-        _chestCollected = true;
-        SetActive(rewardsPanel, true);
-        ShowRoundWin_2();
+        BackToReward();
     }
 
     /// <summary>The continue button: declines the chest when it is on offer, else takes the plain reward.</summary>
@@ -307,17 +315,7 @@ public sealed class LevelCompletedPopup : Popup
             CloseAllPanels();
             SetActive(multiplyRewardButton, false);
             SetActive(continueButton, false);
-            SetActive(collectPromoRewardButton, false);
-            SetActive(claimButton, false);
-            SetActive(cancelButtonLabelMoney, true);
-            SetActive(cancelButtonLabelNoThanks, false);
-            ShowMeter(0);
-            isChestCompleted = false;
-            chestDue = false;
-            _chestCollected = true;
-            // The card shows the level's reward again, so it never stands empty above the buttons.
-            SetActive(rewardsPanel, true);
-            ShowRoundWin_2();
+            BackToReward();
             return;
         }
         SetActive(multiplyRewardButton, false);
@@ -328,6 +326,22 @@ public sealed class LevelCompletedPopup : Popup
         Report("zq_button_click_next", "ButtonType", "LevelCompletedNoThanks");
     }
 
+    /// <summary>The chest is taken or declined: the meter starts again from empty and the level's reward is on offer.</summary>
+    private void BackToReward()
+    {
+        SetActive(collectPromoRewardButton, false);
+        SetActive(claimButton, false);
+        SetActive(cancelButtonLabelMoney, true);
+        SetActive(cancelButtonLabelNoThanks, false);
+        ShowMeter(0);
+        isChestCompleted = false;
+        chestDue = false;
+        _chestCollected = true;
+        // The card shows the level's reward again, so it never stands empty above the buttons.
+        SetActive(rewardsPanel, true);
+        ShowRoundWin_2();
+    }
+
     /// <summary>The reward is chosen: coins fly, the next level follows, and the popup closes and pays 2.5 s on.</summary>
     private void StartCollection()
     {
@@ -336,6 +350,20 @@ public sealed class LevelCompletedPopup : Popup
         LevelReward.Instance.Earn(rewardCoinsNum);
         coinAnimationRoutine = StartRoutine(CoinAnimation());
         autoCloseRoutine = StartRoutine(AutoClose());
+    }
+
+    /// <summary>
+    /// For bindings: the coins fly, the game moves on to the next level, and the counter counts up by the reward.
+    /// It pays nothing itself: the reward is paid as the popup closes.
+    /// </summary>
+    public void StartCoinsCollectAutomation_2() => coinAnimationRoutine = StartRoutine(CollectAutomation());
+
+    private IEnumerator CollectAutomation()
+    {
+        flyCrystalsScript?.StartFlying(true);
+        yield return Wait.Seconds(0.7f);
+        var balance = Balance();
+        Tweens.ValueTo(Object, balance, balance + rewardCoinsNum, 0.6f, UpdateCoinsPanel);
     }
 
     private IEnumerator AutoClose()

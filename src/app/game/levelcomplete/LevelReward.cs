@@ -57,8 +57,6 @@ public sealed class LevelReward : Component
         earned = paid = advanced = false;
     }
 
-    public bool IsEarned => earned;
-
     /// <summary>The player chose a reward; later choices of the same win change nothing.</summary>
     public bool Earn(int coins)
     {

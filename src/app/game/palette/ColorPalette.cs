@@ -59,12 +59,7 @@ public class ColorPalette
             SafeFile.Write(files, TintariumUtil.Resolve(fullPath), PngImage.Encode(PaletteStrip.Draw(this)));
             return true;
         }
-        catch (IOException e)
-        {
-            Log.Warning("Palette export failed: " + e.Message);
-            return false;
-        }
-        catch (UnauthorizedAccessException e)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             Log.Warning("Palette export failed: " + e.Message);
             return false;

@@ -30,10 +30,13 @@ public class ColorValues
         string.Create(CultureInfo.InvariantCulture, $"{ToByte(R):X2}{ToByte(G):X2}{ToByte(B):X2}{ToByte(A):X2}");
 
     /// <summary>Equal within the engine's colour tolerance.</summary>
-    public bool Equals(Color c)
+    public bool Equals(Color c) => Near(GetColor(), c);
+
+    /// <summary>Two colours equal within the engine's colour tolerance.</summary>
+    internal static bool Near(Color a, Color b)
     {
         const float tolerance = 1e-5f;
-        return MathF.Abs(R - c.R) < tolerance && MathF.Abs(G - c.G) < tolerance && MathF.Abs(B - c.B) < tolerance && MathF.Abs(A - c.A) < tolerance;
+        return MathF.Abs(a.R - b.R) < tolerance && MathF.Abs(a.G - b.G) < tolerance && MathF.Abs(a.B - b.B) < tolerance && MathF.Abs(a.A - b.A) < tolerance;
     }
 
     public void Randomize()

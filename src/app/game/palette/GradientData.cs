@@ -10,10 +10,7 @@ public struct GradientData
 
     public readonly Color Evaluate(float t)
     {
-        t = Math.Clamp(t, 0, 1);
-        var a = ColorA.GetColor();
-        var b = ColorB.GetColor();
-        return new(a.R + (b.R - a.R) * t, a.G + (b.G - a.G) * t, a.B + (b.B - a.B) * t, a.A + (b.A - a.A) * t);
+        return Color.Lerp(ColorA.GetColor(), ColorB.GetColor(), Math.Clamp(t, 0, 1));
     }
 
     /// <summary>n colours picked from ten times as many samples, from the B end towards A.</summary>

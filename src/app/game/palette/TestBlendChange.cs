@@ -6,7 +6,7 @@ public sealed class TestBlendChange : Component
 {
     public ObjectColor? objectColor;
 
-    /// <summary>How much to add to the Blend every frame?</summary>
+    /// <summary>How much to add to the Blend every frame? It is scaled by the frame time, so it is a rate per second.</summary>
     public float speed = 0.1f;
 
     protected override void OnFirstFrame()

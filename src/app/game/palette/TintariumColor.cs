@@ -114,8 +114,6 @@ public sealed class TintariumColor
         var i = (int)blend;
         var j = Math.Min(n - 1, i + 1);
         var t = i == j ? 0 : Math.Clamp((blend - i) / (j - i), 0, 1);
-        var a = colors[i].GetColor();
-        var b = colors[j].GetColor();
-        return new(a.R + (b.R - a.R) * t, a.G + (b.G - a.G) * t, a.B + (b.B - a.B) * t, a.A + (b.A - a.A) * t);
+        return Color.Lerp(colors[i].GetColor(), colors[j].GetColor(), t);
     }
 }

@@ -82,13 +82,10 @@ public static partial class TintariumUtil
         for (var p = pixelCount <= 2 ? 0 : 1; p < pixelCount && taken.Count < MaxDistinctColors; p++)
         {
             var c = texture.GetPixel(p % texture.Width, p / texture.Width);
-            if (!taken.Exists(t => Same(t, c))) taken.Add(c);
+            if (!taken.Exists(t => ColorValues.Near(t, c))) taken.Add(c);
         }
         return [.. taken];
     }
-
-    private static bool Same(Color a, Color b) =>
-        MathF.Abs(a.R - b.R) < 1e-5f && MathF.Abs(a.G - b.G) < 1e-5f && MathF.Abs(a.B - b.B) < 1e-5f && MathF.Abs(a.A - b.A) < 1e-5f;
 
     private static Texture Scale(Texture source, int width, int height)
     {

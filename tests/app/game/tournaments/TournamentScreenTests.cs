@@ -24,10 +24,11 @@ public class TournamentScreenTests
     private static (TestHost Host, FakeTournamentTest Test) Start(DeviceInfo? device = null)
     {
         var host = new TestHost(seed: 8, device: device);
-        var content = new SceneObject("Bracket");
+        var content = new SceneObject("Rounds", layer: Layers.UI);
+        var scroller = new ScrollRect { Content = RectTransform.Ensure(content) };
         var test = new FakeTournamentTest
         {
-            _content = content,
+            _scroller = scroller,
             _playerPanelTemplate = TournamentPanelTemplate.Template,
             _flagSettings = Flags(),
             _myPlayer = new TournamentPlayer(1) { Name = "You" },
@@ -38,7 +39,7 @@ public class TournamentScreenTests
             _fakeNamesList = BotNames.Asset,
             _tournaments = [new FakeTournamentModel { _id = "cup", _totalPlayers = 8, startBotFakeScore = 500 }],
         };
-        host.Start(new SceneDefinition("Cup", () => [new SceneObject("Canvas", layer: Layers.UI) { new Canvas(), content }, new SceneObject("Cup") { controller, test }]));
+        host.Start(new SceneDefinition("Cup", () => [new SceneObject("Canvas", layer: Layers.UI) { new Canvas(), new SceneObject("Bracket", layer: Layers.UI) { scroller, content } }, new SceneObject("Cup") { controller, test }]));
         host.Frames(2);
         return (host, test);
     }

@@ -40,8 +40,6 @@ public sealed class FakeTournamentBracket<TPlayer> : IDisposable where TPlayer :
 
     public int TotalTours => _totalTours;
 
-    public int TotalRounds => _totalRounds;
-
     public int WinnerId => _winnerId;
 
     public TPlayer MyPlayer => _myPlayer;

@@ -17,8 +17,6 @@ public sealed class CountryFlagsTest : Component
     /// <summary>The English name of the region the device reports.</summary>
     public string RegionName => _regionName;
 
-    public bool IsRotating => _rotation is not null;
-
     protected override void OnCreate()
     {
         _regionName = Host.Device.RegionEnglishName;

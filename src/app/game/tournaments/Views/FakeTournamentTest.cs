@@ -3,6 +3,7 @@ using Zantrel.Tournaments.Data;
 using Zantrel.Tournaments.Events;
 using Zantrel.Tournaments.Impl;
 using Zera.Engine;
+using Zera.Engine.UI;
 
 namespace Zantrel.Tournaments;
 
@@ -17,8 +18,8 @@ public sealed class FakeTournamentTest : Component
 
     private FakeTournamentController? _controller;
 
-    /// <summary>Where the round panels go.</summary>
-    public SceneObject? _content;
+    /// <summary>The scroll view whose content holds the round panels.</summary>
+    public ScrollRect? _scroller;
 
     /// <summary>Builds one round panel.</summary>
     public Template? _playerPanelTemplate;
@@ -50,7 +51,7 @@ public sealed class FakeTournamentTest : Component
             _play = null;
             _tournament.Dispose();
             _tournament = null;
-            _content?.DestroyChildren();
+            _scroller?.Content?.Object.DestroyChildren();
             _panels.Clear();
         }
 
@@ -77,12 +78,12 @@ public sealed class FakeTournamentTest : Component
     private IEnumerator Play(FakeTournamentBracket<TournamentPlayer> bracket)
     {
         bracket.Generate();
-        if (_content is not null && _playerPanelTemplate is not null)
+        if (_scroller?.Content?.Object is { } content && _playerPanelTemplate is not null)
         {
             foreach (var round in bracket.GetAllRounds())
             {
                 var made = _playerPanelTemplate.Build();
-                _content.Add(made);
+                content.Add(made);
                 if (made.GetComponent<TournamentPlayerPanel>() is not { } panel) continue;
                 panel.SetRoundData(round, bracket.GetTourLabel(round.TourId), _flagSettings);
                 made.SetActive(true);

@@ -119,6 +119,6 @@ public static class PaletteScene
         public float DegreesPerSecond;
 
         protected override void OnFrame() =>
-            Object.LocalRotation *= Quaternion.CreateFromAxisAngle(Vector3.UnitY, DegreesPerSecond * MathF.PI / 180 * Time.DeltaTime);
+            Object.LocalRotation *= Quaternion.CreateFromAxisAngle(Vector3.UnitY, DegreesPerSecond * MathX.Deg2Rad * Time.DeltaTime);
     }
 }

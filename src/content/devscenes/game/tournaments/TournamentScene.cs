@@ -29,11 +29,14 @@ public static class TournamentScene
     private static SceneObject Screen()
     {
         var flags = FlagAtlas.Settings;
-        var bracket = Ui.Group("Bracket", RectTransform.Stretch(Theme.Margin, 260, Theme.Margin, 560));
-        bracket.Add(new BracketLayout());
+        var rounds = Ui.Group("Rounds", RectTransform.Stretch());
+        rounds.Add(new BracketLayout());
+        var bracket = Ui.Group("Bracket", RectTransform.Stretch(Theme.Margin, 260, Theme.Margin, 560), rounds);
+        // The bracket is laid out to fit; the scroll view keeps it within its band.
+        bracket.Add(new ScrollRect { Content = rounds.GetComponent<RectTransform>(), Horizontal = false, MovementType = ScrollMovement.Clamped });
         var test = new FakeTournamentTest
         {
-            _content = bracket,
+            _scroller = bracket.GetComponent<ScrollRect>(),
             _playerPanelTemplate = TournamentPanelTemplate.Template,
             _flagSettings = flags,
             _myPlayer = new TournamentPlayer(1) { Name = "You" },

@@ -25,6 +25,7 @@ public sealed class UIcontroller : Component
     public Image? hapticButtonImage;
 
     private bool handedOver;
+    private bool won;
 
     /// <summary>The HUD of the current scene.</summary>
     public static UIcontroller? instance => Instance.Value;
@@ -91,8 +92,6 @@ public sealed class UIcontroller : Component
 
     /// <summary>The level is won and its reward is on its way: restart and skip do nothing any more.</summary>
     public bool LevelIsWon => handedOver || won;
-
-    private bool won;
 
     /// <summary>The lever has reached the finish: from now on the level is won, even before the popup.</summary>
     public void MarkWon() => won = true;

@@ -73,6 +73,9 @@ public sealed class MoveGearHandle : Component
 
     private bool horizontal = true;
 
+    /// <summary>Contacts of the knob with each drum's parts; a drum stays held while any remains.</summary>
+    private readonly Dictionary<SceneObject, int> touching = [];
+
     protected override void OnFirstFrame()
     {
         if (EnableScriptLogic) EnableHeandle();
@@ -132,8 +135,7 @@ public sealed class MoveGearHandle : Component
                     if (drum is { Tag: DrumHold.Free }) CheckBlocksIsNotNear(drum);
                     else if (drum is { Tag: DrumHold.Held } && canHapticX)
                     {
-                        GameHaptics.Wall();
-                        GameSound.Play(GameSound.Bump);
+                        Bump();
                         canHapticX = false;
                     }
                 }
@@ -157,8 +159,7 @@ public sealed class MoveGearHandle : Component
                     DirrectionToWayY = dirrectionToWayY.none;
                     if (Yhit.Object.Parent is { Tag: DrumHold.Held } && canHapticY)
                     {
-                        GameHaptics.Wall();
-                        GameSound.Play(GameSound.Bump);
+                        Bump();
                         canHapticY = false;
                     }
                 }
@@ -187,13 +188,19 @@ public sealed class MoveGearHandle : Component
     private void Sake(string direction, SceneObject drum)
     {
         DrumHold.Set(drum, DrumHold.Reason.Shaking, true);
-        GameHaptics.Wall();
-        GameSound.Play(GameSound.Bump);
+        Bump();
         drum.ShakePosition(0.85f, 0.1f, 6, 90, fadeOut: true).OnComplete(() => DrumHold.Set(drum, DrumHold.Reason.Shaking, false));
         var assembly = HendleGlobal!;
         var x = assembly.Position.X + (direction == "Right" ? 0.2f : -0.2f);
         assembly.TweenPositionX(x, 0.5f);
         if (Camera.Main?.GetComponent<CameraRay>() is { } input) input.CanControll = false;
+    }
+
+    /// <summary>The lever ran into a wall: a pulse and a knock.</summary>
+    private static void Bump()
+    {
+        GameHaptics.Wall();
+        GameSound.Play(GameSound.Bump);
     }
 
     /// <summary>A drum starts to roll: a lever standing in it is pushed out along the row.</summary>
@@ -224,7 +231,7 @@ public sealed class MoveGearHandle : Component
     protected override void OnContactEnter(Contact contact)
     {
         var other = contact.Other.Object;
-        if (other.Parent is { } drum && IsDrum(drum))
+        if (other.Parent is { } drum && DrumHold.IsDrum(drum))
         {
             touching[drum] = touching.GetValueOrDefault(drum) + 1;
             DrumHold.Set(drum, DrumHold.Reason.Lever, true);
@@ -252,10 +259,6 @@ public sealed class MoveGearHandle : Component
         touching.Remove(drum);
         if (drum.IsAlive) DrumHold.Set(drum, DrumHold.Reason.Lever, false);
     }
-
-    private readonly Dictionary<SceneObject, int> touching = [];
-
-    private static bool IsDrum(SceneObject o) => o.Tag is DrumHold.Free or DrumHold.Held;
 
     protected override void OnTriggerEnter(Collider other)
     {

@@ -31,5 +31,8 @@ public sealed class DrumHold : Component
         drum.Tag = hold.Holds == Reason.None ? Free : Held;
     }
 
+    /// <summary>A drum of the row, held or free; the row's other pieces carry neither tag.</summary>
+    public static bool IsDrum(SceneObject o) => o.Tag is Free or Held;
+
     public static bool IsHeld(SceneObject drum, Reason reason) => drum.GetComponent<DrumHold>() is { } h && (h.Holds & reason) != 0;
 }
