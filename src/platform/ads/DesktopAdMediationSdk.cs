@@ -147,12 +147,6 @@ public sealed class DesktopAdMediationSdk : IAdMediationSdk, IFrameSystem
             Log.Info("DesktopAdMediationSdk: unit " + id + (unit.Loaded ? " loaded" : unit.Loading ? " loading" : " not loaded"));
     }
 
-    /// <summary>Presses the placeholder's button, as a click on it would.</summary>
-    public void PressButton()
-    {
-        if (showing is not null) OnButton();
-    }
-
     private bool IsReady(string unitId) => showing is null && units.TryGetValue(unitId, out var u) && u.Loaded;
 
     private void Load(string unitId, Action loaded, Action failed)
