@@ -1,3 +1,4 @@
+using System.Globalization;
 using Zantrel;
 using Zantrel.Currency;
 using Zantrel.Popups;
@@ -27,7 +28,7 @@ public sealed class VipPopup : PromoPopup
     {
         base.Show(data);
         if (PriceText is not null && ServiceLocator.Get<IExchangerService>()?.GetExchangeData(ExchangeId) is { } offer)
-            PriceText.text = offer.GetTotalPrice().ToString("N0", System.Globalization.CultureInfo.InvariantCulture);
+            PriceText.text = offer.GetTotalPrice().ToString("N0", CultureInfo.InvariantCulture);
     }
 
     /// <summary>The buy button's action.</summary>

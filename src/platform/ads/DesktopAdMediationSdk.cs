@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using Zera.Engine;
 using Zera.Engine.UI;
@@ -209,7 +210,7 @@ public sealed class DesktopAdMediationSdk : IAdMediationSdk, IFrameSystem
             return;
         }
         var left = Math.Max(1, (int)Math.Ceiling(ad.RewardAt - host.Clock.UnscaledTime));
-        card.Show(left.ToString(System.Globalization.CultureInfo.InvariantCulture), "Reward in " + left + " s", "Skip", primary: false);
+        card.Show(left.ToString(CultureInfo.InvariantCulture), "Reward in " + left + " s", "Skip", primary: false);
     }
 
     void IFrameSystem.LateFrame()
