@@ -21,10 +21,6 @@ public sealed class DesktopAdMediationSdk : IAdMediationSdk, IFrameSystem
     /// <summary>Real seconds a rewarded placeholder runs before it grants the reward.</summary>
     public const float RewardSeconds = 3f;
 
-    /// <summary>Banner heights in density-independent pixels, as the phone banners are laid out.</summary>
-    public const int BannerHeightDp = 55;
-    public const int TabletBannerHeightDp = 105;
-
     public const int ErrorLoadFailed = -1;
     public const int ErrorDisplayFailed = -23;
 
@@ -220,8 +216,7 @@ public sealed class DesktopAdMediationSdk : IAdMediationSdk, IFrameSystem
         if (showing is { Rewarded: true, RewardGiven: false } ad && now >= ad.RewardAt) Reward(ad);
         Refresh();
         card?.Advance(host.Clock.UnscaledDeltaTime);
-        var dp = Tablet ? TabletBannerHeightDp : BannerHeightDp;
-        var pixels = (int)Math.Floor(dp * (host.Screen.Dpi / 160f));
+        var pixels = BannerHeight.Pixels(Tablet, host.Screen.Dpi);
         foreach (var banner in banners.Values) banner.Fit(pixels);
     }
 
