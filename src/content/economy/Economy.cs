@@ -4,7 +4,6 @@ using Zantrel.Promo;
 using Zantrel.Shop;
 using Zantrel.Vip;
 using Zera.Engine;
-using Zera.Engine.UI;
 
 namespace Zera.Content;
 
@@ -58,10 +57,5 @@ public static class Economy
         resources.Add(VipPopupTemplate.Make(), Zantrel.Popups.PopupsManager.TemplatesPath);
     }
 
-    /// <summary>The hourly bonus button with its countdown, for a screen's canvas.</summary>
-    public static SceneObject HourlyBonusButton(RectTransform rect, Zantrel.PLACE placement = Zantrel.PLACE.StartGame) =>
-        EconomyTemplates.HourlyBonusButton(rect, placement);
-
     private static (string, string) Asset(string service, object config) => (Folder + service, FieldJson.ToJson(config, pretty: true));
-
 }

@@ -9,7 +9,7 @@ using Zera.Engine.UI;
 
 namespace Zera.Content;
 
-/// <summary>The economy's pieces of interface: the hourly bonus button and the VIP promotion's banner.</summary>
+/// <summary>The economy's pieces of interface: the hourly bonus button, the VIP promotion's banner and the currency icons.</summary>
 public static class EconomyTemplates
 {
     public const string VipBannerPath = "PromoBanners/vip";

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Zantrel;
 using Zantrel.Currency;
 using Zantrel.Popups;
@@ -10,9 +11,10 @@ namespace Zera.Content;
 
 /// <summary>
 /// The VIP offer's popup. This build sells nothing for money, so VIP is bought with coins through the exchange:
-/// the buy button shows the offer's price as the popup opens, pays it and makes the player VIP, tells the VIP
-/// service so the VIP bonus checks at once, completes the promotion that opened the popup, and closes. Coins
-/// that do not cover the price open the not-enough-coins popup over this one and take nothing.
+/// the buy button shows the offer's price as the popup opens, pays it and makes the player VIP (the VIP service
+/// sees the balance turn and tells its listeners, so the VIP bonus checks at once), completes the promotion that
+/// opened the popup, and closes. Coins that do not cover the price open the not-enough-coins popup over this one
+/// and take nothing.
 /// </summary>
 public sealed class VipPopup : PromoPopup
 {
@@ -26,7 +28,7 @@ public sealed class VipPopup : PromoPopup
     {
         base.Show(data);
         if (PriceText is not null && ServiceLocator.Get<IExchangerService>()?.GetExchangeData(ExchangeId) is { } offer)
-            PriceText.text = offer.GetTotalPrice().ToString("N0", System.Globalization.CultureInfo.InvariantCulture);
+            PriceText.text = offer.GetTotalPrice().ToString("N0", CultureInfo.InvariantCulture);
     }
 
     /// <summary>The buy button's action.</summary>

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using Zantrel;
 using Zera.Engine;
@@ -43,7 +44,7 @@ public static class VipPopupTemplate
         label.Add(new Zantrel.Localisation.LocalisedText { key = "GetVip" });
         var price = Ui.Panel("Price", Ui.At(new Vector2(1, 0.5f), -22, 0, 270, 100, new Vector2(1, 0.5f)), Theme.Paper.WithAlpha(0.55f), Theme.PillRadius);
         price.Add(new SceneObject("Coin", layer: Layers.UI) { Ui.At(new Vector2(0, 0.5f), 14, 0, 74, 74, new Vector2(0, 0.5f)), new Image { Sprite = Sprites.Coin, RaycastTarget = false } });
-        var amount = Ui.Label("Amount", RectTransform.Stretch(96, 0, 24, 0), EconomyConfigs.VipCoinPrice.ToString("N0", System.Globalization.CultureInfo.InvariantCulture), Theme.Body, Theme.PrimaryInk, TextAnchor.MiddleRight);
+        var amount = Ui.Label("Amount", RectTransform.Stretch(96, 0, 24, 0), EconomyConfigs.VipCoinPrice.ToString("N0", CultureInfo.InvariantCulture), Theme.Body, Theme.PrimaryInk, TextAnchor.MiddleRight);
         price.Add(amount);
         face.Add(price);
         buy.GetComponent<Button>()!.OnClick.AddListener(popup.Buy);

@@ -14,7 +14,7 @@ public static class Platforms
     {
         Configs.Register(host.Resources);
         AdsTemplates.Register(host.Resources);
-        AdWidgetTemplates.Register(host);
+        AdWidgetTemplates.Register(host.Resources);
         host.Resources.Add(LevelCompletedTemplate.Make(), Zantrel.Popups.PopupsManager.TemplatesPath);
         PopupTemplates.Register(host.Resources);
         UiDevScenes.Register(host.Resources);

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using Zera.Engine;
 using Zera.Engine.UI;
@@ -19,10 +20,6 @@ public sealed class DesktopAdMediationSdk : IAdMediationSdk, IFrameSystem
 
     /// <summary>Real seconds a rewarded placeholder runs before it grants the reward.</summary>
     public const float RewardSeconds = 3f;
-
-    /// <summary>Banner heights in density-independent pixels, as the phone banners are laid out.</summary>
-    public const int BannerHeightDp = 55;
-    public const int TabletBannerHeightDp = 105;
 
     public const int ErrorLoadFailed = -1;
     public const int ErrorDisplayFailed = -23;
@@ -147,12 +144,6 @@ public sealed class DesktopAdMediationSdk : IAdMediationSdk, IFrameSystem
             Log.Info("DesktopAdMediationSdk: unit " + id + (unit.Loaded ? " loaded" : unit.Loading ? " loading" : " not loaded"));
     }
 
-    /// <summary>Presses the placeholder's button, as a click on it would.</summary>
-    public void PressButton()
-    {
-        if (showing is not null) OnButton();
-    }
-
     private bool IsReady(string unitId) => showing is null && units.TryGetValue(unitId, out var u) && u.Loaded;
 
     private void Load(string unitId, Action loaded, Action failed)
@@ -215,7 +206,7 @@ public sealed class DesktopAdMediationSdk : IAdMediationSdk, IFrameSystem
             return;
         }
         var left = Math.Max(1, (int)Math.Ceiling(ad.RewardAt - host.Clock.UnscaledTime));
-        card.Show(left.ToString(System.Globalization.CultureInfo.InvariantCulture), "Reward in " + left + " s", "Skip", primary: false);
+        card.Show(left.ToString(CultureInfo.InvariantCulture), "Reward in " + left + " s", "Skip", primary: false);
     }
 
     void IFrameSystem.LateFrame()
@@ -225,8 +216,7 @@ public sealed class DesktopAdMediationSdk : IAdMediationSdk, IFrameSystem
         if (showing is { Rewarded: true, RewardGiven: false } ad && now >= ad.RewardAt) Reward(ad);
         Refresh();
         card?.Advance(host.Clock.UnscaledDeltaTime);
-        var dp = Tablet ? TabletBannerHeightDp : BannerHeightDp;
-        var pixels = (int)Math.Floor(dp * (host.Screen.Dpi / 160f));
+        var pixels = BannerHeight.Pixels(Tablet, host.Screen.Dpi);
         foreach (var banner in banners.Values) banner.Fit(pixels);
     }
 

@@ -84,6 +84,7 @@ public sealed class AdsManager : AdsService
 
     private protected override void OnInterstitialRequested() => _timerInterstitial = Config._interstitialInterval;
 
+    /// <summary>Unlike the service's, clears the banner flag also without an adapter or on a test device.</summary>
     public override void HideBanners()
     {
         base.HideBanners();

@@ -14,8 +14,6 @@ public class AdsPlatformApplovin : Component, IAdsPlatform
 {
     private const float BatchDelay = 0.2f;
     private const float LoadRetryDelay = 3f;
-    private const int BannerHeight = 55;
-    private const int TabletBannerHeight = 105;
 
     public event Action? RectChanged;
     public event Action? RewardReady;
@@ -140,8 +138,7 @@ public class AdsPlatformApplovin : Component, IAdsPlatform
 
     public Dictionary<BANNER_POS, int>? GetBannerOffset()
     {
-        var height = Host.Device.Platform == RuntimePlatform.Editor || !Sdk.IsTablet() ? BannerHeight : TabletBannerHeight;
-        var pixels = (int)Math.Floor(height * (Host.Screen.Dpi / 160f));
+        var pixels = BannerHeight.Pixels(Host.Device.Platform != RuntimePlatform.Editor && Sdk.IsTablet(), Host.Screen.Dpi);
         return new Dictionary<BANNER_POS, int>
         {
             [BANNER_POS.TOP] = _bannerShowedPosition == BANNER_POS.TOP && _bannerShowed ? pixels : 0,

@@ -207,13 +207,8 @@ public partial class AdsService
         _timerInterstitial = 0;
     }
 
-    private void GiveCurrencyReward()
-    {
-        var currencies = ServiceLocator.Get<ICurrencyManager>();
-        if (currencies is null) return;
-        foreach (var reward in GetAdsPlaceRewardCurrency(_currentAdsPlace))
-            currencies.AddCurrency(ConstantsConvert.StringToCurrency(reward.currencyId), reward.count, REASON.Ads, RewardedItemId, _currentAdsPlace);
-    }
+    private void GiveCurrencyReward() =>
+        ServiceLocator.Get<ICurrencyManager>()?.AddRewards(GetAdsPlaceRewardCurrency(_currentAdsPlace), REASON.Ads, RewardedItemId, _currentAdsPlace);
 
     private void Report(AnalyticsEvents key, PLACE place) =>
         _analyticsManager?.CustomEvent(key.ToString(), 0, new Dictionary<string, object> { [AnalyticsProperties.pr_placement.ToString()] = place });

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Zantrel.Analytics;
 using Zantrel.Currency;
 using Zera.Engine;
@@ -158,7 +159,7 @@ public partial class AdsService : ServiceWithConfig, IAdsManager
     public string GetAdsPlaceRewardString(PLACE adsPlaceName) => LastOf(Config._adsPlacesRewarded, adsPlaceName, e => e.Name)?.Reward ?? "";
 
     public int GetAdsPlaceRewardInt(PLACE adsPlaceName) =>
-        int.TryParse(GetAdsPlaceRewardString(adsPlaceName), System.Globalization.NumberStyles.Integer, System.Globalization.CultureInfo.InvariantCulture, out var value) ? value : 0;
+        int.TryParse(GetAdsPlaceRewardString(adsPlaceName), NumberStyles.Integer, CultureInfo.InvariantCulture, out var value) ? value : 0;
 
     public List<CurrencyReward> GetAdsPlaceRewardCurrency(PLACE adsPlaceName) =>
         LastOf(Config._adsPlacesRewarded, adsPlaceName, e => e.Name)?.RewardCurrency ?? [];

@@ -1,5 +1,6 @@
 namespace Zantrel.Bonus;
 
+/// <summary>The hourly bonus: how often it may be collected, and what it pays.</summary>
 public sealed class HourlyBonusManagerConfig : ServiceConfig
 {
     /// <summary>Minutes between two collections; 0 or less: always ready.</summary>

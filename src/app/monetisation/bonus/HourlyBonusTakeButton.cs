@@ -35,6 +35,11 @@ public sealed class HourlyBonusTakeButton : ButtonClickListener
     private ILocalisationManager? _localisationManager;
     private string _bakedCurrencyLocalised = "";
 
+    // What the amount's label was last given, so the once-a-second refresh makes its text again only when it changes.
+    private int _shownValue;
+    private string? _shownCurrency;
+    private string? _shownText;
+
     protected override void OnCreate()
     {
         _hourlyBonusManager = ServiceLocator.Get<HourlyBonusManager>(withoutWarnings: true);
@@ -113,7 +118,6 @@ public sealed class HourlyBonusTakeButton : ButtonClickListener
         if (BonusValue is not null && _hourlyBonusManager is { IsLoaded: true } manager)
         {
             if (_bakedCurrencyLocalised.Length == 0) BakeCurrencyName();
-            // The view is refreshed every second; the amount's text is made again only when it would read otherwise.
             var value = manager.GetBonusCurrencyValue;
             if (value != _shownValue || !ReferenceEquals(_bakedCurrencyLocalised, _shownCurrency) || BonusValue.text != _shownText)
             {
@@ -124,8 +128,4 @@ public sealed class HourlyBonusTakeButton : ButtonClickListener
             }
         }
     }
-
-    private int _shownValue;
-    private string? _shownCurrency;
-    private string? _shownText;
 }

@@ -77,8 +77,7 @@ public sealed class ProgressRewardsManager : ServiceWithConfig
             Log.Info("ProgressRewardsManager: no rewards at step " + id);
             return;
         }
-        foreach (var line in step.Rewards ?? [])
-            if (line is not null) _currencyManager?.AddCurrency(ConstantsConvert.StringToCurrency(line.currencyId), line.count, REASON.ProgressRewards, id, PLACE.Progress);
+        _currencyManager?.AddRewards(step.Rewards, REASON.ProgressRewards, id, PLACE.Progress);
         _saveVO.LastTakeStep = stepId;
         _saveManager?.Save(false);
         RewardsTaked?.Invoke();

@@ -130,8 +130,7 @@ public sealed class TrophyRoadRewardsManager : ServiceWithConfig
             Log.Info("TrophyRoadRewardsManager: no rewards at step " + id);
             return;
         }
-        foreach (var line in (isVip ? step.RewardsVip : step.Rewards) ?? [])
-            if (line is not null) _currencyManager?.AddCurrency(ConstantsConvert.StringToCurrency(line.currencyId), line.count, REASON.ProgressRewards, id, PLACE.Progress);
+        _currencyManager?.AddRewards(isVip ? step.RewardsVip : step.Rewards, REASON.ProgressRewards, id, PLACE.Progress);
         if (isVip) _saveVO.LastVipStepRewardTaken = stepId;
         else _saveVO.LastStepRewardTaken = stepId;
         _saveManager?.Save(false);

@@ -1,5 +1,6 @@
 namespace Zantrel.Bonus;
 
+/// <summary>The trophy road: the currency that climbs it, and one road per month.</summary>
 public sealed class TrophyRoadRewardsManagerConfig : ServiceConfig
 {
     /// <summary>The currency whose balance reaches the steps.</summary>

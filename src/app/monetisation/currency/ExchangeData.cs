@@ -55,8 +55,6 @@ public sealed class ExchangeData
         }
     }
 
-    public void OnBeforeSerialize() { }
-
     /// <summary>Converts the two names, after the asset is read and again after every remote override.</summary>
     public void OnAfterDeserialize()
     {

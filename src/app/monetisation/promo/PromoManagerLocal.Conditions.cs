@@ -3,6 +3,7 @@ using Zera.Engine;
 
 namespace Zantrel.Promo;
 
+/// <summary>The conditions under which a promotion may be shown, and the stored dates they read.</summary>
 public sealed partial class PromoManagerLocal
 {
     public bool IsPromoCanBeShowed(PromoConfig? config)

@@ -1,5 +1,6 @@
 namespace Zantrel.Vip;
 
+/// <summary>The VIP bonus: where it keeps its record, how often it pays, and what.</summary>
 public sealed class VipHourlyBonusConfig : ServiceConfig
 {
     /// <summary>The save record's key.</summary>

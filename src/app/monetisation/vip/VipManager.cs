@@ -11,15 +11,15 @@ public sealed class VipManager : ServiceWithConfig
     [InjectService] private ICurrencyManager? _currencyManager = null;
     [InjectService] private IPromoManager? _promoManager = null;
 
+    /// <summary>The status last told, so that a balance change is told only when it turns the status.</summary>
+    private bool _wasVip;
+
     /// <summary>Raised with the new status when the <see cref="CURRENCY.Vip"/> balance turns it, or when told so.</summary>
     public event Action<bool>? VipStatusChangedEvent;
 
     public override Type ConfigType => typeof(VipManagerConfig);
 
     public VipManagerConfig Config => (VipManagerConfig)_serviceConfig;
-
-    /// <summary>The status last told, so that a balance change is told only when it turns the status.</summary>
-    private bool _wasVip;
 
     public override void Load()
     {

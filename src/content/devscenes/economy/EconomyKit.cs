@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Numerics;
 using Zantrel;
 using Zantrel.Currency;
@@ -12,8 +11,8 @@ namespace Zera.Content;
 
 /// <summary>
 /// What the economy's developer scenes stand on: rows of a white card with a title and a note on the left and
-/// the widget on the right, small action pills and switches that call code, the coin counter, and the gate that
-/// holds the widgets back until the services they read have loaded.
+/// the widget on the right, small action pills and switches that call code, the coin counter, and the screen
+/// whose widgets wait behind a <see cref="ServicesGate"/>.
 /// </summary>
 internal static class EconomyKit
 {
@@ -129,70 +128,5 @@ internal static class EconomyKit
         var difference = target - manager.GetCurrency(currency);
         if (difference > 0) manager.AddCurrency(currency, difference, REASON.Cheat, "devscene", PLACE.Project);
         else if (difference < 0) manager.RemoveCurrency(currency, -difference, REASON.Cheat, "devscene", PLACE.Project);
-    }
-}
-
-/// <summary>
-/// Holds a developer scene's widgets back until the framework's services they read have loaded, then switches
-/// them on. A widget that reads a service as it is enabled would otherwise find it bound but without its settings.
-/// </summary>
-internal sealed class ServicesGate : Component
-{
-    /// <summary>The registry keys of the framework's services the scene needs.</summary>
-    public Type[] Needs = [];
-
-    /// <summary>The widgets, stored switched off.</summary>
-    public SceneObject? Content;
-
-    /// <summary>Shown while the gate waits.</summary>
-    public SceneObject? Waiting;
-
-    /// <summary>Waited for too, once the services are up, at most <see cref="ReadyLimit"/> real seconds.</summary>
-    public Func<bool>? Ready;
-
-    public const float ReadyLimit = 3;
-
-    /// <summary>Runs once the services are up, just before the widgets are switched on.</summary>
-    public Action? Opening;
-
-    protected override void OnFirstFrame() => StartRoutine(Open());
-
-    private IEnumerator Open()
-    {
-        // Loading takes a few seconds at most; a service that never comes is named once, so the wait is not a mystery.
-        var warnAt = Time.UnscaledTime + 10;
-        var warned = false;
-        yield return Wait.Until(() =>
-        {
-            if (Needs.All(ServiceLocator.IsLoaded)) return true;
-            if (warned || Time.UnscaledTime < warnAt) return false;
-            warned = true;
-            Log.Warning(Host.Scenes.Active.Name + ": still waiting for " + string.Join(", ", Needs.Where(k => !ServiceLocator.IsLoaded(k)).Select(k => k.Name)));
-            return false;
-        });
-        if (Ready is not null)
-        {
-            var until = Time.UnscaledTime + ReadyLimit;
-            yield return Wait.Until(() => Ready() || Time.UnscaledTime >= until);
-        }
-        Opening?.Invoke();
-        Waiting?.SetActive(false);
-        Content?.SetActive(true);
-    }
-}
-
-/// <summary>Sets a switch to the state its code reads when the widgets are switched on.</summary>
-internal sealed class SwitchStart : Component
-{
-    public ZantrelToggle? Toggle;
-    public Func<bool>? Read;
-    public Action<bool>? Show;
-
-    protected override void OnCreate()
-    {
-        if (Toggle is null || Read is null) return;
-        var on = Read();
-        Toggle.IsOn = on;
-        Show?.Invoke(on);
     }
 }

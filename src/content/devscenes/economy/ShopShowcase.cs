@@ -67,7 +67,7 @@ public static class ShopShowcase
         face.Add(clock);
 
         var bonus = EconomyKit.Row("Bonus", 350, 170, "Hourly bonus", "Collect, then it counts down");
-        bonus.Add(Economy.HourlyBonusButton(EconomyKit.Right(320, EconomyTemplates.BonusHeight), PLACE.Shop));
+        bonus.Add(EconomyTemplates.HourlyBonusButton(EconomyKit.Right(320, EconomyTemplates.BonusHeight), PLACE.Shop));
         face.Add(bonus);
 
         face.Add(EconomyKit.OfferRow("Offer", 520));

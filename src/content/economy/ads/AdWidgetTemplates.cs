@@ -27,9 +27,8 @@ public static class AdWidgetTemplates
     private const float ButtonHeight = 150;
     private static readonly Vector2 PopupSize = new(840, 900);
 
-    public static void Register(Host host)
+    public static void Register(Resources resources)
     {
-        var resources = host.Resources;
         resources.Add(RewardButtonPath, new Template("RewardAdButton", () => RewardButton(Ui.At(Ui.Center, 0, 0, ButtonWidth, ButtonHeight + Theme.Lip))));
         resources.Add(InterstitialButtonPath, new Template("InterstitialAdButton", InterstitialButton));
         resources.Add(SpinnerPath, new Template("AdsSpinner", Spinner));

@@ -18,7 +18,7 @@ public class AdWidgetTemplateTests
         ads.Rewards.Add(new CurrencyReward("Coins", 50));
         test.Inside(() => ServiceLocator.Bind<IAdsManager>(ads));
         test.Start(new SceneDefinition("Main", () => [Ui.Canvas("Screen", 0)]));
-        test.Inside(() => AdWidgetTemplates.Register(test.Host));
+        test.Inside(() => AdWidgetTemplates.Register(test.Host.Resources));
         SceneObject Make(string path) => test.Inside(() => test.Host.Scenes.Instantiate(test.Host.Resources.Load<Template>(path)!, test.Host.Scenes.FindObjectOfType<Canvas>()!.Object));
 
         var spinner = Make(AdWidgetTemplates.SpinnerPath);

@@ -31,6 +31,18 @@ public class AdsServiceRewardedTests
     }
 
     [Fact]
+    public void A_blank_reward_line_in_the_settings_is_skipped_and_the_rest_still_pays()
+    {
+        // A remote value with an empty line once ended the completion before its callback, leaving the game muted.
+        var config = EconSetup.Shipped("AdsService").Replace("\"RewardCurrency\": [ { \"currencyId\": \"Coins\"", "\"RewardCurrency\": [ null, { \"currencyId\": \"Coins\"", StringComparison.Ordinal);
+        Assert.Contains("[ null,", config, StringComparison.Ordinal);
+        using var ads = new AdsRun(new EconSetup { AdsConfig = config });
+        ads.ShowRewarded(PLACE.skin_store);
+        ads.Watch();
+        Assert.Equal((1, 0, 150, 1f), (ads.Successes, ads.Failures, ads.Coins, ads.Volume));
+    }
+
+    [Fact]
     public void An_ad_left_early_pays_nothing_takes_the_failure_path_and_keeps_its_cool_down()
     {
         using var ads = new AdsRun();

@@ -21,7 +21,7 @@ public sealed class TwinRun : IDisposable
     public static readonly Entry[] Shipped = [new("Coins", 50, "+"), new("Level", 1), new("Noads", 0), new("Vip", 0)];
 
     public TwinRun(Twin twin, Entry[]? entries = null, MemoryFileSystem? files = null, bool autoSave = true,
-        CurrencyManagerOffline.CurrencyConfig[]? legacyEntries = null)
+        CurrencyManagerOffline.CurrencyConfig[]? legacyEntries = null, SceneObject[]? screen = null)
     {
         Twin = twin;
         Files = files ?? new MemoryFileSystem();
@@ -37,7 +37,7 @@ public sealed class TwinRun : IDisposable
             };
         var config = "{ \"AutoSaveOnChangeBalance\": " + (autoSave ? "true" : "false") + ", \"CurrencyTypes\": ["
             + string.Join(",", entries.Select(e => $"{{ \"UniqueID\": \"{e.Name}\", \"DefaultValue\": {e.Default}, \"BonusPrefix\": \"{e.Prefix}\" }}")) + "] }";
-        CurrencyScene.Start(Test, [Analytics, (Component)Manager], new() { ["CurrencyService"] = config });
+        CurrencyScene.Start(Test, [Analytics, (Component)Manager], new() { ["CurrencyService"] = config }, screen: screen);
     }
 
     public Twin Twin { get; }

@@ -16,7 +16,7 @@ public class HourlyBonusTests
         Files = on?.Files ?? new MemoryFileSystem(),
         Calendar = on?.Calendar ?? new(new DateTimeOffset(2026, 12, 29, 10, 0, 0, TimeSpan.Zero)),
         Configs = { ["HourlyBonusManager"] = EconomyRun.Json(new HourlyBonusManagerConfig { BonusEveryMinutes = minutes, BonusCurrencyID = "Coins", BonusCurrencyValue = 25 }) },
-        Screen = withButton ? () => [Ui.Canvas("Hud", 10, Content.Economy.HourlyBonusButton(Ui.At(Ui.Center, 0, 0, EconomyTemplates.BonusWidth, EconomyTemplates.BonusHeight), PLACE.StartGame))] : null,
+        Screen = withButton ? () => [Ui.Canvas("Hud", 10, EconomyTemplates.HourlyBonusButton(Ui.At(Ui.Center, 0, 0, EconomyTemplates.BonusWidth, EconomyTemplates.BonusHeight), PLACE.StartGame))] : null,
     };
 
     [Fact]

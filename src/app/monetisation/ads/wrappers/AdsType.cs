@@ -1,5 +1,6 @@
 namespace Zantrel.Ads;
 
+/// <summary>The kind of ad a wrapper setting asks for.</summary>
 public enum AdsType
 {
     Reward = 0,
