@@ -8,7 +8,8 @@ namespace Zantrel.Pages;
 /// A horizontal, paged scroll view: page identifiers become pages made from the templates at "Pages/" plus the
 /// identifier, side by side in the scroll view's content, each as large as the viewport. A drag that covers
 /// 15 % of a page width turns the page in its direction; let go, the view snaps there with an elastic movement
-/// on real time, so it works while the game is paused.
+/// on real time, so it works while the game is paused. It needs a scroll view on this object whose content is a
+/// child of its viewport; the pages are built when it is first enabled with predefined identifiers.
 /// </summary>
 public sealed class PagesScrollList : Component, IBeginDragHandler, IEndDragHandler
 {
@@ -19,12 +20,6 @@ public sealed class PagesScrollList : Component, IBeginDragHandler, IEndDragHand
 
     /// <summary>A drag turns the page once it has covered 1 − this share of a page width.</summary>
     public const float SLIDE_OF_PAGE = 0.85f;
-
-    /// <summary>
-    /// Needs a scroll view on this object whose content is a child of its viewport; the pages are built when it
-    /// is first enabled with predefined identifiers.
-    /// </summary>
-    public bool _readme;
 
     /// <summary>Logs every page change in development builds and the editor.</summary>
     public bool _debugMode;

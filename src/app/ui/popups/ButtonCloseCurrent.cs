@@ -2,11 +2,9 @@ using Zantrel.UI;
 
 namespace Zantrel.Popups;
 
-/// <summary>Closes whatever popup is current.</summary>
+/// <summary>Closes whatever popup is current. Close any current active popup by PopupManager.</summary>
 public sealed class ButtonCloseCurrent : ButtonClickListener
 {
-    /// <summary>Close any current active popup by PopupManager.</summary>
-    public bool _readme;
 
     private IPopupsManager? _popupManager;
 
