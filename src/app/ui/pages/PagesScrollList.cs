@@ -1,3 +1,4 @@
+using Zantrel.Debugging;
 using System.Collections;
 using Zera.Engine;
 using Zera.Engine.UI;
@@ -67,8 +68,6 @@ public sealed class PagesScrollList : Component, IBeginDragHandler, IEndDragHand
     private void Build(List<string> ids)
     {
         Canvas.ForceUpdateCanvases();
-        _pagesCount = ids.Count;
-        _pageScrollWidth = _pagesCount > 1 ? 1f / (_pagesCount - 1) : 0;
         _scrollRect = GetComponent<ScrollRect>();
         if (_scrollRect?.Content is not { } content)
         {
@@ -131,7 +130,7 @@ public sealed class PagesScrollList : Component, IBeginDragHandler, IEndDragHand
             Log.Error("PagesScrollList can't go to page before init completed! ", Object);
             return;
         }
-        if (_debugMode && (Host.Device.IsDevelopmentBuild || Host.Device.Platform == RuntimePlatform.Editor))
+        if (_debugMode && DebugBuild.IsDebugOrEditor)
             Log.Info(string.Format("PagesScrollList : {0} : GoToPage = {1}", Object.Name, pageIndex));
         if (_pages.Count == 0) return;
         var pageSlot = Math.Clamp(pageIndex, 0, _pages.Count - 1);

@@ -1,3 +1,4 @@
+using Zantrel.Debugging;
 using Zantrel.Saves;
 using Zera.Engine;
 
@@ -49,7 +50,7 @@ public sealed partial class SkinsManager : Service
     /// <summary>The editor switch; a component's own <c>Enabled</c> is taken, so it reads under this name. Nothing reads it.</summary>
     public bool ThemesEnabled => themesEnabled;
 
-    public bool Debug_UnlockAllThemes => (Host.Device.IsDevelopmentBuild || Host.Device.Platform == RuntimePlatform.Editor) && debugUnlockAllThemes;
+    public bool Debug_UnlockAllThemes => DebugBuild.IsDebugOrEditor && debugUnlockAllThemes;
 
     public override void Load()
     {
