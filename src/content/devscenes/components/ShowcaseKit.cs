@@ -1,5 +1,4 @@
 using System.Numerics;
-using Zantrel.UI;
 using Zera.Engine;
 using Zera.Engine.UI;
 
@@ -111,28 +110,5 @@ internal static class ShowcaseKit
         mb.Indices(dl, tl, tr);
         mb.Indices(dl, tr, dr);
         return mb.Build("Gradient quad");
-    }
-}
-
-/// <summary>Calls a piece of code when the button on its object is tapped.</summary>
-internal sealed class ClickAction : ButtonClickListener
-{
-    public Action? Click;
-
-    public override void OnButtonClick() => Click?.Invoke();
-}
-
-/// <summary>Writes a line of text from code every frame.</summary>
-internal sealed class TextReadout : Component
-{
-    public Func<string>? Read;
-
-    private Text? text;
-
-    protected override void OnCreate() => text = GetComponent<Text>();
-
-    protected override void OnLateFrame()
-    {
-        if (text is not null && Read is not null) text.Content = Read();
     }
 }
