@@ -7,6 +7,15 @@ namespace Zera.Content;
 /// <summary>What the component showcases stand on: a camera, a title card, buttons that call code, and simple solids.</summary>
 internal static class ShowcaseKit
 {
+    /// <summary>What most showcases stand in: the framework root, a plain camera where the stage has its own, the light and a backdrop.</summary>
+    public static IEnumerable<SceneObject> Frame(int style) =>
+    [
+        .. FrameworkRoot.WithEntryPoint(),
+        Camera(Stage.CameraPosition, Stage.CameraEuler, 44),
+        Stage.Light(),
+        Stage.Backdrop(Style.All[style], out _),
+    ];
+
     public static SceneObject Camera(Vector3 position, Vector3 euler, float fieldOfView = 50, params Component[] extra)
     {
         var camera = new SceneObject("Main Camera", Engine.Camera.MainTag, position: position, euler: euler)
