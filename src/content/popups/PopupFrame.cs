@@ -31,18 +31,10 @@ public static class PopupFrame
         return root;
     }
 
-    /// <summary>The round close button in the window's top right corner, marked with a cross of two rounded bars.</summary>
+    /// <summary>The window's close button, which closes the current popup.</summary>
     public static SceneObject CloseButton()
     {
-        var button = Ui.PillButton("Close", Ui.At(Ui.TopRight, -Theme.Gap - 10, -Theme.Gap - 10, 104, 104 + Theme.Lip, Ui.TopRight), "",
-            Theme.PaperShade, Theme.Muted, Theme.InkSoft);
-        var face = button.Find("Face")!;
-        foreach (var angle in new[] { 45f, -45f })
-        {
-            var bar = Ui.Panel("Bar", Ui.At(Ui.Center, 0, 0, 48, 11), Theme.InkSoft, Theme.PillRadius);
-            bar.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, angle * MathF.PI / 180);
-            face.Add(bar);
-        }
+        var button = Ui.CloseButton();
         button.Add(new ButtonCloseCurrent());
         return button;
     }

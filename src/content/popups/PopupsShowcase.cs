@@ -18,15 +18,7 @@ public static class PopupsShowcase
 {
     public const string Name = "PopupsShowcase";
 
-    public static SceneDefinition Definition => new(Name, () =>
-    [
-        .. FrameworkRoot.WithEntryPoint(),
-        Stage.Camera(out _),
-        Stage.Light(),
-        Stage.Backdrop(Style.All[0], out _),
-        new SceneObject("Opener") { new OpenOnStart() },
-        Controls(),
-    ]);
+    public static SceneDefinition Definition => DevKit.Scene(Name, 0, () => [new SceneObject("Opener") { new OpenOnStart() }, Controls()]);
 
     private static SceneObject Controls()
     {

@@ -87,15 +87,7 @@ public static class Skins
         balance.Add(balanceText);
         balance.Add(new CurrencyPanel { _currency = CURRENCY.Coins, _label = balanceText.GetComponent<UniversalText>() });
 
-        close = Ui.PillButton("Close", Ui.At(Ui.TopRight, -Theme.Gap - 10, -Theme.Gap - 10, 104, 104 + Theme.Lip, Ui.TopRight), "",
-            Theme.PaperShade, Theme.Muted, Theme.InkSoft);
-        var cross = close.Find("Face")!;
-        foreach (var angle in new[] { 45f, -45f })
-        {
-            var bar = Ui.Panel("Bar", Ui.At(Ui.Center, 0, 0, 48, 11), Theme.InkSoft, Theme.PillRadius);
-            bar.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, angle * MathF.PI / 180);
-            cross.Add(bar);
-        }
+        close = Ui.CloseButton();
 
         var grid = new SceneObject("Grid", layer: Layers.UI) { Ui.At(Ui.Top, 0, -250, 888, 1200, Ui.Top), new ShopGrid { Cell = new(ShopElementTemplate.Width, ShopElementTemplate.Height) } };
         grid.Add(new SkinsShop { _contentContainer = grid, _contentItemTemplate = ShopElementTemplate.Template, _skinsGroupID = KnobSkins.Group });

@@ -98,23 +98,19 @@ public static class Ui
     /// <summary>A round button with an icon, in the light style of the top bar.</summary>
     public static SceneObject RoundButton(string name, RectTransform rect, string icon) =>
         PillButton(name, rect, "", Theme.Paper, Theme.PaperShade, Theme.Ink, icon, Theme.IconSize * 0.9f);
-}
 
-/// <summary>Sinks a button's face onto its lip while the button (any control) is pressed, and lifts it again.</summary>
-public sealed class ButtonFace : Component
-{
-    public Selectable? Button;
-
-    private float sunk;
-
-    protected override void OnLateFrame()
+    /// <summary>The round close button in a window's top right corner, marked with a cross of two rounded bars.</summary>
+    public static SceneObject CloseButton()
     {
-        if (Button is null || Object.GetComponent<RectTransform>() is not { } rect) return;
-        var target = Button.State == SelectionState.Pressed ? 1f : 0f;
-        var next = MathX.MoveTowards(sunk, target, Time.UnscaledDeltaTime * 14);
-        if (next == sunk) return;
-        sunk = next;
-        rect.OffsetMax = new Vector2(0, -Theme.Lip * sunk * 0.8f);
-        rect.OffsetMin = new Vector2(0, Theme.Lip * (1 - sunk * 0.8f));
+        var button = PillButton("Close", At(TopRight, -Theme.Gap - 10, -Theme.Gap - 10, 104, 104 + Theme.Lip, TopRight), "",
+            Theme.PaperShade, Theme.Muted, Theme.InkSoft);
+        var face = button.Find("Face")!;
+        foreach (var angle in new[] { 45f, -45f })
+        {
+            var bar = Panel("Bar", At(Center, 0, 0, 48, 11), Theme.InkSoft, Theme.PillRadius);
+            bar.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, angle * MathF.PI / 180);
+            face.Add(bar);
+        }
+        return button;
     }
 }

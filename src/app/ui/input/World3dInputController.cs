@@ -18,7 +18,7 @@ public abstract class World3dInputController : Component
     public event Action? OnTouchEndEvent;
 
     /// <summary>The camera rays start from; the scene's main camera when none is set.</summary>
-    protected internal Camera? _camera;
+    protected Camera? _camera;
 
     /// <summary>Ignore input over user-interface elements.</summary>
     public bool checkUITouches;

@@ -3,12 +3,13 @@ using Zera.Engine;
 
 namespace Zantrel.Localisation;
 
-/// <summary>The one translation service: a key in, the current language's text out, with values inserted.</summary>
+/// <summary>
+/// The one translation service: a key in, the current language's text out, with values inserted. Texts live in
+/// the term tables at "Localisation/" plus the language code; a missing key shows as "!" and the key.
+/// </summary>
 [ServiceBind(typeof(ILocalisationManager))]
 public sealed class LocalisationManager : Service, ILocalisationManager
 {
-    /// <summary>Texts live in the term tables at "Localisation/" plus the language code; a missing key shows as "!" and the key.</summary>
-    public bool _readme;
 
     public string GetTranslation(string key, object?[]? valuesForInsert)
     {

@@ -1,3 +1,4 @@
+using Zantrel.Debugging;
 using Zantrel.Popups;
 using Zera.Engine;
 
@@ -37,7 +38,7 @@ public class Page : Component
     public virtual void Show(object? data)
     {
         if (!Object.IsAlive) return;
-        if (Host.Device.IsDevelopmentBuild || Host.Device.Platform == RuntimePlatform.Editor)
+        if (DebugBuild.IsDebugOrEditor)
             Log.Info("Page: Show : " + UniqueID, Object);
         Object.SetActive(true);
         _content?.Show(data);

@@ -1,3 +1,4 @@
+using Zantrel.Debugging;
 using System.Collections;
 using Zera.Engine;
 using Zera.Engine.UI;
@@ -8,7 +9,8 @@ namespace Zantrel.Pages;
 /// A horizontal, paged scroll view: page identifiers become pages made from the templates at "Pages/" plus the
 /// identifier, side by side in the scroll view's content, each as large as the viewport. A drag that covers
 /// 15 % of a page width turns the page in its direction; let go, the view snaps there with an elastic movement
-/// on real time, so it works while the game is paused.
+/// on real time, so it works while the game is paused. It needs a scroll view on this object whose content is a
+/// child of its viewport; the pages are built when it is first enabled with predefined identifiers.
 /// </summary>
 public sealed class PagesScrollList : Component, IBeginDragHandler, IEndDragHandler
 {
@@ -19,12 +21,6 @@ public sealed class PagesScrollList : Component, IBeginDragHandler, IEndDragHand
 
     /// <summary>A drag turns the page once it has covered 1 − this share of a page width.</summary>
     public const float SLIDE_OF_PAGE = 0.85f;
-
-    /// <summary>
-    /// Needs a scroll view on this object whose content is a child of its viewport; the pages are built when it
-    /// is first enabled with predefined identifiers.
-    /// </summary>
-    public bool _readme;
 
     /// <summary>Logs every page change in development builds and the editor.</summary>
     public bool _debugMode;
@@ -72,8 +68,6 @@ public sealed class PagesScrollList : Component, IBeginDragHandler, IEndDragHand
     private void Build(List<string> ids)
     {
         Canvas.ForceUpdateCanvases();
-        _pagesCount = ids.Count;
-        _pageScrollWidth = _pagesCount > 1 ? 1f / (_pagesCount - 1) : 0;
         _scrollRect = GetComponent<ScrollRect>();
         if (_scrollRect?.Content is not { } content)
         {
@@ -136,7 +130,7 @@ public sealed class PagesScrollList : Component, IBeginDragHandler, IEndDragHand
             Log.Error("PagesScrollList can't go to page before init completed! ", Object);
             return;
         }
-        if (_debugMode && (Host.Device.IsDevelopmentBuild || Host.Device.Platform == RuntimePlatform.Editor))
+        if (_debugMode && DebugBuild.IsDebugOrEditor)
             Log.Info(string.Format("PagesScrollList : {0} : GoToPage = {1}", Object.Name, pageIndex));
         if (_pages.Count == 0) return;
         var pageSlot = Math.Clamp(pageIndex, 0, _pages.Count - 1);

@@ -5,13 +5,14 @@ using Zera.Engine.UI;
 
 namespace Zantrel.Pages;
 
-/// <summary>One tab of a paged list: the page's translated title and icon, coloured while its page has focus; a tap goes to the page.</summary>
+/// <summary>
+/// One tab of a paged list: the page's translated title and icon, coloured while its page has focus; a tap goes
+/// to the page. The title is the translation of the page identifier; the icon is the template at
+/// "Pages/TabIcons/" plus the identifier.
+/// </summary>
 public sealed class PagesScrollTabButton : ButtonClickListener
 {
     public const string ICONS_PATH = "Pages/TabIcons/";
-
-    /// <summary>The title is the translation of the page identifier; the icon is the template at "Pages/TabIcons/" plus the identifier.</summary>
-    public bool _readme;
 
     public UniversalText? _tabHeaderText;
 

@@ -3,12 +3,12 @@ using Zera.Engine;
 
 namespace Zantrel.Pages;
 
-/// <summary>Builds a tab bar for a paged list: one copy of the tab template per page, in page order.</summary>
+/// <summary>
+/// Builds a tab bar for a paged list: one copy of the tab template per page, in page order. Lay the tabs out with
+/// a layout group on this object; each tab template carries a <see cref="PagesScrollTabButton"/>.
+/// </summary>
 public sealed class PagesScrollTabs : Component
 {
-    /// <summary>Lay the tabs out with a layout group on this object; each tab template carries a <see cref="PagesScrollTabButton"/>.</summary>
-    public bool _readme;
-
     /// <summary>The list to make tabs for.</summary>
     public PagesScrollList? _pagesScrollList;
 

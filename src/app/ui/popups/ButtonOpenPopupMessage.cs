@@ -1,9 +1,7 @@
-using Zantrel.UI;
-
 namespace Zantrel.Popups;
 
 /// <summary>Opens the message popup with a title and a text given as localisation keys.</summary>
-public sealed class ButtonOpenPopupMessage : ButtonClickListener
+public sealed class ButtonOpenPopupMessage : PopupButton
 {
     /// <summary>Localisation key of the title.</summary>
     public string title = "";
@@ -12,14 +10,6 @@ public sealed class ButtonOpenPopupMessage : ButtonClickListener
     public string description = "";
 
     public PopupShow PopupShowType;
-
-    private IPopupsManager? _popupManager;
-
-    protected override void OnFirstFrame()
-    {
-        _popupManager = ServiceLocator.Get<IPopupsManager>();
-        base.OnFirstFrame();
-    }
 
     public override void OnButtonClick() =>
         _popupManager?.ShowPopup<MessagePopup>(POPUP.Message, PopupShowType, data: null)?.Init(title, description, null);

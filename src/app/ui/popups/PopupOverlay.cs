@@ -6,7 +6,8 @@ namespace Zantrel.Popups;
 /// <summary>
 /// The dimming layer beneath the popups. It shows while the current popup wants it, eases in through its
 /// animator's "Show" state and out through "Hide", and turns a press on it into a close request for the
-/// visible popup.
+/// visible popup. It lies under the popup canvases and needs an image and an animator with a "Show" state on
+/// its own object.
 /// </summary>
 public sealed class PopupOverlay : Component, IPointerDownHandler
 {
@@ -14,9 +15,6 @@ public sealed class PopupOverlay : Component, IPointerDownHandler
     public const string HideState = "Hide";
 
     private static readonly RunStatic<Action?> Click = new();
-
-    /// <summary>Lies under the popup canvases; needs an image and an animator with a "Show" state on this object.</summary>
-    public bool _readme;
 
     private IPopupsManager? _popupManager;
     private Image? _overlay;

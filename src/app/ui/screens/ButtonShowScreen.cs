@@ -1,20 +1,10 @@
-using Zantrel.UI;
-
 namespace Zantrel.Screens;
 
 /// <summary>Shows one screen when its button is tapped.</summary>
-public sealed class ButtonShowScreen : ButtonClickListener
+public sealed class ButtonShowScreen : ScreenButton
 {
-    [InjectService] private IScreenService? _screenService = null;
-
     /// <summary>The screen to show.</summary>
     public SCREEN _screen;
-
-    protected override void OnFirstFrame()
-    {
-        ServiceLocator.ResolveServicesInComponent(this);
-        base.OnFirstFrame();
-    }
 
     public override void OnButtonClick() => _screenService?.ShowScreen(_screen, null, false);
 }

@@ -8,18 +8,13 @@ namespace Zantrel.Screens;
 /// Creates screens from the templates at "Screens/" plus the <see cref="SCREEN"/> name, as children of its own
 /// object, caches them by identity and keeps a stack of the show requests, so that the back key returns to the
 /// screen before with the data it was first shown with. The newest screen draws over the one it replaces, which
-/// is hidden once the newcomer has finished opening. Every completed opening is reported to analytics.
+/// is hidden once the newcomer has finished opening. Every completed opening is reported to analytics. Each
+/// template carries a <see cref="Screen"/>, a canvas and an animator with the states "Show", "Idle" and "Hide".
 /// </summary>
 [ServiceBind(typeof(IScreenService))]
 public sealed class ScreenService : Service, IScreenService
 {
     public const string TemplatesPath = "Screens/";
-
-    /// <summary>
-    /// Screens are templates under "Screens/" named after their <see cref="SCREEN"/> value, each with a
-    /// <see cref="Screen"/>, a canvas and an animator with the states "Show", "Idle" and "Hide".
-    /// </summary>
-    public bool _readme;
 
     private readonly Stack<ScreenShowCall> _screensStack = new();
     // Keyed by the identity's text form: a screen with no identity is cached under the empty text.

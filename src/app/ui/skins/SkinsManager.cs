@@ -1,3 +1,5 @@
+using Zantrel.Debugging;
+using System.Text.Json.Nodes;
 using Zantrel.Saves;
 using Zera.Engine;
 
@@ -49,7 +51,7 @@ public sealed partial class SkinsManager : Service
     /// <summary>The editor switch; a component's own <c>Enabled</c> is taken, so it reads under this name. Nothing reads it.</summary>
     public bool ThemesEnabled => themesEnabled;
 
-    public bool Debug_UnlockAllThemes => (Host.Device.IsDevelopmentBuild || Host.Device.Platform == RuntimePlatform.Editor) && debugUnlockAllThemes;
+    public bool Debug_UnlockAllThemes => DebugBuild.IsDebugOrEditor && debugUnlockAllThemes;
 
     public override void Load()
     {
@@ -152,12 +154,12 @@ public sealed partial class SkinsManager : Service
     /// <summary>Reads the older record's unlocked names into group 0, then restores every saved group's active skin.</summary>
     public void LoadSave()
     {
-        if (_saveManager?.LoadSave(SAVE_KEY) is System.Text.Json.Nodes.JsonObject saved
-            && saved[LegacyUnlockedKey] is System.Text.Json.Nodes.JsonArray legacy)
+        if (_saveManager?.LoadSave(SAVE_KEY) is JsonObject saved
+            && saved[LegacyUnlockedKey] is JsonArray legacy)
         {
             var group = _saveVO.GetGroup(0);
             foreach (var name in legacy)
-                if (name is System.Text.Json.Nodes.JsonValue v && v.TryGetValue<string>(out var text)) group.UnlockSkin(text);
+                if (name is JsonValue v && v.TryGetValue<string>(out var text)) group.UnlockSkin(text);
         }
         foreach (var entry in _saveVO.Groups.ToArray())
         {

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Zantrel.Vip;
 using Zera.Engine;
 
 namespace Zantrel.Skins;
@@ -23,7 +24,7 @@ public sealed class SkinsShop : Component
     private readonly List<string> _allReadyAddedList = [];
 
     private SkinsManager? subscribed;
-    private Zantrel.Vip.VipManager? subscribedVip;
+    private VipManager? subscribedVip;
 
     protected override void OnEnable()
     {
@@ -34,7 +35,7 @@ public sealed class SkinsShop : Component
             subscribed.SkinActivatedEvent += RefreshUI;
             subscribed.SkinUnlockedEvent += RefreshUI;
         }
-        subscribedVip = ServiceLocator.Get<Zantrel.Vip.VipManager>(withoutWarnings: true);
+        subscribedVip = ServiceLocator.Get<VipManager>(withoutWarnings: true);
         if (subscribedVip is not null) subscribedVip.VipStatusChangedEvent += OnVipStatusChanged;
         RefreshUI();
     }

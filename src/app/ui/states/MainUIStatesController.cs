@@ -12,7 +12,7 @@ public sealed class MainUIStatesController : Component
 {
     private readonly List<UIViewState> _viewStates = [];
     private CrossViewState? _crossViewState;
-    private StateMachineGeneric<MainUIState> _states = new(printLogs: true);
+    private readonly StateMachineGeneric<MainUIState> _states = new(printLogs: true);
 
     public MainUIState CurrentState => _states.CurrentState;
 
@@ -20,7 +20,6 @@ public sealed class MainUIStatesController : Component
 
     protected override void OnCreate()
     {
-        _states = new StateMachineGeneric<MainUIState>(printLogs: true);
         _crossViewState = GetComponentInChildren<CrossViewState>();
         if (_crossViewState is not null)
         {

@@ -1,3 +1,4 @@
+using Zantrel.UI;
 using Zera.Engine;
 using Zera.Engine.UI;
 
@@ -18,9 +19,6 @@ public sealed class SafeAreaPanel : Component
 
     public void RefreshPanel(Rect safeArea)
     {
-        if (_rectTransform is null) return;
-        var screen = Host.Screen;
-        _rectTransform.AnchorMin = new(safeArea.X / screen.Width, safeArea.Y / screen.Height);
-        _rectTransform.AnchorMax = new(safeArea.XMax / screen.Width, safeArea.YMax / screen.Height);
+        if (_rectTransform is not null) SafeAreaAnchors.Fit(_rectTransform, safeArea, Host.Screen);
     }
 }

@@ -69,13 +69,11 @@ public class ScreenSafeAreaContainer : Component
         if (area != _lastSafeArea) ApplySafeArea(area);
     }
 
-    /// <summary>Anchors the panel to the rectangle, in screen pixels from the bottom left; its offsets stay as the template set them.</summary>
+    /// <summary>Anchors the panel to the rectangle and remembers it as the one applied.</summary>
     public void ApplySafeArea(Rect area)
     {
-        var screen = Host.Screen;
         _panelComponent ??= RectTransform.Ensure(Object);
-        _panelComponent.AnchorMin = new(area.X / screen.Width, area.Y / screen.Height);
-        _panelComponent.AnchorMax = new(area.XMax / screen.Width, area.YMax / screen.Height);
+        SafeAreaAnchors.Fit(_panelComponent, area, Host.Screen);
         _lastSafeArea = area;
     }
 

@@ -47,10 +47,7 @@ public static class ColourEffectsShowcase
             fade.SetAlpha(faded ? 0.2f : 1f, 0.5f);
         }
 
-        foreach (var o in FrameworkRoot.WithEntryPoint()) yield return o;
-        yield return ShowcaseKit.Camera(Stage.CameraPosition, Stage.CameraEuler, 44);
-        yield return Stage.Light();
-        yield return Stage.Backdrop(Style.All[2], out _);
+        foreach (var o in ShowcaseKit.Frame(2)) yield return o;
         yield return Ui.Canvas("Showcase", 10,
             ShowcaseKit.Title("Colour effects", "Grey, swapped and faded looks for controls that are off."),
             Tile("Grey", -330, "Grey", new SceneObject("Coin", layer: Layers.UI)

@@ -63,10 +63,7 @@ public static class ConfettiShowcase
             random.Clear();
         }
 
-        foreach (var o in FrameworkRoot.WithEntryPoint()) yield return o;
-        yield return ShowcaseKit.Camera(Stage.CameraPosition, Stage.CameraEuler, 44);
-        yield return Stage.Light();
-        yield return Stage.Backdrop(Style.All[1], out _);
+        foreach (var o in ShowcaseKit.Frame(1)) yield return o;
         yield return new SceneObject("Circle confetti") { circle };
         yield return new SceneObject("Edges confetti") { edges };
         yield return new SceneObject("Random confetti") { random };

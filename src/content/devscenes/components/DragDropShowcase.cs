@@ -51,10 +51,7 @@ public static class DragDropShowcase
             }
         }
 
-        foreach (var o in FrameworkRoot.WithEntryPoint()) yield return o;
-        yield return ShowcaseKit.Camera(Stage.CameraPosition, Stage.CameraEuler, 44);
-        yield return Stage.Light();
-        yield return Stage.Backdrop(Style.All[3], out _);
+        foreach (var o in ShowcaseKit.Frame(3)) yield return o;
         foreach (var (name, color, position) in Blocks)
         {
             var block = ShowcaseKit.Box(name, position, new Vector3(1.3f), ShowcaseKit.Lit(name, color, 0.45f), euler: new Vector3(-18, 30, 0), layer: DraggableLayer);

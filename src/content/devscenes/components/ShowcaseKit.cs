@@ -1,5 +1,4 @@
 using System.Numerics;
-using Zantrel.UI;
 using Zera.Engine;
 using Zera.Engine.UI;
 
@@ -8,6 +7,15 @@ namespace Zera.Content;
 /// <summary>What the component showcases stand on: a camera, a title card, buttons that call code, and simple solids.</summary>
 internal static class ShowcaseKit
 {
+    /// <summary>What most showcases stand in: the framework root, a plain camera where the stage has its own, the light and a backdrop.</summary>
+    public static IEnumerable<SceneObject> Frame(int style) =>
+    [
+        .. FrameworkRoot.WithEntryPoint(),
+        Camera(Stage.CameraPosition, Stage.CameraEuler, 44),
+        Stage.Light(),
+        Stage.Backdrop(Style.All[style], out _),
+    ];
+
     public static SceneObject Camera(Vector3 position, Vector3 euler, float fieldOfView = 50, params Component[] extra)
     {
         var camera = new SceneObject("Main Camera", Engine.Camera.MainTag, position: position, euler: euler)
@@ -111,28 +119,5 @@ internal static class ShowcaseKit
         mb.Indices(dl, tl, tr);
         mb.Indices(dl, tr, dr);
         return mb.Build("Gradient quad");
-    }
-}
-
-/// <summary>Calls a piece of code when the button on its object is tapped.</summary>
-internal sealed class ClickAction : ButtonClickListener
-{
-    public Action? Click;
-
-    public override void OnButtonClick() => Click?.Invoke();
-}
-
-/// <summary>Writes a line of text from code every frame.</summary>
-internal sealed class TextReadout : Component
-{
-    public Func<string>? Read;
-
-    private Text? text;
-
-    protected override void OnCreate() => text = GetComponent<Text>();
-
-    protected override void OnLateFrame()
-    {
-        if (text is not null && Read is not null) text.Content = Read();
     }
 }

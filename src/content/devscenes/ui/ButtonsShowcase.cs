@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using Zantrel;
 using Zantrel.UI;
 using Zantrel.UI.Templates;
 using Zera.Engine;
@@ -80,8 +81,8 @@ public static class ButtonsShowcase
         var row = Row(index, "Badge button", "Tap to use a charge");
         var button = new ZantrelIndicatorButton { _clickSound = GameSound.Click };
         var pill = DevKit.FrameworkPill("Gift", Right(), "Gifts", Theme.Good, Theme.GoodLip, Theme.Headline, button, Icons.Gift);
-        var label = pill.Find("Face")!.Find("Label")!;
-        label.Add(new UniversalTextButtonEnabledListener { _disabledColor = Theme.Headline.WithAlpha(0.55f) });
+        var labelTint = new UniversalTextButtonEnabledListener { _disabledColor = Theme.Headline.WithAlpha(0.55f) };
+        pill.Find("Face")!.Find("Label")!.Add(labelTint);
 
         var counter = Ui.Label("Counter", RectTransform.Stretch(), "3", Theme.Small, Theme.Headline);
         var active = Ui.Panel("Active", RectTransform.Stretch(), Color.Hex("#F0475B"), Theme.PillRadius);
@@ -106,12 +107,12 @@ public static class ButtonsShowcase
         pill.Add(padlock);
         padlock.SetActive(false);
 
-        // The face greys out through the grey shader while the button cannot be used.
-        var grey = new UiMaterial(UiShader.Find(UiShader.GrayscaleName)!);
-        pill.Find("Face")!.GetComponent<Image>()!.Material = grey;
-        button.OnEnabledChanged.AddListener(v => grey.SetFloat(UiShader.EffectAmount, v ? 0 : 1));
+        // The face greys out while the button cannot be used.
+        var grey = new GrayscaleUI();
+        pill.Find("Face")!.Add(grey);
+        button.OnEnabledChanged.AddListener(grey.Enable);
         button.OnEnabledChanged.AddListener(lockIcon.Enable);
-        button.OnEnabledChanged.AddListener(v => label.GetComponent<UniversalTextButtonEnabledListener>()!.Enable(v));
+        button.OnEnabledChanged.AddListener(labelTint.Enable);
         row.Add(pill);
         row.Add(new Charges { Button = button, Indicator = indicator });
         return (row, button);

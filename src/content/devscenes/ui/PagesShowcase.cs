@@ -5,8 +5,8 @@ using Zera.Engine.UI;
 namespace Zera.Content;
 
 /// <summary>
-/// A developer scene for the paged list: three pages side by side in a clipped scroll view, a drag of a
-/// sixth of a page turns them, and the tab bar beneath follows the focus and jumps on a tap.
+/// A developer scene for the paged list: three pages side by side in a clipped scroll view, a drag of 15 % of
+/// a page turns them, and the tab bar beneath follows the focus and jumps on a tap.
 /// </summary>
 public static class PagesShowcase
 {

@@ -12,8 +12,6 @@ namespace Zantrel.Components;
 /// </summary>
 public sealed class LikeEditorCamera : Component
 {
-    public const string TintRoutine = nameof(Tint);
-
     // The mouse axes count a tenth per pixel of travel, and the wheel axis a tenth per notch.
     private const float AxisPerPixel = 0.1f;
     private const float AxisPerNotch = 0.1f;
@@ -72,12 +70,6 @@ public sealed class LikeEditorCamera : Component
     private Vector3 _orbitPoint;
     private SceneObject? help;
     private long pickedFrame = -1;
-
-    public bool IsOrbiting => _isOrbit;
-
-    public bool IsLooking => _isLook;
-
-    public bool IsMoving => _isMove;
 
     public bool IsTinting => _isTinting;
 
@@ -189,22 +181,17 @@ public sealed class LikeEditorCamera : Component
     // not at 350, which the clamp would turn into a jump to the lower limit.
     private static float SignedAngle(float degrees) => MathX.DeltaAngle(0, degrees);
 
-    protected override void OnPhysicsStep()
+    protected override void OnPhysicsStep() => PickOncePerPress();
+
+    // A frame short enough to hold no physics step still picks.
+    protected override void OnFrame() => PickOncePerPress();
+
+    // The press is seen by this frame's physics steps and by the frame itself; one pick per press is enough.
+    private void PickOncePerPress()
     {
-        // The press is seen by this frame's physics steps only; one pick per press is enough.
         if (!Input.GetKeyDown(Key.F) || pickedFrame == Time.FrameCount) return;
         pickedFrame = Time.FrameCount;
         Pick();
-    }
-
-    protected override void OnFrame()
-    {
-        // A frame short enough to hold no physics step still picks.
-        if (Input.GetKeyDown(Key.F) && pickedFrame != Time.FrameCount)
-        {
-            pickedFrame = Time.FrameCount;
-            Pick();
-        }
     }
 
     private void Pick()

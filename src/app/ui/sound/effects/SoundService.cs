@@ -65,7 +65,7 @@ public sealed class SoundService : ServiceWithConfig, ISaveable, ISoundService
         source.Volume = info.clipVolume;
         source.Priority = 256;
         if (info.pitchRandomOffset != 0)
-            source.Pitch = 1 + ((float)Host.Random.NextDouble() * 2 - 1) * info.pitchRandomOffset;
+            source.Pitch = 1 + Rng.Range(-info.pitchRandomOffset, info.pitchRandomOffset);
         if (playDelay > 0) source.PlayDelayed(playDelay);
         else source.Play();
 

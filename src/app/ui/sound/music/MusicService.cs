@@ -44,7 +44,7 @@ public sealed class MusicService : ServiceWithConfig, IMusicService
 
     public void Play()
     {
-        if (Host.Settings.GetInt(PREF_KEY) != 0) return;
+        if (!IsMusicToggle()) return;
         _pause = false;
         _audioSource?.Play();
     }

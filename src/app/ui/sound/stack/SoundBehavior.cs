@@ -144,8 +144,6 @@ public sealed class SoundBehavior : Component
 
     private void OnMuteChanged(SoundType type, bool mute)
     {
-        var mine = _type == SoundType.Sfx ? SoundType.Sfx : SoundType.Music;
-        var theirs = type == SoundType.Sfx ? SoundType.Sfx : SoundType.Music;
-        if (mine == theirs) _source.Mute = mute;
+        if (SoundsManager.SameGroup(_type, type)) _source.Mute = mute;
     }
 }

@@ -94,7 +94,7 @@ public sealed class SoundModel : IEquatable<SoundModel>
     public float GetRandomPitch()
     {
         if (_pitchRandomOffset == 0) return _pitch;
-        return 1 + ((float)Run.Current.Host.Random.NextDouble() * 2 - 1) * _pitchRandomOffset;
+        return 1 + Rng.Range(-_pitchRandomOffset, _pitchRandomOffset);
     }
 
     public void SetStereoPan(float pan) => _stereoPan = Math.Clamp(pan, -1, 1);

@@ -116,8 +116,7 @@ public sealed class SoundsHelper : Component
     private void OnMuteChanged(SoundType type, bool mute)
     {
         if (type == SoundType.Sfx) _oneShootSource.Mute = mute;
-        var group = type == SoundType.Sfx ? SoundType.Sfx : SoundType.Music;
         foreach (var (model, source) in _sources)
-            if ((model.Type == SoundType.Sfx ? SoundType.Sfx : SoundType.Music) == group) source.Mute = mute;
+            if (SoundsManager.SameGroup(model.Type, type)) source.Mute = mute;
     }
 }

@@ -97,6 +97,9 @@ public static class SoundsManager
     /// <summary>Whether the group of that type is muted; anything but effects counts as music.</summary>
     public static bool IsMuted(SoundType type) => type == SoundType.Sfx ? MuteSfx : MuteMusic;
 
+    /// <summary>Whether two types fall in one mute group; anything but effects counts as music.</summary>
+    internal static bool SameGroup(SoundType a, SoundType b) => (a == SoundType.Sfx) == (b == SoundType.Sfx);
+
     /// <summary>Adds a model made at run time; a name already present is refused.</summary>
     public static void AddModel(SoundModel model)
     {
