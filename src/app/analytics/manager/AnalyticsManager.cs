@@ -7,16 +7,12 @@ namespace Zantrel.Analytics;
 /// have not started, and turns each report into one deferred call per adapter whose mask admits its key. A
 /// started adapter is handed at most one waiting call per frame. The service reports itself loaded at the end
 /// of its load whether or not any adapter has started, so analytics never holds up start-up.
+/// Set-up: list every platform on which analytics may run in <see cref="PlatformConfigs"/>, and link the
+/// objects that carry the adapters to each platform's list.
 /// </summary>
 [ServiceBind(typeof(IAnalyticsManager))]
 public sealed partial class AnalyticsManager : ServiceWithConfig, IAnalyticsManager
 {
-    /// <summary>
-    /// Set-up: list every platform on which analytics may run in <see cref="PlatformConfigs"/>, and link the
-    /// objects that carry the adapters to each platform's list.
-    /// </summary>
-    public bool _readme;
-
     /// <summary>The adapters of each platform; a later entry for the same platform replaces an earlier one.</summary>
     public PlatformConfig[] PlatformConfigs = [];
 

@@ -11,6 +11,8 @@ namespace Zantrel.Ads;
 /// shows it through one ad network adapter, grants the currencies configured for a rewarded place, keeps the
 /// interstitial rest, the per-place intervals, click counts and cool-downs, mutes the game while a full-screen
 /// ad plays, reports to analytics and passes the adapter's events on. Everything it does follows its configuration.
+/// Set-up: give each store's entry the template of its ad network adapter; name the places in the mediation
+/// service's dashboard exactly as the places here.
 /// </summary>
 [ServiceBind(typeof(IAdsManager))]
 public partial class AdsService : ServiceWithConfig, IAdsManager
@@ -36,12 +38,6 @@ public partial class AdsService : ServiceWithConfig, IAdsManager
     public event Action? InterstitialReady;
     public event Action? InterstitialShowed;
     public event Action? InterstitialClosed;
-
-    /// <summary>
-    /// Setup: give each store's entry the template of its ad network adapter; name the places in the mediation
-    /// service's dashboard exactly as the places here.
-    /// </summary>
-    public bool _readme;
 
     private protected bool _adDisabled;
     private protected IAdsPlatform? _adsPlatform;
