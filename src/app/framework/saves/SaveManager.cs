@@ -1,6 +1,7 @@
 using System.Text;
 using System.Text.Json;
 using System.Text.Json.Nodes;
+using Zantrel.Utils;
 using Zera.Engine;
 
 namespace Zantrel.Saves;
@@ -52,7 +53,7 @@ public sealed class SaveManager : Service
             {
                 FieldJson.Overwrite(SaveUrlEncoding.Decode(value.GetValue<string>()), record);
             }
-            catch (Exception e) when (e is JsonException or FormatException or InvalidOperationException or ArgumentException or OverflowException)
+            catch (Exception e) when (FieldJsonText.IsBadText(e))
             {
                 Log.Exception(e);
             }

@@ -222,7 +222,7 @@ public sealed class WebFilesLoader : ServiceWithConfig, IWebFilesLoader
                 FieldJson.FromJson<AssetsCacheDateBaseVO>(Encoding.UTF8.GetString(b));
                 return true;
             }
-            catch (Exception e) when (e is System.Text.Json.JsonException or FormatException or InvalidOperationException or ArgumentException)
+            catch (Exception e) when (FieldJsonText.IsBadText(e))
             {
                 Log.Error("WebFilesLoader: the cache index is damaged and is set aside: " + e.Message);
                 return false;
