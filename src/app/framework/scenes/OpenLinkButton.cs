@@ -1,6 +1,5 @@
+using Zantrel.PlayerServices;
 using Zantrel.UI;
-using Zera.Engine;
-using Zera.Platform.Links;
 
 namespace Zantrel.Network;
 
@@ -12,12 +11,6 @@ public sealed class OpenLinkButton : ButtonClickListener
     public override void OnButtonClick()
     {
         base.OnButtonClick();
-        if (!LinkSchemes.IsAllowed(url))
-        {
-            Log.Error("OpenLinkButton: only http, https and mailto links are opened, not " + url);
-            return;
-        }
-        if (Host.GetPlatform<IUrlOpener>() is { } opener) opener.OpenURL(url);
-        else Log.Warning("OpenLinkButton: nothing on this system opens links");
+        Links.OpenURL(url);
     }
 }

@@ -112,6 +112,6 @@ public class NetworkManagerTests
         f.T.Frames(1);
         f.T.Inside(button.OnButtonClick);
         Assert.Equal(opens ? [url] : [], f.Opener.Opened);
-        Assert.Equal(!opens, f.T.Errors.Any(e => e.StartsWith("OpenLinkButton: only http, https and mailto", StringComparison.Ordinal)));
+        Assert.Equal(!opens, f.T.Errors.Any(e => e.StartsWith("Links: refused to open a link that is not a web or mail link", StringComparison.Ordinal)));
     }
 }
