@@ -68,7 +68,7 @@ public sealed class LevelsManager : Service, ILevelsManager, ISaveable
 
     public int CurrentLastLevel() => _saveData.lastLevelId + _saveData.levelAdd;
 
-    public string CurrentLevelNumber() => CurrentLastLevel().ToString(CultureInfo.InvariantCulture);
+    public string CurrentLevelNumber() => _saveData.GetLastLevelNumber();
 
     public int TotalLevels() => _saveData.TotalLevels();
 

@@ -77,7 +77,7 @@ public sealed class LevelsService : ServiceWithConfig, ISaveable, ILevelsService
 
     public int CurrentLastLevel() => _saveData.lastLevelId + _saveData.levelAdd;
 
-    public string CurrentLevelNumber() => CurrentLastLevel().ToString(CultureInfo.InvariantCulture);
+    public string CurrentLevelNumber() => _saveData.GetLastLevelNumber();
 
     public int TotalLevels() => _saveData.TotalLevels();
 
