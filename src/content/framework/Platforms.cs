@@ -18,9 +18,9 @@ public static class Platforms
         host.Resources.Add(LevelCompletedTemplate.Make(), Zantrel.Popups.PopupsManager.TemplatesPath);
         PopupTemplates.Register(host.Resources);
         UiDevScenes.Register(host.Resources);
-        PlayerServicesA.InstallDefaults(host);
+        DeviceServices.InstallDefaults(host);
         DebugTools.InstallDefaults(host);
-        PlayerServicesB.Install(host);
+        PlayerFacingServices.Install(host);
         Economy.RegisterTemplates(host.Resources);
         English.Register(host.Resources);
         Skins.Register(host.Resources);

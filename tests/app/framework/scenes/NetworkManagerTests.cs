@@ -19,7 +19,7 @@ public class NetworkManagerTests
             var popups = PopupTemplates.Service();
             popups.SetActive(true);
             Popups = popups.GetComponent<PopupsManager>()!;
-            Network = PlayerServicesA.Network(block);
+            Network = DeviceServices.Network(block);
             Network.NoNetworkOnCheck.AddListener(() => Reactions++);
             T = new TestHost(device: new DeviceInfo { Reachability = () => Online ? Reachability.ViaLocalArea : Reachability.NotReachable }) { FrameTime = 0.1f };
             T.Host.SetPlatform<IUrlOpener>(Opener);

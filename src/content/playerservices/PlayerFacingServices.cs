@@ -9,10 +9,11 @@ using Zera.Platform.Share;
 namespace Zera.Content;
 
 /// <summary>
-/// What the player services bring to the game: their service objects for the framework root, their popup
-/// templates and stand-ins for the host, and their rows for the settings panel.
+/// The services that face the player (project settings, consent, the version audit, social login, rate-us,
+/// share and data deletion): their service objects for the framework root, their popup templates and stand-ins
+/// for the host, and their rows for the settings panel.
 /// </summary>
-public static class PlayerServicesB
+public static class PlayerFacingServices
 {
     /// <summary>
     /// The service objects in load order, for the framework root after the popup and localisation services'
@@ -52,5 +53,4 @@ public static class PlayerServicesB
 
     /// <summary>The settings panel's rows, the first with its top <paramref name="top"/> below the panel's top.</summary>
     public static SceneObject[] SettingsRows(float top) => Content.SettingsRows.Build(top);
-
 }
