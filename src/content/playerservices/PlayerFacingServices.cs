@@ -11,7 +11,7 @@ namespace Zera.Content;
 /// <summary>
 /// The services that face the player (project settings, consent, the version audit, social login, rate-us,
 /// share and data deletion): their service objects for the framework root, their popup templates and stand-ins
-/// for the host, and their rows for the settings panel.
+/// for the host. Their rows for the settings panel are <see cref="SettingsRows"/>.
 /// </summary>
 public static class PlayerFacingServices
 {
@@ -50,7 +50,4 @@ public static class PlayerFacingServices
         host.SetPlatformIfMissing<IShareSheet>(() => new ClipboardShareSheet(host.Platform<IClipboard>()));
         host.SetPlatformIfMissing<ISocialLoginSdk>(() => new LocalSocialLoginSdk(host.Files));
     }
-
-    /// <summary>The settings panel's rows, the first with its top <paramref name="top"/> below the panel's top.</summary>
-    public static SceneObject[] SettingsRows(float top) => Content.SettingsRows.Build(top);
 }

@@ -64,7 +64,7 @@ internal sealed class PlayerServicesRun : IDisposable
         root.Add(PopupTemplates.Service());
         root.Add(new SceneObject("Wait services", active: false) { new LoaderWait { timeLimit = 5 } });
         foreach (var o in PlayerFacingServices.FrameworkServices()) root.Add(o);
-        var rows = Ui.Canvas("Settings", 10, Ui.Group("Panel", Ui.At(Ui.Center, 0, 0, 640, 600), PlayerFacingServices.SettingsRows(0)));
+        var rows = Ui.Canvas("Settings", 10, Ui.Group("Panel", Ui.At(Ui.Center, 0, 0, 640, 600), SettingsRows.Build(0)));
         var scene = new SceneDefinition("Main", () =>
         [
             new SceneObject("Main Camera", Camera.MainTag) { new Camera() },
