@@ -1,3 +1,4 @@
+using Zantrel.Popups;
 using Zera.Engine;
 using Zera.Platform;
 using Zera.Platform.RemoteConfig;
@@ -15,7 +16,7 @@ public static class Platforms
         Configs.Register(host.Resources);
         AdsTemplates.Register(host.Resources);
         AdWidgetTemplates.Register(host);
-        host.Resources.Add(LevelCompletedTemplate.Make(), Zantrel.Popups.PopupsManager.TemplatesPath);
+        host.Resources.Add(LevelCompletedTemplate.Make(), PopupsManager.TemplatesPath);
         PopupTemplates.Register(host.Resources);
         UiDevScenes.Register(host.Resources);
         DeviceServices.InstallDefaults(host);
