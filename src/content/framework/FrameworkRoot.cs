@@ -87,5 +87,6 @@ public static class FrameworkRoot
         return o;
     }
 
-    private static SceneObject Wait(string name, float seconds) => new(name, active: false) { new LoaderWait { timeLimit = seconds } };
+    /// <summary>A wait marker under the root: the services before it are waited for, at most that many seconds (0: for as long as they take).</summary>
+    internal static SceneObject Wait(string name, float seconds) => new(name, active: false) { new LoaderWait { timeLimit = seconds } };
 }

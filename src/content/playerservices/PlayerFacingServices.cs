@@ -1,5 +1,4 @@
 using Zantrel;
-using Zantrel.Loading;
 using Zantrel.PlayerServices;
 using Zantrel.Popups;
 using Zera.Engine;
@@ -24,11 +23,11 @@ public static class PlayerFacingServices
     {
         yield return FrameworkRoot.Service("ProjectConfig", new ProjectConfig());
         yield return FrameworkRoot.Service("GDPRService", new GDPRService());
-        yield return new SceneObject("Wait consent", active: false) { new LoaderWait { timeLimit = 0 } };
+        yield return FrameworkRoot.Wait("Wait consent", 0);
         yield return FrameworkRoot.Service("AuditClientVersionService", new AuditClientVersionService());
-        yield return new SceneObject("Wait version audit", active: false) { new LoaderWait { timeLimit = 0 } };
+        yield return FrameworkRoot.Wait("Wait version audit", 0);
         var facebook = new FacebookManager();
-        yield return new SceneObject("FacebookManager", active: false) { facebook, new ServiceClassBinder { BindedComponent = facebook } };
+        yield return FrameworkRoot.Service("FacebookManager", facebook, new ServiceClassBinder { BindedComponent = facebook });
     }
 
     /// <summary>The popup templates, over any registered under the same names before.</summary>
