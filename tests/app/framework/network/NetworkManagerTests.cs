@@ -7,7 +7,7 @@ using Zera.Engine.UI;
 using Zera.Platform.Links;
 using Zera.Tests.Support;
 
-namespace Zera.Tests.App.Framework.Scenes;
+namespace Zera.Tests.App.Framework.Network;
 
 public class NetworkManagerTests
 {
