@@ -21,9 +21,6 @@ public sealed class WebFilesLoader : ServiceWithConfig, IWebFilesLoader
     private const float IndexSaveDelay = 2f;
     private static readonly TimeSpan RequestTimeout = TimeSpan.FromSeconds(30);
 
-    /// <summary>Note on the settings screen only.</summary>
-    public bool _readMe;
-
     private AssetsCacheDateBaseVO cacheVO = new();
     private bool cacheNeedBeSaved;
     private CacheWorker? worker;
