@@ -66,7 +66,7 @@ public sealed class LevelsManager : Service, ILevelsManager, ISaveable
 
     public int CurrentLevel() => _saveData.lastLevelId;
 
-    public int CurrentLastLevel() => _saveData.lastLevelId + _saveData.levelAdd;
+    public int CurrentLastLevel() => _saveData.ShownLevel;
 
     public string CurrentLevelNumber() => _saveData.GetLastLevelNumber();
 

@@ -75,7 +75,7 @@ public sealed class LevelsService : ServiceWithConfig, ISaveable, ILevelsService
 
     public int CurrentLevel() => _saveData.lastLevelId;
 
-    public int CurrentLastLevel() => _saveData.lastLevelId + _saveData.levelAdd;
+    public int CurrentLastLevel() => _saveData.ShownLevel;
 
     public string CurrentLevelNumber() => _saveData.GetLastLevelNumber();
 
