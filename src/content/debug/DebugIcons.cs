@@ -18,5 +18,4 @@ public static class DebugIcons
     public const string Monitor = "\ue58c";
     public const string File = "\ue23a";
     public const string Eye = "\ue220";
-    public const string Gauge = "\ue628";
 }

@@ -1,3 +1,4 @@
+using Zantrel;
 using Zantrel.Debugging;
 using Zera.Engine;
 using Zera.Engine.UI;
@@ -148,7 +149,7 @@ public static class DebugPanelTemplate
 
     private static void SaveLog()
     {
-        var handler = Zantrel.ServiceLocator.Get<IDebugLogHandler>();
+        var handler = ServiceLocator.Get<IDebugLogHandler>();
         if (handler is not null) Log.Info("DebugPanel: log written to " + handler.SaveToFile());
     }
 

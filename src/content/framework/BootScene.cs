@@ -1,7 +1,7 @@
+using Zantrel.Loading;
 using Zera.Engine;
 using Zera.Engine.UI;
 using Zera.Game;
-using Zantrel.Loading;
 
 namespace Zera.Content;
 

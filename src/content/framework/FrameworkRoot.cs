@@ -1,11 +1,13 @@
 using Zantrel;
 using Zantrel.Ads;
 using Zantrel.Analytics;
-using Zantrel.Currency;
 using Zantrel.Audio;
-using Zantrel.Loading;
-using Zantrel.Saves;
+using Zantrel.Currency;
 using Zantrel.FirebaseSDK;
+using Zantrel.Loading;
+using Zantrel.Localisation;
+using Zantrel.PlayerServices;
+using Zantrel.Saves;
 using Zantrel.SceneLoading;
 using Zera.Engine;
 
@@ -40,17 +42,17 @@ public static class FrameworkRoot
         root.Add(Service("CurrencyService", new CurrencyService()));
         root.Add(Service("AdsService", new AdsService()));
         root.Add(Service("SceneLoadingHandler", new SceneLoadingHandler()));
-        root.Add(Service("LocalisationManager", new Zantrel.Localisation.LocalisationManager()));
+        root.Add(Service("LocalisationManager", new LocalisationManager()));
         root.Add(PopupTemplates.Service());
         root.Add(UiDevScenes.ScreenService());
-        foreach (var o in PlayerServicesA.Services()) root.Add(o);
+        foreach (var o in DeviceServices.Services()) root.Add(o);
         foreach (var service in Economy.Services()) root.Add(service);
         foreach (var service in Skins.Services()) root.Add(service);
         root.Add(Service("SoundService", new SoundService()));
         // The music's own source: it loops the calm track and is never crowded out by effects.
         root.Add(Service("MusicService", new AudioSource { PlayOnEnable = false, Loop = true, Volume = Sounds.SoundAssets.MusicVolume, Priority = 0 }, new MusicService()));
         root.Add(Wait("Wait services", 5));
-        foreach (var o in PlayerServicesB.FrameworkServices()) root.Add(o);
+        foreach (var o in PlayerFacingServices.FrameworkServices()) root.Add(o);
         return root;
     }
 
@@ -75,7 +77,7 @@ public static class FrameworkRoot
         () => Login()?.Logout(),
         () => Login() is null ? "none" : "local");
 
-    private static Zantrel.PlayerServices.FacebookManager? Login() => ServiceLocator.Get<Zantrel.PlayerServices.FacebookManager>(withoutWarnings: true);
+    private static FacebookManager? Login() => ServiceLocator.Get<FacebookManager>(withoutWarnings: true);
 
     /// <summary>A service's object under the root: inactive until the loader reaches it, so it loads in its turn.</summary>
     internal static SceneObject Service(string name, params Component[] parts)
@@ -85,5 +87,6 @@ public static class FrameworkRoot
         return o;
     }
 
-    private static SceneObject Wait(string name, float seconds) => new(name, active: false) { new LoaderWait { timeLimit = seconds } };
+    /// <summary>A wait marker under the root: the services before it are waited for, at most that many seconds (0: for as long as they take).</summary>
+    internal static SceneObject Wait(string name, float seconds) => new(name, active: false) { new LoaderWait { timeLimit = seconds } };
 }

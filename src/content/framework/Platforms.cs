@@ -1,3 +1,4 @@
+using Zantrel.Popups;
 using Zera.Engine;
 using Zera.Platform;
 using Zera.Platform.RemoteConfig;
@@ -15,12 +16,12 @@ public static class Platforms
         Configs.Register(host.Resources);
         AdsTemplates.Register(host.Resources);
         AdWidgetTemplates.Register(host.Resources);
-        host.Resources.Add(LevelCompletedTemplate.Make(), Zantrel.Popups.PopupsManager.TemplatesPath);
+        host.Resources.Add(LevelCompletedTemplate.Make(), PopupsManager.TemplatesPath);
         PopupTemplates.Register(host.Resources);
         UiDevScenes.Register(host.Resources);
-        PlayerServicesA.InstallDefaults(host);
+        DeviceServices.InstallDefaults(host);
         DebugTools.InstallDefaults(host);
-        PlayerServicesB.Install(host);
+        PlayerFacingServices.Install(host);
         Economy.RegisterTemplates(host.Resources);
         English.Register(host.Resources);
         Skins.Register(host.Resources);

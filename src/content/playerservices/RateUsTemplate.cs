@@ -1,6 +1,7 @@
 using System.Numerics;
 using Zantrel;
 using Zantrel.PlayerServices;
+using Zantrel.UI;
 using Zera.Engine;
 using Zera.Engine.UI;
 
@@ -31,7 +32,7 @@ public static class RateUsTemplate
     public const string BehaviorPath = "Promos/RateUsPromo";
 
     /// <summary>The rate-us promotion's condition, which lets an app update reset its completion count.</summary>
-    public static readonly Template Behavior = new("RateUsPromo", () => new SceneObject("RateUsPromo") { new Zantrel.PlayerServices.RateUsPromo() });
+    public static readonly Template Behavior = new("RateUsPromo", () => new SceneObject("RateUsPromo") { new RateUsPromo() });
 
     private static SceneObject Build()
     {
@@ -46,7 +47,7 @@ public static class RateUsTemplate
         popup.Stars = [.. stars.Select(s => s.GetComponent<Image>()!)];
         var row = Ui.Group("Stars", Ui.At(Ui.Top, 0, -400, 5 * 140, 140, Ui.Top), stars);
         var review = Ui.Label("Review", Ui.At(Ui.Top, 0, -570, 780, 80, Ui.Top), "", Theme.Body, Theme.InkSoft);
-        popup.ReviewText = review.GetComponent<Zantrel.UI.UniversalText>();
+        popup.ReviewText = review.GetComponent<UniversalText>();
 
         // A quiet way out under the hint, where the later steps have their answer: the first step asks, it does not insist.
         var ask = Step("Ask", Ui.Label("Hint", Ui.At(Ui.Bottom, 0, 300, 780, 90, Ui.Bottom), "Tap a star to rate", Theme.Body, Theme.Muted),

@@ -7,7 +7,8 @@ namespace Zera.Content;
 
 /// <summary>
 /// The settings panel's rows for the player services: the app version, a support mail, sharing the game and
-/// deleting the player's data. Each row has the switch rows' make and pitch: an icon, a name and a control on the right, 120 units apart.
+/// deleting the player's data. Each row has the switch rows' make and pitch: an icon, a name and a control on the
+/// right, 120 units apart.
 /// </summary>
 public static class SettingsRows
 {

@@ -1,6 +1,7 @@
 using Zantrel.PlayerServices;
 using Zantrel.UI;
 using Zera.Engine;
+using Zera.Engine.UI;
 
 namespace Zera.Content;
 
@@ -14,7 +15,7 @@ public sealed class UpdatePopupTexts : Component
     public UniversalText? Text;
 
     /// <summary>Moved down into the place of the hidden "Not now" when the update is required.</summary>
-    public Zera.Engine.UI.RectTransform? UpdateButton;
+    public RectTransform? UpdateButton;
 
     public float RequiredButtonY;
 

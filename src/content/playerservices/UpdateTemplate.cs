@@ -1,5 +1,7 @@
 using Zantrel;
 using Zantrel.PlayerServices;
+using Zantrel.Popups;
+using Zantrel.UI;
 using Zera.Engine;
 using Zera.Engine.UI;
 
@@ -24,7 +26,7 @@ public static class UpdateTemplate
         var update = PlayerPopupParts.MainButton("Update", "Update", 212, Theme.Good, Theme.GoodLip, Theme.Headline);
         update.Add(new UpdateVersionButton());
         var later = PlayerPopupParts.QuietButton("Later", "Not now", 64);
-        later.Add(new Zantrel.Popups.ButtonCloseCurrent());
+        later.Add(new ButtonCloseCurrent());
         popup._btnUpdate = update.GetComponent<Button>();
         popup._btnClose = later.GetComponent<Button>();
 
@@ -35,8 +37,8 @@ public static class UpdateTemplate
         root.Add(new UpdatePopupTexts
         {
             Popup = popup,
-            Title = title.GetComponent<Zantrel.UI.UniversalText>(),
-            Text = text.GetComponent<Zantrel.UI.UniversalText>(),
+            Title = title.GetComponent<UniversalText>(),
+            Text = text.GetComponent<UniversalText>(),
             UpdateButton = update.GetComponent<RectTransform>(),
             RequiredButtonY = 120,
         });

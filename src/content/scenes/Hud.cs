@@ -84,7 +84,7 @@ public static class Hud
             Row("Sound", 0, Icons.SoundOn, sound),
             Row("Music", 1, Icons.Music, music),
             Row("Haptics", 2, Icons.Vibrate, haptics));
-        foreach (var row in PlayerServicesB.SettingsRows(110 + 3 * 120)) card.Find("Face")!.Add(row);
+        foreach (var row in SettingsRows.Build(110 + 3 * 120)) card.Find("Face")!.Add(row);
         card.SetActive(false);
         return card;
     }

@@ -21,4 +21,5 @@ public interface IAndroidObject : IDisposable
     string ClassName { get; }
 }
 
+/// <summary>A call the platform could not answer: no such class or method, or an error inside it.</summary>
 public sealed class AndroidBridgeException(string message) : Exception(message);

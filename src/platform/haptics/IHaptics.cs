@@ -15,17 +15,3 @@ public interface IHaptics
 
     void Selection();
 }
-
-/// <summary>For hosts with no motor and nothing to stand in for it.</summary>
-public sealed class NoHaptics : IHaptics
-{
-    public bool Enabled { get; set; } = true;
-
-    public void Light() { }
-
-    public void Warning() { }
-
-    public void Success() { }
-
-    public void Selection() { }
-}

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Text;
 using System.Text.Json;
 using Zera.Engine;
@@ -94,7 +95,7 @@ public sealed class DesktopLocalNotifications : ILocalNotifications, IKeepsPlaye
             {
                 w.WriteStartObject();
                 w.WriteNumber("id", e.Id);
-                w.WriteString("showAt", e.ShowAt.UtcDateTime.ToString("O", System.Globalization.CultureInfo.InvariantCulture));
+                w.WriteString("showAt", e.ShowAt.UtcDateTime.ToString("O", CultureInfo.InvariantCulture));
                 w.WriteString("title", e.Title);
                 w.WriteString("message", e.Message);
                 w.WriteString("channel", e.Channel);
@@ -124,7 +125,7 @@ public sealed class DesktopLocalNotifications : ILocalNotifications, IKeepsPlaye
             {
                 list.Add(new Entry(
                     e.GetProperty("id").GetInt32(),
-                    DateTimeOffset.Parse(e.GetProperty("showAt").GetString()!, System.Globalization.CultureInfo.InvariantCulture),
+                    DateTimeOffset.Parse(e.GetProperty("showAt").GetString()!, CultureInfo.InvariantCulture),
                     e.GetProperty("title").GetString() ?? "",
                     e.GetProperty("message").GetString() ?? "",
                     e.GetProperty("channel").GetString() ?? ""));

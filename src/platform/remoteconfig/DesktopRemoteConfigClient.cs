@@ -14,9 +14,6 @@ public sealed class DesktopRemoteConfigClient : IRemoteConfigClient
 {
     public const string KeptFileName = "remote-config.json";
 
-    /// <summary>The command-line option that names the source.</summary>
-    public const string OptionName = "--remote-config";
-
     private static readonly TimeSpan FetchTimeout = TimeSpan.FromSeconds(10);
 
     private readonly IFileSystem files;

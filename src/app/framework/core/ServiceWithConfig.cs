@@ -1,4 +1,4 @@
-using System.Text.Json;
+using Zantrel.Utils;
 using Zera.Engine;
 
 namespace Zantrel;
@@ -56,25 +56,8 @@ public abstract class ServiceWithConfig : Service
             Log.Warning(Name + ": Load ServiceWithConfig failed: can't find var " + varId + " in remote config");
             return;
         }
-        ApplyRemote(json, varId);
-    }
-
-    /// <summary>
-    /// Overwrites the asset's fields from the remote text. The text is first read into a scratch object of the
-    /// same class, so a text that breaks halfway (bad JSON, a value of the wrong type) changes nothing at all.
-    /// </summary>
-    private void ApplyRemote(string json, string varId)
-    {
-        try
-        {
-            FieldJson.Overwrite(json, Activator.CreateInstance(_serviceConfig.GetType())!);
-        }
-        catch (Exception e) when (e is JsonException or FormatException or InvalidOperationException or ArgumentException or OverflowException)
-        {
-            Log.Error(Name + ": Load ServiceWithConfig failed: var " + varId + " is not a valid " + _serviceConfig.GetType().Name + ", the shipped values stay: " + e.Message);
-            return;
-        }
-        FieldJson.Overwrite(json, _serviceConfig);
+        if (!FieldJsonText.TryOverwriteWhole(json, _serviceConfig, out var why))
+            Log.Error(Name + ": Load ServiceWithConfig failed: var " + varId + " is not a valid " + _serviceConfig.GetType().Name + ", the shipped values stay: " + why);
     }
 
     /// <summary>The shipped asset, shared for the run, or a blank one with the class's defaults.</summary>

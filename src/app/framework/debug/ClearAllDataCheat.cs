@@ -10,13 +10,13 @@ public sealed class ClearAllDataCheat : Component
 {
     /// <summary>
     /// The save manager and the stored settings are told the deletion is for good before the files go: a write
-    /// still pending, or the one every quit makes, would otherwise put the player's data straight back, and so are the stand-ins that keep something about the player.
+    /// still pending, or the one every quit makes, would otherwise put the player's data straight back.
     /// </summary>
     public void ClearAll()
     {
         Log.Info("ClearAllDataCheat: deleting all local data and quitting");
-        ServiceLocator.Get<SaveManager>(withoutWarnings: true)?.DeleteSaveData(forGood: true);
-        Host.Settings.DeleteAll(forGood: true);
+        ServiceLocator.Get<SaveManager>(withoutWarnings: true)?.DeleteSaveDataForGood();
+        Host.Settings.DeleteAllForGood();
         // The stand-ins hold the player in memory too (a login, a schedule, queued analytics) and would write it
         // back before the quit; told to forget, they write nothing more.
         IKeepsPlayerData.ForgetAll(Host);

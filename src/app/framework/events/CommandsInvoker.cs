@@ -72,28 +72,29 @@ public sealed class CommandsInvoker : Service, ICommandsInvoker
 
     private IEnumerator RejectAllRoutine(Action? callback)
     {
-        // A snapshot: a routine running beside this one may change the history while this one waits.
-        foreach (var command in _commandsHistory.Reverse().ToArray())
-        {
-            command.Reject();
-            while (!command.IsComplete) yield return null;
-            Log.Info("Command " + command.Name + " rejected!");
-        }
+        yield return RejectNewestFirst("Command ");
         yield return null;
         callback?.Invoke();
     }
 
     private IEnumerator BatchRejectAllRoutine(Action? completeAllCallback)
     {
+        yield return RejectNewestFirst("BatchRun, Command ");
+        yield return null;
+        _commandsHistory.Clear();
+        completeAllCallback?.Invoke();
+    }
+
+    /// <summary>Rejects every command of the history, newest first, each once it has completed, and logs each.</summary>
+    private IEnumerator RejectNewestFirst(string linePrefix)
+    {
+        // A snapshot: a routine running beside this one may change the history while this one waits.
         foreach (var command in _commandsHistory.Reverse().ToArray())
         {
             command.Reject();
             while (!command.IsComplete) yield return null;
-            Log.Info("BatchRun, Command " + command.Name + " rejected!");
+            Log.Info(linePrefix + command.Name + " rejected!");
         }
-        yield return null;
-        _commandsHistory.Clear();
-        completeAllCallback?.Invoke();
     }
 
     private void Append(BaseCommand command)

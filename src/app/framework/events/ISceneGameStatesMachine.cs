@@ -1,5 +1,6 @@
 namespace Zantrel.Events;
 
+/// <summary>The machine of scene states, shown one at a time by id.</summary>
 public interface ISceneGameStatesMachine
 {
     /// <summary>A new state object is in place.</summary>

@@ -32,9 +32,12 @@ public sealed class LevelSaveInfo
 
     public int TotalLevels() => _totalLevels;
 
-    public string GetNextLevelNumber() => (lastLevelId + levelAdd + 1).ToString(CultureInfo.InvariantCulture);
+    /// <summary>The shown level number: the current level plus the levels played beyond the loop.</summary>
+    public int ShownLevel => lastLevelId + levelAdd;
 
-    public string GetLastLevelNumber() => (lastLevelId + levelAdd).ToString(CultureInfo.InvariantCulture);
+    public string GetNextLevelNumber() => (ShownLevel + 1).ToString(CultureInfo.InvariantCulture);
+
+    public string GetLastLevelNumber() => ShownLevel.ToString(CultureInfo.InvariantCulture);
 
     public void SetLevel(int level)
     {

@@ -75,9 +75,9 @@ public sealed class LevelsService : ServiceWithConfig, ISaveable, ILevelsService
 
     public int CurrentLevel() => _saveData.lastLevelId;
 
-    public int CurrentLastLevel() => _saveData.lastLevelId + _saveData.levelAdd;
+    public int CurrentLastLevel() => _saveData.ShownLevel;
 
-    public string CurrentLevelNumber() => CurrentLastLevel().ToString(CultureInfo.InvariantCulture);
+    public string CurrentLevelNumber() => _saveData.GetLastLevelNumber();
 
     public int TotalLevels() => _saveData.TotalLevels();
 

@@ -35,7 +35,7 @@ public sealed class Loader : Component
     }
 
     /// <summary>Seconds of real time since the loader was created.</summary>
-    public float GetCurrentLoadingTime() => _stopwatch.ElapsedMilliseconds / 1000f;
+    public float GetCurrentLoadingTime() => _stopwatch.Seconds;
 
     protected override void OnCreate()
     {
@@ -152,9 +152,8 @@ public sealed class Loader : Component
         }
         Log.Info("Loader track analytics about loading");
         _stopwatch.Stop();
-        var seconds = GetCurrentLoadingTime();
-        _analyticsManager?.CustomEvent(nameof(AnalyticsEvents.zq_loading_end), (int)Math.Round(seconds, MidpointRounding.ToEven));
-        Log.Info(string.Format(CultureInfo.InvariantCulture, "Loader loading completed in {0} sec", seconds));
+        _analyticsManager?.CustomEvent(nameof(AnalyticsEvents.zq_loading_end), _stopwatch.WholeSeconds);
+        Log.Info(string.Format(CultureInfo.InvariantCulture, "Loader loading completed in {0} sec", GetCurrentLoadingTime()));
     }
 
     /// <summary>A service that throws while starting to load is logged and left unloaded; its chunk's limit decides the rest.</summary>

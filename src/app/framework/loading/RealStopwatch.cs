@@ -25,5 +25,11 @@ internal sealed class RealStopwatch
 
     public long ElapsedMilliseconds => (long)Math.Floor(((running || stoppedAt < 0 ? Now : stoppedAt) - startedAt) * 1000 + 1e-6);
 
+    /// <summary>Elapsed seconds, to the millisecond.</summary>
+    public float Seconds => ElapsedMilliseconds / 1000f;
+
+    /// <summary>Elapsed seconds to the nearest whole one, a half going to the even neighbour, as the loading events report them.</summary>
+    public int WholeSeconds => (int)Math.Round(Seconds, MidpointRounding.ToEven);
+
     private static double Now => Run.Current.Host.Clock.UnscaledTime;
 }

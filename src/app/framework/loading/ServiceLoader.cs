@@ -47,7 +47,7 @@ public sealed class ServiceLoader : Component
 
     private bool SkipsWaiting => fastDevelopmentMode && Host.Device.Platform == RuntimePlatform.Editor;
 
-    private float Seconds => _stopwatch.ElapsedMilliseconds / 1000f;
+    private float Seconds => _stopwatch.Seconds;
 
     protected override void OnCreate()
     {
@@ -108,7 +108,7 @@ public sealed class ServiceLoader : Component
                 _analyticsManager.CustomEvent(nameof(AnalyticsEvents.zq_loading_start), 0);
                 _loadingStartTracked = true;
             }
-            _analyticsManager.CustomEvent(nameof(AnalyticsEvents.zq_loading_step), WholeSeconds(),
+            _analyticsManager.CustomEvent(nameof(AnalyticsEvents.zq_loading_step), _stopwatch.WholeSeconds,
                 new Dictionary<string, object> { [nameof(AnalyticsProperties.pr_step)] = template?.Name ?? "" });
         }
 
@@ -146,7 +146,7 @@ public sealed class ServiceLoader : Component
         OnLoadingCompletedEvent?.Invoke();
         _stopwatch.Stop();
         finalActions.Invoke();
-        _analyticsManager?.CustomEvent(nameof(AnalyticsEvents.zq_loading_end), WholeSeconds());
+        _analyticsManager?.CustomEvent(nameof(AnalyticsEvents.zq_loading_end), _stopwatch.WholeSeconds);
     }
 
     /// <summary>A copy of the template under the loader, its services bound and told where they came from.</summary>
@@ -168,6 +168,4 @@ public sealed class ServiceLoader : Component
         made.GetComponentsInChildren(handlers, includeInactive: true);
         foreach (var h in handlers) h.AttachOriginalTemplate(template);
     }
-
-    private int WholeSeconds() => (int)Math.Round(Seconds, MidpointRounding.ToEven);
 }

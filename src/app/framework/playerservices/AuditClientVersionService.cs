@@ -10,12 +10,6 @@ namespace Zantrel.PlayerServices;
 /// </summary>
 public sealed class AuditClientVersionService : Service
 {
-    /// <summary>
-    /// Optional update by the released version, which the player can skip; required update by the minimum
-    /// version, which stops loading.
-    /// </summary>
-    public string _readMe = "";
-
     public override void Load()
     {
         Log.Info("AuditClientVersionService Load");

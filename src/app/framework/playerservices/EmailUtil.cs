@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Text;
 using Zera.Engine;
 
@@ -17,7 +18,7 @@ public static class EmailUtil
         email ??= "";
         subject ??= "";
         body ??= "";
-        Log.Info(string.Format(System.Globalization.CultureInfo.InvariantCulture,
+        Log.Info(string.Format(CultureInfo.InvariantCulture,
             "EmailUtil:SendEmail email:{0} subject:{1} body lenght:{2}", email, subject, body.Length));
         Links.OpenURL("mailto:" + EscapeAddress(email) + "?subject=" + MyEscapeURL(subject) + "&body=" + MyEscapeURL(body));
     }
@@ -48,7 +49,7 @@ public static class EmailUtil
         {
             var c = (char)b;
             if (char.IsAsciiLetterOrDigit(c) || (b < 128 && keep.Contains(c))) s.Append(c);
-            else s.Append('%').Append(b.ToString("x2", System.Globalization.CultureInfo.InvariantCulture));
+            else s.Append('%').Append(b.ToString("x2", CultureInfo.InvariantCulture));
         }
         return s.ToString();
     }

@@ -1,3 +1,5 @@
+using System.Collections;
+using System.Globalization;
 using Zantrel.Analytics;
 using Zantrel.Popups;
 using Zantrel.UI;
@@ -42,7 +44,7 @@ public sealed class GDPRForgetMeButton : ButtonClickListener
         Host.Routines.Run(MailThenQuit(config));
     }
 
-    private static System.Collections.IEnumerator MailThenQuit(ProjectConfig? config)
+    private static IEnumerator MailThenQuit(ProjectConfig? config)
     {
         yield return Wait.RealSeconds(MailDelay);
         InvokedEmailRequest(config);
@@ -53,7 +55,7 @@ public sealed class GDPRForgetMeButton : ButtonClickListener
 
     private static void InvokedEmailRequest(ProjectConfig? config)
     {
-        var body = string.Format(System.Globalization.CultureInfo.InvariantCulture, MailBody, Host.Device.UniqueId);
+        var body = string.Format(CultureInfo.InvariantCulture, MailBody, Host.Device.UniqueId);
         EmailUtil.SendEmail(config?.SupportEmail ?? "", MailSubject, body);
     }
 }

@@ -10,8 +10,8 @@ namespace Zantrel.PlayerServices;
 
 /// <summary>
 /// Holds start-up until the player has accepted the current terms version: the accepted version is kept in the
-/// stored settings, and while it is below the configured one the consent popup shows and the service reports
-/// loaded only when the player accepts. It also erases the player's data on request.
+/// stored settings, and while it is below the configured one the consent popup (<see cref="POPUP.GDPR"/>) shows
+/// and the service reports loaded only when the player accepts. It also erases the player's data on request.
 /// </summary>
 [ServiceBind(typeof(GDPRService))]
 public sealed class GDPRService : ServiceWithConfig
@@ -19,9 +19,6 @@ public sealed class GDPRService : ServiceWithConfig
     public const string VERSION_TOS = "VERSION_TOS";
 
     [InjectService] public IPopupsManager? _popupsManager;
-
-    /// <summary>GDPR service will audit version of privacy policy and show POPUP.GDPR</summary>
-    public string _readMe = "";
 
     private static readonly RunStatic<Events> Hooks = new(() => new Events());
 

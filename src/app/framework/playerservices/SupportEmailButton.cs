@@ -1,7 +1,7 @@
-using Zantrel.Debugging;
 using System.Collections;
 using System.Globalization;
 using Zantrel.Analytics;
+using Zantrel.Debugging;
 using Zantrel.UI;
 using Zera.Engine;
 
@@ -13,6 +13,8 @@ namespace Zantrel.PlayerServices;
 /// </summary>
 public sealed class SupportEmailButton : ButtonClickListener
 {
+    public const string ProductName = "Zera";
+
     public const string BodyFormat = "\n Describe your problem please: \n \n{0} \n device:{1} \n os:{2} version:\n{3} \n udid:{4} \n \n ";
 
     public ProjectConfig? projectConfig;
@@ -68,8 +70,6 @@ public sealed class SupportEmailButton : ButtonClickListener
     /// <summary>The mail's text before the log: the product, the device and the app's version.</summary>
     public static string Body(DeviceInfo device) => string.Format(CultureInfo.InvariantCulture, BodyFormat,
         ProductName, device.Model, device.OperatingSystem, device.AppVersion, device.UniqueId);
-
-    public const string ProductName = "Zera";
 
     /// <summary>
     /// The captured log with the chosen kinds of line, or none when this build captures none; the mail then

@@ -1,4 +1,4 @@
-using System.Text.Json;
+using Zantrel.Utils;
 using Zera.Engine;
 using Zera.Engine.UI;
 
@@ -31,43 +31,13 @@ public sealed class RemoteJsonObject : RemoteComponent, IServiceTemplateHandler
             valueLoadedNull.Invoke();
             return;
         }
-        if (!Readable(remoteValue, targetComponent, out var why))
+        // A text that breaks halfway leaves the target wholly as it was.
+        if (!FieldJsonText.TryOverwriteWhole(remoteValue, targetComponent, out var why))
         {
             Log.Error("RemoteJsonObject: " + Name + " cannot use " + RemoteConfigVar + ", the values stay: " + why);
             return;
         }
-        FieldJson.Overwrite(remoteValue, targetComponent);
         valueLoadedSuccess.Invoke();
-    }
-
-    /// <summary>
-    /// Reads the text into a scratch copy of the target's class first, so a text that breaks halfway (bad JSON, a
-    /// value of the wrong type) leaves the target wholly as it was.
-    /// </summary>
-    private static bool Readable(string json, Component target, out string why)
-    {
-        why = "";
-        try
-        {
-            object? scratch;
-            try
-            {
-                scratch = Activator.CreateInstance(target.GetType());
-            }
-            catch (MissingMethodException)
-            {
-                scratch = null;
-            }
-            // A class that cannot be made without arguments is checked as far as the text's own form goes.
-            if (scratch is null) JsonDocument.Parse(json).Dispose();
-            else FieldJson.Overwrite(json, scratch);
-            return true;
-        }
-        catch (Exception e) when (e is JsonException or FormatException or InvalidOperationException or ArgumentException or OverflowException)
-        {
-            why = e.Message;
-            return false;
-        }
     }
 
     public void AttachOriginalTemplate(Template template) => originalTemplate = template;

@@ -28,8 +28,7 @@ public static class ColorUtils
     public static Color GetRandomColor() => new(Rng.Range(0f, 1f), Rng.Range(0f, 1f), Rng.Range(0f, 1f), 1);
 
     /// <summary>Every channel blended by the value, which is not clamped: values past 1 run beyond the end colour.</summary>
-    public static Color ColorLerp(Color start, Color end, float value) =>
-        new(start.R + (end.R - start.R) * value, start.G + (end.G - start.G) * value, start.B + (end.B - start.B) * value, start.A + (end.A - start.A) * value);
+    public static Color ColorLerp(Color start, Color end, float value) => Color.Lerp(start, end, value);
 
     private static byte Byte(string digits, int at) => byte.Parse(digits.AsSpan(at, 2), NumberStyles.AllowHexSpecifier, CultureInfo.InvariantCulture);
 }

@@ -57,8 +57,6 @@ public static class GradientTextureMaker
         if (keys.Count == 1) return keys[0];
         var scaled = Math.Clamp(t, 0, 1) * (keys.Count - 1);
         var i = Math.Min((int)scaled, keys.Count - 2);
-        var f = scaled - i;
-        Color a = keys[i], b = keys[i + 1];
-        return new Color(a.R + (b.R - a.R) * f, a.G + (b.G - a.G) * f, a.B + (b.B - a.B) * f, a.A + (b.A - a.A) * f);
+        return Color.Lerp(keys[i], keys[i + 1], scaled - i);
     }
 }

@@ -42,6 +42,7 @@ internal static class SaveFileText
     {
         try
         {
+            // The tree's members are read lazily: counting them reads them, and a repeated key throws there.
             return JSON.Parse(Encoding.UTF8.GetString(bytes)) is JsonObject root && root.Count >= 0;
         }
         catch (Exception e) when (e is JsonException or ArgumentException)

@@ -1,6 +1,7 @@
 using System.Text;
 using System.Text.Json;
 using System.Text.Json.Nodes;
+using Zantrel.Utils;
 using Zera.Engine;
 
 namespace Zantrel.Saves;
@@ -52,7 +53,7 @@ public sealed class SaveManager : Service
             {
                 FieldJson.Overwrite(SaveUrlEncoding.Decode(value.GetValue<string>()), record);
             }
-            catch (Exception e) when (e is JsonException or FormatException or InvalidOperationException or ArgumentException or OverflowException)
+            catch (Exception e) when (FieldJsonText.IsBadText(e))
             {
                 Log.Exception(e);
             }
@@ -106,9 +107,16 @@ public sealed class SaveManager : Service
     /// Deletes the file and its copies. A write that was pending, or owed after a failure, is dropped, so neither
     /// the delay nor a pause or the quit puts the deleted data back. Records in memory stay, so the next request
     /// recreates the file with them; records that were only carried over from the deleted file are not written again.
-    /// With <paramref name="forGood"/> (a wipe before the app quits) nothing is written again in this run.
     /// </summary>
-    public void DeleteSaveData(bool forGood = false)
+    public void DeleteSaveData() => Delete(forGood: false);
+
+    /// <summary>
+    /// Deletes the save data and writes nothing more in this run, whatever asks: for a player whose data is being
+    /// erased, or a wipe before the app quits, the records still in memory are theirs too.
+    /// </summary>
+    public void DeleteSaveDataForGood() => Delete(forGood: true);
+
+    private void Delete(bool forGood)
     {
         Log.Info("SaveManager DeleteSaveData");
         needBeSaved = false;
@@ -130,12 +138,6 @@ public sealed class SaveManager : Service
         }
         fileRecords = [];
     }
-
-    /// <summary>
-    /// Deletes the save data and writes nothing more in this run, whatever asks: for a player whose data is being
-    /// erased, the records still in memory are theirs too.
-    /// </summary>
-    public void DeleteSaveDataForGood() => DeleteSaveData(forGood: true);
 
     protected override void OnFrame()
     {

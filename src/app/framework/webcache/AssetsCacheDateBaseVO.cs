@@ -17,6 +17,34 @@ public sealed partial class AssetsCacheDateBaseVO
     }
 
     /// <summary>
+    /// Marks the file the group's most recently used and drops its least recently used ones past the limit (one
+    /// file always stays). Returns the dropped names that no group names any more: their files can go.
+    /// </summary>
+    public List<string> Use(string group, string file, int limit)
+    {
+        var entry = Group(group);
+        entry.hashes.Remove(file);
+        entry.hashes.Add(file);
+        var unnamed = new List<string>();
+        while (entry.hashes.Count > Math.Max(1, limit))
+        {
+            var evicted = entry.hashes[0];
+            entry.hashes.RemoveAt(0);
+            // Groups share a file when they fetch one address: it stays while another names it.
+            if (!Names(evicted)) unnamed.Add(evicted);
+        }
+        return unnamed;
+    }
+
+    public bool Names(string file) => groups.Any(g => g.hashes.Contains(file));
+
+    /// <summary>Takes the file out of every group.</summary>
+    public void Forget(string file)
+    {
+        foreach (var g in groups) g.hashes.Remove(file);
+    }
+
+    /// <summary>
     /// Drops what a damaged or edited index may hold: groups without a name, and names that are not a file name
     /// this cache makes. A name becomes a path under the cache folder, so only 32 hexadecimal digits pass.
     /// Returns how many names were dropped.

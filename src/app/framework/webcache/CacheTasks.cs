@@ -1,3 +1,4 @@
+using System.Text;
 using Zera.Engine;
 
 namespace Zantrel.WebFiles;
@@ -40,6 +41,7 @@ public sealed record WriteFileToCacheTask(string assetAdress, byte[] assetBytes)
     }
 }
 
+/// <summary>Deletes one cached file that no group names any more.</summary>
 public sealed record RemoveFileFromCacheTask(string fileAddress) : ICacheTask
 {
     public void ThreadProc(IFileSystem files)
@@ -54,7 +56,7 @@ public sealed record SaveCacheDataBaseTask(string cacheDataBasePath, string cach
     public void ThreadProc(IFileSystem files)
     {
         files.CreateDirectory(Path.GetDirectoryName(cacheDataBasePath)!);
-        SafeFile.Write(files, cacheDataBasePath, System.Text.Encoding.UTF8.GetBytes(cacheVO));
+        SafeFile.Write(files, cacheDataBasePath, Encoding.UTF8.GetBytes(cacheVO));
     }
 }
 

@@ -21,9 +21,6 @@ public sealed class WebFilesLoader : ServiceWithConfig, IWebFilesLoader
     private const float IndexSaveDelay = 2f;
     private static readonly TimeSpan RequestTimeout = TimeSpan.FromSeconds(30);
 
-    /// <summary>Note on the settings screen only.</summary>
-    public bool _readMe;
-
     private AssetsCacheDateBaseVO cacheVO = new();
     private bool cacheNeedBeSaved;
     private CacheWorker? worker;
@@ -182,17 +179,8 @@ public sealed class WebFilesLoader : ServiceWithConfig, IWebFilesLoader
     private void UpdateDataBaseRecord(string url, string group)
     {
         if (string.IsNullOrEmpty(group)) group = CACHE_DEFAULT_GROUP_NAME;
-        var file = HashedAssetAddress(url);
-        var limit = Math.Max(1, GroupLimit(group));
-        var entry = cacheVO.Group(group);
-        entry.hashes.Remove(file);
-        entry.hashes.Add(file);
-        while (entry.hashes.Count > limit)
-        {
-            var evicted = entry.hashes[0];
-            entry.hashes.RemoveAt(0);
-            RemoveFromCache(evicted);
-        }
+        foreach (var unused in cacheVO.Use(group, HashedAssetAddress(url), GroupLimit(group)))
+            Worker.Start(new RemoveFileFromCacheTask(Path.Combine(CacheFolder, unused)));
         SaveCacheDataBase();
     }
 
@@ -202,14 +190,6 @@ public sealed class WebFilesLoader : ServiceWithConfig, IWebFilesLoader
             foreach (var g in config.cacheGroups ?? [])
                 if (g is not null && g.cacheGroup == group) return g.itemsLimit;
         return CACHE_DEFAULT_GROUP_LIMIT;
-    }
-
-    private void RemoveFromCache(string file)
-    {
-        // A file still named in another group stays: groups name one file when they fetch one URL.
-        foreach (var g in cacheVO.groups)
-            if (g.hashes.Contains(file)) return;
-        Worker.Start(new RemoveFileFromCacheTask(Path.Combine(CacheFolder, file)));
     }
 
     private void LoadCacheDataBase()
@@ -222,7 +202,7 @@ public sealed class WebFilesLoader : ServiceWithConfig, IWebFilesLoader
                 FieldJson.FromJson<AssetsCacheDateBaseVO>(Encoding.UTF8.GetString(b));
                 return true;
             }
-            catch (Exception e) when (e is System.Text.Json.JsonException or FormatException or InvalidOperationException or ArgumentException)
+            catch (Exception e) when (FieldJsonText.IsBadText(e))
             {
                 Log.Error("WebFilesLoader: the cache index is damaged and is set aside: " + e.Message);
                 return false;
@@ -266,8 +246,7 @@ public sealed class WebFilesLoader : ServiceWithConfig, IWebFilesLoader
             // The index must not promise a file that never reached the disk.
             if (task is WriteFileToCacheTask write)
             {
-                var file = Path.GetFileName(write.assetAdress);
-                foreach (var g in cacheVO.groups) g.hashes.Remove(file);
+                cacheVO.Forget(Path.GetFileName(write.assetAdress));
             }
         }
     }

@@ -63,8 +63,8 @@ internal sealed class PlayerServicesRun : IDisposable
         root.Add(new SceneObject("LocalisationManager", active: false) { new LocalisationManager() });
         root.Add(PopupTemplates.Service());
         root.Add(new SceneObject("Wait services", active: false) { new LoaderWait { timeLimit = 5 } });
-        foreach (var o in PlayerServicesB.FrameworkServices()) root.Add(o);
-        var rows = Ui.Canvas("Settings", 10, Ui.Group("Panel", Ui.At(Ui.Center, 0, 0, 640, 600), PlayerServicesB.SettingsRows(0)));
+        foreach (var o in PlayerFacingServices.FrameworkServices()) root.Add(o);
+        var rows = Ui.Canvas("Settings", 10, Ui.Group("Panel", Ui.At(Ui.Center, 0, 0, 640, 600), SettingsRows.Build(0)));
         var scene = new SceneDefinition("Main", () =>
         [
             new SceneObject("Main Camera", Camera.MainTag) { new Camera() },
@@ -76,7 +76,7 @@ internal sealed class PlayerServicesRun : IDisposable
         {
             PopupTemplates.Register(h.Resources);
             English.Register(h.Resources);
-            PlayerServicesB.RegisterTemplates(h.Resources);
+            PlayerFacingServices.RegisterTemplates(h.Resources);
             h.Resources.AddJson("ServiceConfigs/GDPRService", gdpr);
             h.Resources.AddJson("ServiceConfigs/ProjectConfig", project);
         }));

@@ -10,7 +10,7 @@ public class ShippedSettingsTests
 {
     private static string Shipped(string name)
     {
-        using var stream = typeof(PlayerServicesB).Assembly.GetManifestResourceStream("ServiceConfigs/" + name)!;
+        using var stream = typeof(PlayerFacingServices).Assembly.GetManifestResourceStream("ServiceConfigs/" + name)!;
         return new StreamReader(stream).ReadToEnd();
     }
 

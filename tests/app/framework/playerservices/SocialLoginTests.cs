@@ -104,7 +104,7 @@ public class SocialLoginTests
     public void Offline_a_press_asks_the_sdk_nothing_and_the_network_check_shows_its_popup()
     {
         using var run = new PlayerServicesRun();
-        var network = PlayerServicesA.Network();
+        var network = DeviceServices.Network();
         run.Inside(() =>
         {
             run.T.Host.Resources.Add(ConnectionProblemTemplate.Make(), PopupsManager.TemplatesPath);

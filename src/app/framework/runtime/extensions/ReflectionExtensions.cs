@@ -1,5 +1,6 @@
 namespace Zantrel;
 
+/// <summary>Questions about types.</summary>
 public static class ReflectionExtensions
 {
     /// <summary>Whether any interface the type implements is the given one.</summary>

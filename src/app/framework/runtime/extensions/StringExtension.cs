@@ -1,5 +1,6 @@
 namespace Zantrel;
 
+/// <summary>Cutting texts to length.</summary>
 public static class StringExtension
 {
     /// <summary>The last <paramref name="tailLength"/> characters, or the whole text when it is no longer.</summary>

@@ -1,7 +1,7 @@
 using Zera.Engine;
 using Zera.Platform.DebugConsole;
 
-namespace Zantrel.Services;
+namespace Zantrel.Debugging;
 
 /// <summary>
 /// Switches the in-game log console on for debug builds and for the listed test devices, and off for everyone

@@ -7,7 +7,7 @@ using Zera.Engine.UI;
 using Zera.Platform.Links;
 using Zera.Tests.Support;
 
-namespace Zera.Tests.App.Framework.Scenes;
+namespace Zera.Tests.App.Framework.Network;
 
 public class NetworkManagerTests
 {
@@ -19,7 +19,7 @@ public class NetworkManagerTests
             var popups = PopupTemplates.Service();
             popups.SetActive(true);
             Popups = popups.GetComponent<PopupsManager>()!;
-            Network = PlayerServicesA.Network(block);
+            Network = DeviceServices.Network(block);
             Network.NoNetworkOnCheck.AddListener(() => Reactions++);
             T = new TestHost(device: new DeviceInfo { Reachability = () => Online ? Reachability.ViaLocalArea : Reachability.NotReachable }) { FrameTime = 0.1f };
             T.Host.SetPlatform<IUrlOpener>(Opener);
@@ -112,6 +112,6 @@ public class NetworkManagerTests
         f.T.Frames(1);
         f.T.Inside(button.OnButtonClick);
         Assert.Equal(opens ? [url] : [], f.Opener.Opened);
-        Assert.Equal(!opens, f.T.Errors.Any(e => e.StartsWith("OpenLinkButton: only http, https and mailto", StringComparison.Ordinal)));
+        Assert.Equal(!opens, f.T.Errors.Any(e => e.StartsWith("Links: refused to open a link that is not a web or mail link", StringComparison.Ordinal)));
     }
 }

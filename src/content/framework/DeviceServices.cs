@@ -15,10 +15,11 @@ using Zera.Platform.Push;
 namespace Zera.Content;
 
 /// <summary>
-/// The network check, local notifications, web file cache and push listener: their service objects under the
-/// framework root, their shipped settings, the connection-problem popup and the desktop stand-ins they talk to.
+/// The services that talk to the device and the network (the network check, local notifications, the web file
+/// cache and the push listener): their service objects under the framework root, their shipped settings, the
+/// connection-problem popup and the desktop stand-ins they talk to.
 /// </summary>
-public static class PlayerServicesA
+public static class DeviceServices
 {
     /// <summary>The service objects, in load order, for the framework root; they need the popup service bound before them.</summary>
     public static IEnumerable<SceneObject> Services()

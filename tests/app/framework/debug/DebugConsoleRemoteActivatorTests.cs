@@ -1,9 +1,9 @@
-using Zantrel.Services;
+using Zantrel.Debugging;
 using Zera.Engine;
 using Zera.Platform.DebugConsole;
 using Zera.Tests.Support;
 
-namespace Zera.Tests.App.Framework.Notifications;
+namespace Zera.Tests.App.Framework.Debug;
 
 public class DebugConsoleRemoteActivatorTests
 {

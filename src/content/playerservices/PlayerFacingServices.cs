@@ -1,5 +1,4 @@
 using Zantrel;
-using Zantrel.Loading;
 using Zantrel.PlayerServices;
 using Zantrel.Popups;
 using Zera.Engine;
@@ -9,10 +8,11 @@ using Zera.Platform.Share;
 namespace Zera.Content;
 
 /// <summary>
-/// What the player services bring to the game: their service objects for the framework root, their popup
-/// templates and stand-ins for the host, and their rows for the settings panel.
+/// The services that face the player (project settings, consent, the version audit, social login, rate-us,
+/// share and data deletion): their service objects for the framework root, their popup templates and stand-ins
+/// for the host. Their rows for the settings panel are <see cref="SettingsRows"/>.
 /// </summary>
-public static class PlayerServicesB
+public static class PlayerFacingServices
 {
     /// <summary>
     /// The service objects in load order, for the framework root after the popup and localisation services'
@@ -23,11 +23,11 @@ public static class PlayerServicesB
     {
         yield return FrameworkRoot.Service("ProjectConfig", new ProjectConfig());
         yield return FrameworkRoot.Service("GDPRService", new GDPRService());
-        yield return new SceneObject("Wait consent", active: false) { new LoaderWait { timeLimit = 0 } };
+        yield return FrameworkRoot.Wait("Wait consent", 0);
         yield return FrameworkRoot.Service("AuditClientVersionService", new AuditClientVersionService());
-        yield return new SceneObject("Wait version audit", active: false) { new LoaderWait { timeLimit = 0 } };
+        yield return FrameworkRoot.Wait("Wait version audit", 0);
         var facebook = new FacebookManager();
-        yield return new SceneObject("FacebookManager", active: false) { facebook, new ServiceClassBinder { BindedComponent = facebook } };
+        yield return FrameworkRoot.Service("FacebookManager", facebook, new ServiceClassBinder { BindedComponent = facebook });
     }
 
     /// <summary>The popup templates, over any registered under the same names before.</summary>
@@ -49,8 +49,4 @@ public static class PlayerServicesB
         host.SetPlatformIfMissing<IShareSheet>(() => new ClipboardShareSheet(host.Platform<IClipboard>()));
         host.SetPlatformIfMissing<ISocialLoginSdk>(() => new LocalSocialLoginSdk(host.Files));
     }
-
-    /// <summary>The settings panel's rows, the first with its top <paramref name="top"/> below the panel's top.</summary>
-    public static SceneObject[] SettingsRows(float top) => Content.SettingsRows.Build(top);
-
 }

@@ -9,7 +9,7 @@ using Zera.Tests.Support;
 
 namespace Zera.Tests.App.Framework.PlayerServices;
 
-public class PlayerServicesATests
+public class DeviceServicesTests
 {
     [Fact]
     public void Under_the_loader_every_service_loads_with_its_shipped_settings_and_the_reminders_reach_the_schedule()
@@ -17,14 +17,14 @@ public class PlayerServicesATests
         using var t = new TestHost { FrameTime = 0.1f };
         var root = new SceneObject("Framework", active: false) { new Loader() };
         root.Add(PopupTemplates.Service());
-        foreach (var o in PlayerServicesA.Services()) root.Add(o);
+        foreach (var o in DeviceServices.Services()) root.Add(o);
         root.Add(new SceneObject("Wait", active: false) { new LoaderWait { timeLimit = 5 } });
         var start = new SceneDefinition("Start", () => [new SceneObject("Entry") { new ProjectEntryPoint { entryPointObject = root } }, root]);
         t.Host.Start(new GameContent([start, new SceneDefinition("Game", () => [])], h =>
         {
             PopupTemplates.Register(h.Resources);
             English.Register(h.Resources);
-            PlayerServicesA.InstallDefaults(h);
+            DeviceServices.InstallDefaults(h);
         }));
         t.Seconds(1);
 
