@@ -139,7 +139,7 @@ public class ExtensionsTests
     }
 
     [Fact]
-    public void A_camera_backs_off_to_fit_and_widens_its_view_on_narrow_screens()
+    public void A_camera_backs_off_to_fit_widens_its_view_on_narrow_screens_and_sizes_its_flat_view()
     {
         using var t = new TestHost().Start(new SceneDefinition("Main", () => [new SceneObject("Cam") { new Camera { FieldOfView = 90 } }]));
         t.Inside(() =>
@@ -151,6 +151,14 @@ public class ExtensionsTests
             Assert.Equal(new Vector2(2 * camera.Aspect, 2), camera.CalculateFrustum(50, false), new ApproxVector());
             camera.CalcFOV(60, 9f / 16 * 2);
             Assert.Equal(120, camera.FieldOfView, 3);
+
+            // The orthographic sizes read the camera's own half height.
+            camera.OrthographicSize = 3;
+            var shortOverLong = (float)Math.Min(camera.PixelWidth, camera.PixelHeight) / Math.Max(camera.PixelWidth, camera.PixelHeight);
+            Assert.Equal(new Vector2(shortOverLong * 6, 6), camera.GetOrthoSize(), new ApproxVector());
+            var bounds = camera.OrthographicBounds();
+            Assert.Equal(camera.Object.Position, bounds.Center);
+            Assert.Equal(new Vector3(camera.Aspect * 6, 6, 0), bounds.Size);
         });
     }
 

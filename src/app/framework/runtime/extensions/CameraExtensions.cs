@@ -3,7 +3,7 @@ using Zera.Engine;
 
 namespace Zantrel;
 
-/// <summary>Frustum sizes and fitting for the perspective camera; the orthographic forms take the view's half height.</summary>
+/// <summary>Frustum sizes and fitting for the perspective camera, and view sizes for the orthographic one.</summary>
 public static class CameraExtensions
 {
     private static readonly RunStatic<Vector2> FrustumSize = new();
@@ -34,13 +34,13 @@ public static class CameraExtensions
     /// <summary>Half the height of a view that shows the given width on the shorter screen side.</summary>
     public static float CalculateOrtographicSize(this Camera camera, float width) => ShortOverLong(camera) * width * 0.5f;
 
-    /// <summary>(shorter side / longer side × 2s, 2s) for a view of half height s.</summary>
-    public static Vector2 GetOrthoSize(this Camera camera, float orthographicSize) =>
-        new(ShortOverLong(camera) * 2f * orthographicSize, 2f * orthographicSize);
+    /// <summary>(shorter side / longer side × 2s, 2s), with s the camera's orthographic size (the view's half height).</summary>
+    public static Vector2 GetOrthoSize(this Camera camera) =>
+        new(ShortOverLong(camera) * 2f * camera.OrthographicSize, 2f * camera.OrthographicSize);
 
-    /// <summary>Bounds centred on the camera, as wide as the screen's aspect over a view of half height s, and flat.</summary>
-    public static Bounds OrthographicBounds(this Camera camera, float orthographicSize) =>
-        new(camera.Object.Position, new Vector3((float)camera.PixelWidth / camera.PixelHeight * 2f * orthographicSize, 2f * orthographicSize, 0));
+    /// <summary>Flat bounds centred on the camera, 2s high and as wide as the screen's aspect makes them.</summary>
+    public static Bounds OrthographicBounds(this Camera camera) =>
+        new(camera.Object.Position, new Vector3((float)camera.PixelWidth / camera.PixelHeight * 2f * camera.OrthographicSize, 2f * camera.OrthographicSize, 0));
 
     /// <summary>Widens the field of view on screens narrower than the reference aspect, keeping it there.</summary>
     public static void CalcFOV(this Camera camera, float defaultFieldOfView, float aspect) =>
