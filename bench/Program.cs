@@ -13,10 +13,15 @@ using Zera.Bench.Windowless;
 //   peak_memory_*           the processes' peak resident memory (MiB)
 //   drawn_frame_*           drawn frames of a six-drum level at 540 x 960, through the win (ms)
 //   minimised_cpu_percent   processor time while the window is minimised
-DragFrameBenchmark.Run();
-LevelChangeBenchmark.Run();
-LevelRunBenchmark.Run();
-RecordEventRun.Run();
+//
+// "dotnet run -c Release --project bench -- window" runs the window figures alone.
+if (!args.Contains("window"))
+{
+    DragFrameBenchmark.Run();
+    LevelChangeBenchmark.Run();
+    LevelRunBenchmark.Run();
+    RecordEventRun.Run();
+}
 #pragma warning disable RS0030 // the figures go to standard output, what went wrong to standard error
 WindowFigures.Run(Console.Out, Console.Error);
 #pragma warning restore RS0030

@@ -25,9 +25,12 @@ public static class Program
         if (outcome.BuiltIn is not null) return outcome.BuiltIn.Invoke();
         var options = outcome.Options!;
 
-        var content = ZeraGame.Create();
-        if (options.Scene is { } scene && content.Scenes.All(s => s.Name != scene))
-            return Fail($"--scene {scene}: no such scene; the scenes are {string.Join(", ", content.Scenes.Select(s => s.Name))}.", ExitCodes.Usage);
+        // Building the content and opening the window each take a good part of the launch and need nothing of
+        // each other, so the content is built on the side while the window opens.
+        var building = Task.Run(ZeraGame.Create);
+        // A named scene is checked before anything is touched, like any other mistake on the command line.
+        if (options.Scene is { } scene && building.GetAwaiter().GetResult() is var named && named.Scenes.All(s => s.Name != scene))
+            return Fail($"--scene {scene}: no such scene; the scenes are {string.Join(", ", named.Scenes.Select(s => s.Name))}.", ExitCodes.Usage);
 
         // Checked before anything is touched: without a display the window library crashes the process.
         if (OperatingSystem.IsLinux()
@@ -38,7 +41,10 @@ public static class Program
         using var folderLock = DataFolderLock.TryAcquire(options.DataFolder, out var lockError);
         if (folderLock is null) return Fail(lockError!, ExitCodes.Failure);
 
-        return new GameWindow(options with { DataFolder = Path.GetFullPath(options.DataFolder) }, content).Run();
+        using var window = GameWindow.Open(options with { DataFolder = Path.GetFullPath(options.DataFolder) });
+        if (window is null) return Fail("the window could not be opened.", ExitCodes.Failure);
+
+        return window.Run(building.GetAwaiter().GetResult());
     }
 
     /// <summary>The per-user data folder the system provides, with a folder of the game's own inside.</summary>

@@ -36,6 +36,11 @@ public class CommandLineTests
         { ["--scene"], "--scene" },
         { ["--data-dir", "  "], "the folder name is empty" },
         { ["--remote-config", ""], "the file or address is empty" },
+        { ["--seed", "1", "--seed", "2"], "'--seed' expects a single argument" },
+        { ["--version", "--debug"], "--version option cannot be combined" },
+        { ["saves"], "'saves'" },
+        { ["--", "--debug"], "'--debug'" },
+        { ["--debug=maybe"], "'maybe'" },
     };
 
     [Theory]
@@ -51,12 +56,42 @@ public class CommandLineTests
     }
 
     [Fact]
-    public void HelpIsAnsweredByTheParserItself()
+    public void ValuesMayBeGivenInlineAndTheFlagMayBeSpelledOut()
     {
-        var outcome = Parse("--help");
+        var o = Parse("--data-dir=saves", "--seed:7", "--debug", "false", "--scene", "Game").Options!;
+
+        Assert.Equal(new LaunchOptions("saves", 7, "Game", null, false, null), o);
+    }
+
+    /// <summary>Help wins over a mistake on the same line; the version stands alone.</summary>
+    public static TheoryData<string[]> BuiltIns => new()
+    {
+        { ["--help"] },
+        { ["--fullscreen", "-h"] },
+        { ["--seed", "x", "-?"] },
+        { ["--version"] },
+    };
+
+    [Theory]
+    [MemberData(nameof(BuiltIns))]
+    public void HelpAndVersionAreAnsweredByTheParserItself(string[] args)
+    {
+        var outcome = Parse(args);
 
         Assert.Null(outcome.Options);
         Assert.Null(outcome.Error);
         Assert.NotNull(outcome.BuiltIn);
+    }
+
+    [Fact]
+    public void HelpListsEveryOptionWithItsValueInOneColumn()
+    {
+        var lines = CommandLine.HelpText().Split('\n');
+
+        Assert.Equal("Usage:", lines[3]);
+        Assert.Contains("  --data-dir <DIR>               Folder for saves and settings (default: the per-user data folder).", lines);
+        Assert.Contains("  --debug                        Run as a development build, with its extra logging.", lines);
+        Assert.Contains("  --remote-config <FILE-OR-URL>  A file or address with remote configuration for the game to read.", lines);
+        Assert.Contains("  -?, -h, --help                 Show help and usage information", lines);
     }
 }

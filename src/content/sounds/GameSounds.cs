@@ -1,3 +1,4 @@
+using System.Runtime;
 using Zera.Engine;
 using Zera.Game;
 
@@ -51,6 +52,10 @@ public static class GameSounds
         // The music first: the music service asks for it while the game is still starting.
         _ = Catalogue[Music].Value;
         foreach (var clip in Catalogue.Values) _ = clip.Value;
+        // Making them leaves tens of megabytes of large scratch buffers behind, which only a compacting full
+        // collection gives back; once, here, rather than carried through the whole game.
+        GCSettings.LargeObjectHeapCompactionMode = GCLargeObjectHeapCompactionMode.CompactOnce;
+        GC.Collect(2, GCCollectionMode.Forced, blocking: true, compacting: true);
     });
 
     /// <summary>Whether the sound is meant to be played on a loop.</summary>

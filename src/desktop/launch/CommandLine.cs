@@ -1,88 +1,141 @@
-using System.CommandLine;
+using System.Globalization;
+using System.Reflection;
+using System.Text;
 
 namespace Zera.Desktop;
 
 /// <summary>
-/// The game's options. Parsing never throws and never prints a stack trace: it gives options, a help request,
-/// or one line saying what is wrong.
+/// The game's options. Parsing never throws and never prints a stack trace: it gives options, a built-in answer
+/// (help, version), or one line saying what is wrong. Written by hand rather than with a parsing library: six
+/// options don't need one, and loading one cost the launch a noticeable share of its time.
 /// </summary>
+/// <remarks>
+/// An option's value follows it as the next argument or after "=" or ":" in the same one. The flag may be given
+/// as "--debug true" or "--debug false". Each option may be given once; "--" ends the options.
+/// </remarks>
 internal static class CommandLine
 {
     /// <summary>
-    /// What parsing decided: start with <see cref="Options"/>, or let <see cref="BuiltIn"/> answer (help, version),
-    /// or stop with <see cref="Error"/>.
+    /// What parsing decided: start with <see cref="Options"/>, or let <see cref="BuiltIn"/> answer (help, version)
+    /// and exit with what it returns, or stop with <see cref="Error"/>.
     /// </summary>
-    public sealed record Outcome(LaunchOptions? Options, ParseResult? BuiltIn, string? Error);
+    public sealed record Outcome(LaunchOptions? Options, Func<int>? BuiltIn, string? Error);
+
+    private const string Description = "Zera: roll the drums until the grooves line up, then drag the lever home.";
+
+    private const string DataDir = "--data-dir", Seed = "--seed", Scene = "--scene", Size = "--size", Debug = "--debug", Remote = "--remote-config";
+
+    private const string Version = "--version";
+
+    private static readonly string[] HelpNames = ["-?", "-h", "--help"];
+
+    /// <summary>Every option in the order help lists them, with the name of its value (null for a flag).</summary>
+    private static readonly (string Name, string? Value, string Text)[] Options =
+    [
+        (DataDir, "DIR", "Folder for saves and settings (default: the per-user data folder)."),
+        (Seed, "N", "Seed for the game's random generator, for a repeatable run."),
+        (Scene, "NAME", "Start in this scene instead of the first one."),
+        (Size, "WxH", "Window size in pixels, such as 540x960."),
+        (Debug, null, "Run as a development build, with its extra logging."),
+        (Remote, "FILE-OR-URL", "A file or address with remote configuration for the game to read."),
+    ];
 
     public static Outcome Parse(IReadOnlyList<string> args, Func<string> defaultDataFolder)
     {
-        var dataDir = new Option<string>("--data-dir")
+        // Help wins over anything else on the line, mistakes included, so a puzzled player always gets it.
+        if (args.Any(a => HelpNames.Contains(a))) return new Outcome(null, PrintHelp, null);
+        if (args.Contains(Version))
         {
-            Description = "Folder for saves and settings (default: the per-user data folder).",
-            HelpName = "DIR",
-        };
-        var seed = new Option<int?>("--seed")
-        {
-            Description = "Seed for the game's random generator, for a repeatable run.",
-            HelpName = "N",
-            CustomParser = result =>
-            {
-                var text = result.Tokens.Count > 0 ? result.Tokens[0].Value : "";
-                if (int.TryParse(text, System.Globalization.NumberStyles.AllowLeadingSign, System.Globalization.CultureInfo.InvariantCulture, out var n))
-                    return n;
-                result.AddError($"--seed {text}: expected a whole number.");
-                return null;
-            },
-        };
-        var scene = new Option<string>("--scene")
-        {
-            Description = "Start in this scene instead of the first one.",
-            HelpName = "NAME",
-        };
-        var size = new Option<WindowSize?>("--size")
-        {
-            Description = "Window size in pixels, such as 540x960.",
-            HelpName = "WxH",
-            CustomParser = result =>
-            {
-                var text = result.Tokens.Count > 0 ? result.Tokens[0].Value : "";
-                var parsed = WindowSize.TryParse(text, out var error);
-                if (error is not null) result.AddError(error);
-                return parsed;
-            },
-        };
-        var debug = new Option<bool>("--debug") { Description = "Run as a development build, with its extra logging." };
-        var remote = new Option<string>("--remote-config")
-        {
-            Description = "A file or address with remote configuration for the game to read.",
-            HelpName = "FILE-OR-URL",
-        };
+            return args.Count == 1
+                ? new Outcome(null, PrintVersion, null)
+                : Fail($"{Version} option cannot be combined with other arguments.");
+        }
 
-        var root = new RootCommand("Zera: roll the drums until the grooves line up, then drag the lever home.")
+        var values = new Dictionary<string, string>(StringComparer.Ordinal);
+        for (var i = 0; i < args.Count; i++)
         {
-            dataDir, seed, scene, size, debug, remote,
-        };
-        var parsed = root.Parse(args);
-        if (parsed.Errors.Count > 0) return Fail(parsed.Errors[0].Message);
-        // The root command has no action of its own, so any action here is a built-in one such as --help.
-        if (parsed.Action is not null) return new Outcome(null, parsed, null);
+            var arg = args[i];
+            if (arg == "--") return i + 1 < args.Count ? Unrecognised(args[i + 1]) : Fail("Unrecognized command or argument '--'.");
 
-        var folder = parsed.GetValue(dataDir);
+            var (name, inline) = Split(arg);
+            var option = Array.Find(Options, o => o.Name == name);
+            if (option.Name is null) return Unrecognised(arg);
+
+            string value;
+            if (inline is not null) value = inline;
+            else if (option.Value is null) value = i + 1 < args.Count && bool.TryParse(args[i + 1], out _) ? args[++i] : "true";
+            else if (i + 1 < args.Count) value = args[++i];
+            else return Fail($"Required argument missing for option: '{name}'.");
+
+            if (!values.TryAdd(name, value)) return Fail($"Option '{name}' expects a single argument but 2 were provided.");
+        }
+
+        int? seed = null;
+        if (values.TryGetValue(Seed, out var seedText))
+        {
+            if (!int.TryParse(seedText, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var n))
+                return Fail($"{Seed} {seedText}: expected a whole number.");
+            seed = n;
+        }
+        WindowSize? size = null;
+        if (values.TryGetValue(Size, out var sizeText))
+        {
+            size = WindowSize.TryParse(sizeText, out var error);
+            if (error is not null) return Fail(error);
+        }
+        var debug = false;
+        if (values.TryGetValue(Debug, out var debugText) && !bool.TryParse(debugText, out debug))
+            return Fail($"Cannot parse argument '{debugText}' for option '{Debug}' as expected type 'System.Boolean'.");
+
+        var folder = values.GetValueOrDefault(DataDir);
         if (folder is not null && string.IsNullOrWhiteSpace(folder)) return Fail("--data-dir: the folder name is empty.");
-        var sceneName = parsed.GetValue(scene);
+        var sceneName = values.GetValueOrDefault(Scene);
         if (sceneName is not null && string.IsNullOrWhiteSpace(sceneName)) return Fail("--scene: the scene name is empty.");
-        var remoteText = parsed.GetValue(remote);
+        var remoteText = values.GetValueOrDefault(Remote);
         if (remoteText is not null && string.IsNullOrWhiteSpace(remoteText)) return Fail("--remote-config: the file or address is empty.");
 
-        var options = new LaunchOptions(
-            folder ?? defaultDataFolder(),
-            parsed.GetValue(seed),
-            sceneName,
-            parsed.GetValue(size),
-            parsed.GetValue(debug),
-            remoteText);
-        return new Outcome(options, null, null);
-
-        static Outcome Fail(string error) => new(null, null, error);
+        return new Outcome(new LaunchOptions(folder ?? defaultDataFolder(), seed, sceneName, size, debug, remoteText), null, null);
     }
+
+    /// <summary>The help text, as "--help" prints it.</summary>
+    public static string HelpText()
+    {
+        var rows = Options.Select(o => (Left: o.Value is null ? o.Name : $"{o.Name} <{o.Value}>", o.Text)).ToList();
+        rows.Add(("-?, -h, --help", "Show help and usage information"));
+        rows.Add((Version, "Show version information"));
+        var column = rows.Max(r => r.Left.Length) + 2;
+        var text = new StringBuilder();
+        text.Append("Description:\n  ").Append(Description).Append("\n\n");
+        text.Append("Usage:\n  Zera [options]\n\n");
+        text.Append("Options:\n");
+        foreach (var (left, help) in rows) text.Append("  ").Append(left.PadRight(column)).Append(help).Append('\n');
+        return text.ToString();
+    }
+
+    /// <summary>"--name=value" and "--name:value" give the value inline; anything else is the name alone.</summary>
+    private static (string Name, string? Value) Split(string arg)
+    {
+        if (!arg.StartsWith("--", StringComparison.Ordinal)) return (arg, null);
+        var at = arg.IndexOfAny(['=', ':']);
+        return at < 0 ? (arg, null) : (arg[..at], arg[(at + 1)..]);
+    }
+
+    private static int PrintHelp()
+    {
+        Console.Out.WriteLine(HelpText());
+        return ExitCodes.Ok;
+    }
+
+    private static int PrintVersion()
+    {
+        var assembly = typeof(CommandLine).Assembly;
+        var version = assembly.GetCustomAttribute<AssemblyInformationalVersionAttribute>()?.InformationalVersion
+            ?? assembly.GetName().Version?.ToString() ?? "unknown";
+        Console.Out.WriteLine(version);
+        return ExitCodes.Ok;
+    }
+
+    private static Outcome Unrecognised(string arg) => Fail($"Unrecognized command or argument '{arg}'.");
+
+    private static Outcome Fail(string error) => new(null, null, error);
 }

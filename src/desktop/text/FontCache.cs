@@ -18,8 +18,18 @@ internal sealed class FontCache : IDisposable
     private int atlasesThisFrame;
     private long frame;
 
-    /// <summary>The letters every text size starts with: Latin with its accents and common punctuation.</summary>
+    /// <summary>
+    /// Above this pixel size text is a heading or a counter: a few words and numbers. Such a size starts with
+    /// the digits and what it is first asked for, and grows as new characters are asked, since the whole Latin set
+    /// at that size fills a megapixel atlas (and the time to rasterise it) for a handful of letters.
+    /// </summary>
+    private const int LargeSize = 40;
+
+    /// <summary>The letters every smaller text size starts with: Latin with its accents and common punctuation.</summary>
     private static readonly int[] BodyCharacters = BuildBodyCharacters();
+
+    /// <summary>What a large size starts with besides the text it is asked for: what counters and prices are made of.</summary>
+    private static readonly int[] LargeBodyCharacters = [.. "0123456789 +-%.,:/x?".Select(c => (int)c)];
 
     public FontCache(string bodyFile, string iconFile)
     {
@@ -38,19 +48,22 @@ internal sealed class FontCache : IDisposable
     {
         fontSize = Math.Max(1f, fontSize);
         var size = PixelSize(fontSize);
-        var missing = false;
         if (fonts.TryGetValue((kind, size), out var font))
         {
-            missing = font.LacksAny(text);
-            if (missing && atlasesThisFrame < NewAtlasesPerFrame) font = Reload(kind, size, font, text);
+            if (font.LacksAny(text))
+            {
+                if (atlasesThisFrame < NewAtlasesPerFrame) font = Reload(kind, size, font, text);
+                // Out of budget this frame: a nearby size that has every character beats a "?" in the text.
+                else if (Nearest(kind, size, text) is { } other && !other.LacksAny(text)) font = other;
+            }
         }
         else if (atlasesThisFrame < NewAtlasesPerFrame)
         {
-            font = Load(kind, size, kind == FontKind.Body ? BodyCharacters : [], text);
+            font = Load(kind, size, StartingSet(kind, size), text);
         }
         else
         {
-            font = Nearest(kind, size, text) ?? Load(kind, size, kind == FontKind.Body ? BodyCharacters : [], text);
+            font = Nearest(kind, size, text) ?? Load(kind, size, StartingSet(kind, size), text);
         }
         font.LastUsed = frame;
         return (font, fontSize / font.Size);
@@ -80,6 +93,9 @@ internal sealed class FontCache : IDisposable
         }
         return best;
     }
+
+    private static int[] StartingSet(FontKind kind, int size) =>
+        kind != FontKind.Body ? [] : size > LargeSize ? LargeBodyCharacters : BodyCharacters;
 
     private SizedFont Reload(FontKind kind, int size, SizedFont old, ReadOnlySpan<char> text)
     {

@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using System.Text;
 using Raylib_cs;
 
@@ -48,40 +49,53 @@ internal static unsafe class GlyphAtlas
             var height = 1;
             while (height < y + rowHeight + Padding) height *= 2;
 
-            // White with coverage in alpha, so the text colour tints it directly.
-            var pixels = new byte[width * height * 2];
-            for (var p = 0; p < pixels.Length; p += 2) pixels[p] = 255;
-            var glyphs = new Dictionary<int, Glyph>(codepoints.Length);
-            for (var i = 0; i < codepoints.Length; i++)
+            // White with coverage in alpha, so the text colour tints it directly. Held outside the managed heap:
+            // it lives only until the upload, and a large short-lived array would leave a hole in the heap.
+            var pixels = (byte*)NativeMemory.AllocZeroed((nuint)(width * height * 2));
+            try
             {
-                var g = raw[i];
-                var (gx, gy) = places[i];
-                var src = (byte*)g.Image.Data;
-                if (src != null && g.Image.Format == PixelFormat.UncompressedGrayscale)
-                {
-                    for (var row = 0; row < g.Image.Height; row++)
-                        for (var col = 0; col < g.Image.Width; col++)
-                            pixels[((gy + row) * width + gx + col) * 2 + 1] = src[row * g.Image.Width + col];
-                }
-                var blank = g.Image.Width <= 0 || g.Image.Height <= 0;
-                // A blank glyph that is not a space is one the font lacks: leave it out so the stand-in shows.
-                if (blank && !(Rune.IsValid(g.Value) && Rune.IsWhiteSpace(new Rune(g.Value)))) continue;
-                float advance = g.AdvanceX != 0 ? g.AdvanceX : g.Image.Width;
-                if (advance == 0) advance = size / 4f;
-                glyphs.TryAdd(g.Value, new Glyph(gx, gy, g.Image.Width, g.Image.Height, g.OffsetX, g.OffsetY, advance));
+                return Pack(raw, codepoints, places, pixels, width, height, size, asked);
             }
-
-            uint id;
-            fixed (byte* data = pixels) id = Rlgl.LoadTexture(data, width, height, PixelFormat.UncompressedGrayAlpha, 1);
-            var atlas = new Texture2D { Id = id, Width = width, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedGrayAlpha };
-            Raylib.SetTextureFilter(atlas, TextureFilter.Bilinear);
-            Raylib.SetTextureWrap(atlas, TextureWrap.Clamp);
-            return new SizedFont(atlas, size, glyphs, asked);
+            finally
+            {
+                NativeMemory.Free(pixels);
+            }
         }
         finally
         {
             Raylib.UnloadFontData(raw, codepoints.Length);
         }
+    }
+
+    /// <summary>Copies each glyph to its place, uploads the atlas and gives the font.</summary>
+    private static SizedFont Pack(GlyphInfo* raw, int[] codepoints, (int X, int Y)[] places, byte* pixels, int width, int height, int size, SortedSet<int> asked)
+    {
+        for (var p = 0; p < width * height * 2; p += 2) pixels[p] = 255;
+        var glyphs = new Dictionary<int, Glyph>(codepoints.Length);
+        for (var i = 0; i < codepoints.Length; i++)
+        {
+            var g = raw[i];
+            var (gx, gy) = places[i];
+            var src = (byte*)g.Image.Data;
+            if (src != null && g.Image.Format == PixelFormat.UncompressedGrayscale)
+            {
+                for (var row = 0; row < g.Image.Height; row++)
+                    for (var col = 0; col < g.Image.Width; col++)
+                        pixels[((gy + row) * width + gx + col) * 2 + 1] = src[row * g.Image.Width + col];
+            }
+            var blank = g.Image.Width <= 0 || g.Image.Height <= 0;
+            // A blank glyph that is not a space is one the font lacks: leave it out so the stand-in shows.
+            if (blank && !(Rune.IsValid(g.Value) && Rune.IsWhiteSpace(new Rune(g.Value)))) continue;
+            float advance = g.AdvanceX != 0 ? g.AdvanceX : g.Image.Width;
+            if (advance == 0) advance = size / 4f;
+            glyphs.TryAdd(g.Value, new Glyph(gx, gy, g.Image.Width, g.Image.Height, g.OffsetX, g.OffsetY, advance));
+        }
+
+        var id = Rlgl.LoadTexture(pixels, width, height, PixelFormat.UncompressedGrayAlpha, 1);
+        var atlas = new Texture2D { Id = id, Width = width, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedGrayAlpha };
+        Raylib.SetTextureFilter(atlas, TextureFilter.Bilinear);
+        Raylib.SetTextureWrap(atlas, TextureWrap.Clamp);
+        return new SizedFont(atlas, size, glyphs, asked);
     }
 
     private static SizedFont Empty(int size, SortedSet<int> asked)

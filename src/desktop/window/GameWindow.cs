@@ -9,11 +9,11 @@ using Zera.Platform.Share;
 namespace Zera.Desktop;
 
 /// <summary>
-/// The game in a desktop window: opens it, runs the host frame by frame at the game's own pace, and feeds the
-/// renderer and the sound card. Between frames it keeps polling the window about once a millisecond, so no short
-/// click or key press is lost. Minimised, it pauses the game and sleeps.
+/// The game in a desktop window: opens it hidden, then shows it and runs the host frame by frame at the game's own
+/// pace, feeding the renderer and the sound card. Between frames it keeps polling the window about once a
+/// millisecond, so no short click or key press is lost. Minimised, it pauses the game and sleeps.
 /// </summary>
-internal sealed class GameWindow
+internal sealed class GameWindow : IDisposable
 {
     public const string Title = "Zera";
     public const int DefaultWidth = 540;
@@ -25,28 +25,25 @@ internal sealed class GameWindow
     private const int MinimisedSleepMs = 50;
 
     private readonly LaunchOptions options;
-    private readonly GameContent content;
     private volatile bool closeRequested;
+    private bool closed;
 
-    public GameWindow(LaunchOptions options, GameContent content)
-    {
-        this.options = options;
-        this.content = content;
-    }
+    private GameWindow(LaunchOptions options) => this.options = options;
 
-    public int Run()
+    /// <summary>Opens the window, still hidden so nothing shows before the game does; null when it can't be opened.</summary>
+    public static GameWindow? Open(LaunchOptions options)
     {
         TraceLog.Install(options.Debug);
         Raylib.SetConfigFlags(ConfigFlags.Msaa4xHint | ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow
             | ConfigFlags.AlwaysRunWindow | ConfigFlags.HiddenWindow);
         var size = options.Size ?? new WindowSize(DefaultWidth, DefaultHeight);
         Raylib.InitWindow(size.Width, size.Height, Title);
-        if (!Raylib.IsWindowReady())
-        {
-            Console.Error.WriteLine("zera: the window could not be opened.");
-            return ExitCodes.Failure;
-        }
+        return Raylib.IsWindowReady() ? new GameWindow(options) : null;
+    }
 
+    /// <summary>Shows the window and plays the game in it until it closes; the exit code.</summary>
+    public int Run(GameContent content)
+    {
         using var signals = CloseOnSignals();
         Host? host = null;
         FontCache? fonts = null;
@@ -104,19 +101,19 @@ internal sealed class GameWindow
         }
         finally
         {
-            try
-            {
-                frameLog?.Dispose();
-                audio?.Dispose();
-                renderer?.Dispose();
-                fonts?.Dispose();
-                host?.Dispose();
-            }
-            finally
-            {
-                Raylib.CloseWindow();
-            }
+            frameLog?.Dispose();
+            audio?.Dispose();
+            renderer?.Dispose();
+            fonts?.Dispose();
+            host?.Dispose();
         }
+    }
+
+    public void Dispose()
+    {
+        if (closed) return;
+        closed = true;
+        Raylib.CloseWindow();
     }
 
     private void Loop(Host host, FontCache fonts, Renderer renderer, AudioOutput audio, FrameLog? frameLog)
