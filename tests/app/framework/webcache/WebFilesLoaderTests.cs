@@ -178,16 +178,23 @@ public class WebFilesLoaderTests
         f.Server.Serve("/two.bmp", Bmp2x1());
         f.Server.Serve("/tone.wav", Wav16Stereo(22050, 2205));
         f.Server.Serve("/text.bmp", Bytes("not an image"));
+        // A few bytes of header that ask for 20000 x 20000 pixels (1.6 GB) are refused before any pixel is made.
+        var huge = Bmp2x1();
+        BitConverter.GetBytes(20000).CopyTo(huge, 18);
+        BitConverter.GetBytes(20000).CopyTo(huge, 22);
+        f.Server.Serve("/huge.bmp", huge);
         Texture? texture = null;
         AudioClip? clip = null;
         var failed = false;
+        var hugeFailed = false;
         using (f.Host.Enter())
         {
             f.Loader.GetTextureFromWebAsync(f.Server.Url("/two.bmp"), "", t => texture = t, null);
             f.Loader.GetAudioClipFromWebAsync(f.Server.Url("/tone.wav"), "", c => clip = c, null, AudioType.WAV);
             f.Loader.GetTextureFromWebAsync(f.Server.Url("/text.bmp"), "", null, () => failed = true);
+            f.Loader.GetTextureFromWebAsync(f.Server.Url("/huge.bmp"), "", null, () => hugeFailed = true);
         }
-        f.RunUntil(() => texture is not null && clip is not null && failed);
+        f.RunUntil(() => texture is not null && clip is not null && failed && hugeFailed);
 
         Assert.Equal((2, 1), (texture!.Width, texture.Height));
         Assert.Equal(new Color(1, 0, 0, 1), texture.GetPixel(0, 0));

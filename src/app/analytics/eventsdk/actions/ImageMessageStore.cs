@@ -1,7 +1,7 @@
 using System.Collections;
 using System.Security.Cryptography;
 using System.Text;
-using StbImageSharp;
+using Zantrel.WebFiles;
 using Zera.Engine;
 
 namespace ZantrelDL;
@@ -243,10 +243,9 @@ public sealed class ImageMessageStore
     {
         try
         {
-            var image = ImageResult.FromMemory(bytes, ColorComponents.RedGreenBlueAlpha);
-            return image is { Width: > 0, Height: > 0 } ? new Texture("ImageMessageStore", image.Width, image.Height, image.Data) : null;
+            return TextureReader.Read("ImageMessageStore", bytes);
         }
-        catch (Exception e) when (e is InvalidOperationException or ArgumentException or IndexOutOfRangeException or NotSupportedException)
+        catch (InvalidDataException)
         {
             return null;
         }
