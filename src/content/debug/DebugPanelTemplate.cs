@@ -152,10 +152,4 @@ public static class DebugPanelTemplate
         var handler = ServiceLocator.Get<IDebugLogHandler>();
         if (handler is not null) Log.Info("DebugPanel: log written to " + handler.SaveToFile());
     }
-
-    private static SceneObject With(this SceneObject o, Component part)
-    {
-        o.Add(part);
-        return o;
-    }
 }

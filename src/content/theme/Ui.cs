@@ -113,4 +113,12 @@ public static class Ui
         }
         return button;
     }
+
+    /// <summary>Adds a component, and any children, to an object already made, so a part can be built in one expression.</summary>
+    public static SceneObject With(this SceneObject o, Component part, params SceneObject[] children)
+    {
+        o.Add(part);
+        foreach (var child in children) o.Add(child);
+        return o;
+    }
 }

@@ -69,14 +69,4 @@ public static class ColourEffectsShowcase
         Ui.Card(name, Ui.At(Ui.Center, x, 120, 290, 340), Theme.Paper, Theme.CardRadius,
             Ui.Group("Art", RectTransform.Stretch(0, 70, 0, 0), content),
             Ui.Label("Caption", RectTransform.Stretch(20, 14, 20, 270), caption, Theme.Small, Theme.Ink));
-
-    private static SceneObject With(this SceneObject o, params object[] parts)
-    {
-        foreach (var p in parts)
-        {
-            if (p is Component c) o.Add(c);
-            else if (p is SceneObject child) o.Add(child);
-        }
-        return o;
-    }
 }

@@ -128,12 +128,6 @@ public static class AdsShowcase
         return button;
     }
 
-    private static SceneObject With(this SceneObject o, Component component)
-    {
-        o.Add(component);
-        return o;
-    }
-
     private static bool StandInFlag(Func<DesktopAdMediationSdk, bool> read) =>
         Run.Current.Host.GetPlatform<IAdMediationSdk>() is DesktopAdMediationSdk standIn && read(standIn);
 

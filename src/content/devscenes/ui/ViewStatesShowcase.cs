@@ -88,13 +88,6 @@ public static class ViewStatesShowcase
         view.OnEnterEvent.AddListener(() => card.PunchScale(new Vector3(0.08f), 0.35f, vibrato: 4).SetRealTime());
         return Ui.Group(state.ToString(), RectTransform.Stretch(), card).With(view);
     }
-
-    private static SceneObject With(this SceneObject o, Component c)
-    {
-        o.Add(c);
-        return o;
-    }
-
     private sealed class SetStateButton : ButtonClickListener
     {
         public MainUIStatesController? Controller;
