@@ -1,3 +1,4 @@
+using Zantrel;
 using Zantrel.Bonus;
 using Zantrel.Currency;
 using Zantrel.Promo;
@@ -13,7 +14,6 @@ namespace Zera.Content;
 /// </summary>
 public static class Economy
 {
-    private const string Folder = "ServiceConfigs/";
 
     /// <summary>
     /// The service objects in load order, for the framework root after the currencies, ads, popups and texts:
@@ -57,5 +57,5 @@ public static class Economy
         resources.Add(VipPopupTemplate.Make(), Zantrel.Popups.PopupsManager.TemplatesPath);
     }
 
-    private static (string, string) Asset(string service, object config) => (Folder + service, FieldJson.ToJson(config, pretty: true));
+    private static (string, string) Asset(string service, object config) => (ServiceWithConfig.ConfigPathOf(service), FieldJson.ToJson(config, pretty: true));
 }

@@ -1,3 +1,4 @@
+using Zantrel;
 using System.Text.Json;
 using Zantrel.Analytics;
 using Zera.Engine;
@@ -10,13 +11,13 @@ namespace Zera.Content;
 /// </summary>
 public static class Configs
 {
-    private const string Folder = "ServiceConfigs/";
+    private const string Folder = ServiceWithConfig.PATH_CONFIGS + "/";
 
     private static readonly Lazy<(string Path, string Json)[]> Shipped = new(() =>
     [
         .. Embedded(),
         .. Economy.ConfigAssets(),
-        (Folder + nameof(AnalyticsManager), AnalyticsManagerConfig.Shipped),
+        (ServiceWithConfig.ConfigPathOf(nameof(AnalyticsManager)), AnalyticsManagerConfig.Shipped),
     ]);
 
     public static void Register(Resources resources)

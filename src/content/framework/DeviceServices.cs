@@ -48,8 +48,8 @@ public static class DeviceServices
     /// <summary>The shipped settings, the popup template and, unless the host has its own, the stand-ins.</summary>
     public static void InstallDefaults(Host host)
     {
-        host.Resources.Add("ServiceConfigs/" + nameof(LocalNotificationsService), Notifications());
-        host.Resources.Add("ServiceConfigs/" + nameof(WebFilesLoader), WebFiles());
+        host.Resources.Add(ServiceWithConfig.ConfigPathOf(nameof(LocalNotificationsService)), Notifications());
+        host.Resources.Add(ServiceWithConfig.ConfigPathOf(nameof(WebFilesLoader)), WebFiles());
         host.Resources.Add(ConnectionProblemTemplate.Make(), PopupsManager.TemplatesPath);
 
         host.SetPlatformIfMissing<IReachability>(() => new DesktopReachability());

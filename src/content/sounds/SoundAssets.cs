@@ -1,3 +1,4 @@
+using Zantrel;
 using Zantrel.Audio;
 using Zantrel.Managers.Sound;
 using Zantrel.Sound.Data;
@@ -21,8 +22,8 @@ public static class SoundAssets
 
     public static void Register(Resources resources)
     {
-        resources.Add("ServiceConfigs/" + nameof(SoundService), (Func<SoundServiceConfig>)Effects);
-        resources.Add("ServiceConfigs/" + nameof(MusicService), (Func<MusicServiceConfig>)Music);
+        resources.Add(ServiceWithConfig.ConfigPathOf(nameof(SoundService)), (Func<SoundServiceConfig>)Effects);
+        resources.Add(ServiceWithConfig.ConfigPathOf(nameof(MusicService)), (Func<MusicServiceConfig>)Music);
         resources.Add(SoundsManager.SoundSettingsPath, (Func<SoundSettings>)StaticStack);
     }
 

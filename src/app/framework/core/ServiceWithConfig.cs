@@ -22,7 +22,10 @@ public abstract class ServiceWithConfig : Service
 
     public string ServiceName => GetType().Name;
 
-    public string ResourcePath => PATH_CONFIGS + "/" + ServiceName;
+    public string ResourcePath => ConfigPathOf(ServiceName);
+
+    /// <summary>Where the configuration asset of the service of that class name is found in the resource store.</summary>
+    public static string ConfigPathOf(string serviceName) => PATH_CONFIGS + "/" + serviceName;
 
     public string FolderResourcesPath => Path.Combine(Host.Files.DataFolder, PATH_RESOURCES);
 
