@@ -42,8 +42,6 @@ public sealed class Scene
 
     internal void RemoveRoot(SceneObject root) => roots.Remove(root);
 
-    internal int IndexOfRoot(SceneObject root) => roots.IndexOf(root);
-
     internal void MoveRoot(SceneObject root, int index)
     {
         if (!roots.Remove(root)) return;

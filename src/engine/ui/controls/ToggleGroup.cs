@@ -7,8 +7,6 @@ public sealed class ToggleGroup : Component
 
     public bool AllowSwitchOff { get; set; }
 
-    public IReadOnlyList<Toggle> Toggles => toggles;
-
     public Toggle? ActiveToggle
     {
         get
