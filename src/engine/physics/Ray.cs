@@ -4,8 +4,6 @@ namespace Zera.Engine;
 
 public readonly record struct Ray(Vector3 Origin, Vector3 Direction)
 {
-    public static Ray Through(Vector3 origin, Vector3 direction) => new(origin, Vector3.Normalize(direction));
-
     public Vector3 GetPoint(float distance) => Origin + Direction * distance;
 }
 
