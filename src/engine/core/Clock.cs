@@ -51,5 +51,4 @@ public sealed class Clock
         Time += DeltaTime;
         PhysicsAccumulator += DeltaTime;
     }
-
 }
