@@ -2,37 +2,6 @@ using System.Numerics;
 
 namespace Zera.Engine;
 
-/// <summary>A scene load under way. Progress runs to 0.9 while loading and to 1 when the scene is active.</summary>
-public sealed class SceneLoad : IWait
-{
-    internal SceneLoad(SceneDefinition definition, int buildIndex)
-    {
-        Definition = definition;
-        BuildIndex = buildIndex;
-    }
-
-    internal SceneDefinition Definition { get; }
-
-    internal int BuildIndex { get; }
-
-    internal int FramesLeft = 2;
-
-    public float Progress { get; internal set; }
-
-    public bool IsDone { get; internal set; }
-
-    public event Action<SceneLoad>? Completed;
-
-    internal void Complete()
-    {
-        Progress = 1;
-        IsDone = true;
-        Completed?.Invoke(this);
-    }
-
-    bool IWait.KeepWaiting => !IsDone;
-}
-
 /// <summary>
 /// The scenes of the game in build order, the active one and the scene of objects kept across loads.
 /// Loads take effect at the end of the frame; an asynchronous load takes a few frames more.
@@ -93,7 +62,7 @@ public sealed class SceneManager
     public SceneLoad? LoadAsync(int buildIndex)
     {
         if (buildIndex < 0 || buildIndex >= definitions.Count) { Unknown("#" + buildIndex); return null; }
-        asyncLoad = new SceneLoad(definitions[buildIndex], buildIndex);
+        asyncLoad = new SceneLoad(definitions[buildIndex]);
         return asyncLoad;
     }
 
