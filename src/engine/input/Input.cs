@@ -50,10 +50,6 @@ public enum InputKind
     ButtonUp,
 }
 
-/// <summary>One thing a device saw, with the pointer position in viewport pixels (origin bottom left).</summary>
-public readonly record struct InputEvent(InputKind Kind, Vector2 Position = default, Key Key = Key.None, float Wheel = 0, char Character = '\0',
-    MouseButton Button = MouseButton.Left);
-
 /// <summary>
 /// The pointer (the mouse stands for the first finger), keys, the wheel and typed text, as seen in the current frame.
 /// Devices push events; each frame takes them in order, and a press released within the same frame is still seen
