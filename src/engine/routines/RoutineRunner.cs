@@ -8,6 +8,7 @@ public sealed class RoutineRunner
     private readonly Clock clock;
     private readonly List<Routine> routines = [];
     private int phaseDepth;
+    private bool inEndOfFrame;
 
     internal RoutineRunner(Clock clock) => this.clock = clock;
 
@@ -58,7 +59,13 @@ public sealed class RoutineRunner
         _ => false,
     });
 
-    internal void RunEndOfFramePhase() => RunPhase(static (r, c) => r.Kind == Routine.WaitKind.EndOfFrame && r.ResumeFrame <= c.FrameCount);
+    /// <summary>A routine that waits for the end of the frame from inside this phase resumes at the next frame's end.</summary>
+    internal void RunEndOfFrame()
+    {
+        inEndOfFrame = true;
+        RunPhase(static (r, c) => r.Kind == Routine.WaitKind.EndOfFrame && r.ResumeFrame <= c.FrameCount);
+        inEndOfFrame = false;
+    }
 
     internal void RunPhysicsPhase() => RunPhase(static (r, _) => r.Kind == Routine.WaitKind.PhysicsStep);
 
@@ -131,7 +138,7 @@ public sealed class RoutineRunner
                 break;
             case Wait w when ReferenceEquals(w, Wait.EndOfFrame):
                 r.Kind = Routine.WaitKind.EndOfFrame;
-                r.ResumeFrame = phaseDepth > 0 && inEndOfFrame ? clock.FrameCount + 1 : clock.FrameCount;
+                r.ResumeFrame = inEndOfFrame ? clock.FrameCount + 1 : clock.FrameCount;
                 break;
             case Wait w when ReferenceEquals(w, Wait.PhysicsStep):
                 r.Kind = Routine.WaitKind.PhysicsStep;
@@ -140,14 +147,5 @@ public sealed class RoutineRunner
                 r.Kind = Routine.WaitKind.Other;
                 break;
         }
-    }
-
-    private bool inEndOfFrame;
-
-    internal void RunEndOfFrame()
-    {
-        inEndOfFrame = true;
-        RunEndOfFramePhase();
-        inEndOfFrame = false;
     }
 }
