@@ -11,7 +11,7 @@ namespace Zera.Engine;
 public sealed class StoredSettings
 {
     /// <summary>Seconds of real time between a change and its write.</summary>
-    public const float WriteDelay = 1f;
+    private const float WriteDelay = 1f;
 
     private readonly IFileSystem fs;
     private readonly Dictionary<string, object> values = new(StringComparer.Ordinal);
@@ -24,9 +24,9 @@ public sealed class StoredSettings
         FilePath = Path.Combine(fs.DataFolder, "settings.json");
     }
 
-    public string FilePath { get; }
+    private string FilePath { get; }
 
-    public bool IsDirty => dirtySince >= 0;
+    private bool IsDirty => dirtySince >= 0;
 
     public int GetInt(string key, int fallback = 0) => values.TryGetValue(key, out var v) && v is int i ? i : fallback;
 
@@ -87,8 +87,6 @@ public sealed class StoredSettings
 
     /// <summary>The settings were deleted for good: this run writes no more.</summary>
     public bool IsWiped => writingStopped;
-
-    public IReadOnlyCollection<string> Keys => values.Keys;
 
     private void Set(string key, object value)
     {
