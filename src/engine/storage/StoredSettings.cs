@@ -47,17 +47,9 @@ public sealed class StoredSettings
         if (values.Remove(key)) MarkDirty();
     }
 
-    /// <summary>
-    /// Forgets every setting. With <paramref name="forGood"/> the file and its copies go at once and nothing is
-    /// written again in this run, so a change made while the app winds down cannot bring the settings back.
-    /// </summary>
-    public void DeleteAll(bool forGood = false)
+    /// <summary>Forgets every setting; the emptied file is written as any change is.</summary>
+    public void DeleteAll()
     {
-        if (forGood)
-        {
-            DeleteAllForGood();
-            return;
-        }
         if (values.Count == 0) return;
         values.Clear();
         MarkDirty();

@@ -16,7 +16,7 @@ public sealed class ClearAllDataCheat : Component
     {
         Log.Info("ClearAllDataCheat: deleting all local data and quitting");
         ServiceLocator.Get<SaveManager>(withoutWarnings: true)?.DeleteSaveData(forGood: true);
-        Host.Settings.DeleteAll(forGood: true);
+        Host.Settings.DeleteAllForGood();
         // The stand-ins hold the player in memory too (a login, a schedule, queued analytics) and would write it
         // back before the quit; told to forget, they write nothing more.
         IKeepsPlayerData.ForgetAll(Host);
