@@ -60,10 +60,8 @@ public sealed class Input
     private readonly Queue<InputEvent> queue = new();
     private readonly HashSet<Key> held = [];
     private readonly HashSet<Key> down = [];
-    private readonly HashSet<Key> up = [];
     private readonly HashSet<MouseButton> buttonsHeld = [];
     private readonly HashSet<MouseButton> buttonsDown = [];
-    private readonly HashSet<MouseButton> buttonsUp = [];
     private readonly System.Text.StringBuilder typed = new();
     private readonly Lock gate = new();
 
@@ -104,7 +102,6 @@ public sealed class Input
         lock (gate) queue.Enqueue(e);
     }
 
-
     /// <summary>Takes this frame's events. A release that follows a press in the same frame waits for the next frame.</summary>
     internal void BeginFrame()
     {
@@ -113,9 +110,7 @@ public sealed class Input
         PointerReleased = false;
         WheelDelta = 0;
         down.Clear();
-        up.Clear();
         buttonsDown.Clear();
-        buttonsUp.Clear();
         typed.Clear();
         lock (gate)
         {
@@ -162,7 +157,7 @@ public sealed class Input
                 if (held.Add(e.Key)) down.Add(e.Key);
                 break;
             case InputKind.KeyUp:
-                if (held.Remove(e.Key)) up.Add(e.Key);
+                held.Remove(e.Key);
                 break;
             case InputKind.Text:
                 typed.Append(e.Character);
@@ -171,7 +166,7 @@ public sealed class Input
                 if (buttonsHeld.Add(e.Button)) buttonsDown.Add(e.Button);
                 break;
             case InputKind.ButtonUp:
-                if (buttonsHeld.Remove(e.Button)) buttonsUp.Add(e.Button);
+                buttonsHeld.Remove(e.Button);
                 break;
         }
     }
@@ -181,9 +176,7 @@ public sealed class Input
     {
         lock (gate) queue.Clear();
         if (PointerHeld) { PointerHeld = false; PointerReleased = true; }
-        foreach (var k in held) up.Add(k);
         held.Clear();
-        foreach (var b in buttonsHeld) buttonsUp.Add(b);
         buttonsHeld.Clear();
     }
 }
