@@ -13,7 +13,7 @@ public sealed class Light : Component
     /// <summary>Light from below.</summary>
     public Color GroundAmbient { get; set; } = new(0.32f, 0.3f, 0.34f);
 
-    protected override void OnEnable() => Host.Graphics.Lights.Add(this);
+    protected override void OnEnable() => Host.Graphics.Register(this);
 
-    protected override void OnDisable() => Host.Graphics.Lights.Remove(this);
+    protected override void OnDisable() => Host.Graphics.Unregister(this);
 }

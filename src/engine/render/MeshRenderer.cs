@@ -1,3 +1,5 @@
+using System.Numerics;
+
 namespace Zera.Engine;
 
 /// <summary>Draws a mesh on its object, one material per sub-mesh.</summary>
@@ -30,11 +32,11 @@ public sealed class MeshRenderer : Component
     private Bounds TransformBounds(Bounds local)
     {
         var m = Object.LocalToWorld;
-        var c = System.Numerics.Vector3.Transform(local.Center, m);
+        var c = Vector3.Transform(local.Center, m);
         var e = local.Extents;
-        var ax = System.Numerics.Vector3.Abs(System.Numerics.Vector3.TransformNormal(new(e.X, 0, 0), m));
-        var ay = System.Numerics.Vector3.Abs(System.Numerics.Vector3.TransformNormal(new(0, e.Y, 0), m));
-        var az = System.Numerics.Vector3.Abs(System.Numerics.Vector3.TransformNormal(new(0, 0, e.Z), m));
+        var ax = Vector3.Abs(Vector3.TransformNormal(new(e.X, 0, 0), m));
+        var ay = Vector3.Abs(Vector3.TransformNormal(new(0, e.Y, 0), m));
+        var az = Vector3.Abs(Vector3.TransformNormal(new(0, 0, e.Z), m));
         return new Bounds(c, (ax + ay + az) * 2);
     }
 
