@@ -22,8 +22,6 @@ public sealed class MeshRenderer : Component
         set => materials = value is null ? [] : [value];
     }
 
-    public bool CastShadows { get; set; } = true;
-
     /// <summary>Drawn after the opaque pass, in order of this value (higher later).</summary>
     public int SortOrder { get; set; }
 
