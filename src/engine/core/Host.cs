@@ -168,11 +168,9 @@ public sealed class Host : IDisposable
             }
             Clock.PhysicsAccumulator -= Clock.PhysicsStep;
             steps++;
-            Clock.InPhysicsStep = true;
             Lifecycle.RunPhysics();
             Physics.UpdateContacts();
             Routines.RunPhysicsPhase();
-            Clock.InPhysicsStep = false;
             Lifecycle.RunStarts();
         }
     }

@@ -150,7 +150,6 @@ public sealed class EventSystem : IFrameSystem
     {
         nextHovered.Clear();
         for (var o = target; o is not null; o = o.Parent) nextHovered.Add(o);
-        data.PointerEnter = target;
         for (var i = 0; i < hovered.Count; i++)
         {
             var o = hovered[i];
