@@ -55,6 +55,4 @@ public sealed class DeviceInfo
 
     /// <summary>Current network reachability; a function so that it is asked afresh each time.</summary>
     public Func<Reachability> Reachability { get; set; } = () => Engine.Reachability.ViaLocalArea;
-
-    public long SystemMemoryMegabytes { get; set; } = 8192;
 }
