@@ -17,7 +17,7 @@ public sealed class Screen
 
     public event Action? Resized;
 
-    public void Resize(int width, int height)
+    internal void Resize(int width, int height)
     {
         width = Math.Max(1, width);
         height = Math.Max(1, height);

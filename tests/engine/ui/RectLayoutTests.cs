@@ -41,7 +41,7 @@ public class RectLayoutTests
         ui.Inside(() =>
         {
             ui.Canvas.MatchWidthOrHeight = match;
-            ui.Host.Host.Screen.Resize(width, height);
+            ui.Host.Host.Resize(width, height);
         });
         ui.Host.Frames(1);
         AssertRect(new Rect(x, y, w, h), ui.Inside(() => box.ScreenRect));
@@ -69,7 +69,7 @@ public class RectLayoutTests
         ui.Host.Frames(1);
         // 50 screen pixels are 100 canvas units at this size.
         Assert.Equal(new Vector2(110, 20), ui.Inside(() => rt.AnchoredPosition));
-        ui.Inside(() => ui.Host.Host.Screen.Resize(1080, 1920));
+        ui.Inside(() => ui.Host.Host.Resize(1080, 1920));
         ui.Host.Frames(1);
         Assert.Equal(new Vector2(540 + 110, 960 + 20), ui.CenterOf(rt));
     }
