@@ -35,14 +35,14 @@ public sealed class Camera : Component
         get
         {
             // Indexed: a foreach over the read-only list would box its enumerator on every look-up.
-            var cameras = Run.Current.Host.Graphics.Cameras;
+            var cameras = Host.Graphics.Cameras;
             for (var i = 0; i < cameras.Count; i++)
                 if (cameras[i].Object.Tag == MainTag) return cameras[i];
             return null;
         }
     }
 
-    private static Screen Screen => Run.Current.Host.Screen;
+    private static Screen Screen => Host.Screen;
 
     public float Aspect => Screen.Aspect;
 
