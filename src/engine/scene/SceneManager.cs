@@ -80,12 +80,8 @@ public sealed class SceneManager
     // ---- creating objects ----
 
     /// <summary>Places a copy of a template under a parent (none: the active scene's root), named after the template plus "(Clone)".</summary>
-    public SceneObject Instantiate(Template template, SceneObject? parent = null, bool worldPositionStays = false)
-    {
-        var made = template.Build();
-        made.Name = template.Name + "(Clone)";
-        return Place(made, parent, worldPositionStays);
-    }
+    public SceneObject Instantiate(Template template, SceneObject? parent = null, bool worldPositionStays = false) =>
+        Place(Copy(template), parent, worldPositionStays);
 
     /// <summary>
     /// Places a copy at a world position and rotation under a parent. The copy keeps the scale it was built with,
@@ -93,13 +89,19 @@ public sealed class SceneManager
     /// </summary>
     public SceneObject Instantiate(Template template, Vector3 position, Quaternion rotation, SceneObject? parent = null)
     {
-        var made = template.Build();
-        made.Name = template.Name + "(Clone)";
+        var made = Copy(template);
         var scale = made.LocalScale;
         made.LocalPosition = position;
         made.LocalRotation = rotation;
         Place(made, parent, worldPositionStays: true);
         made.LocalScale = scale;
+        return made;
+    }
+
+    private static SceneObject Copy(Template template)
+    {
+        var made = template.Build();
+        made.Name = template.Name + "(Clone)";
         return made;
     }
 
