@@ -10,7 +10,7 @@ public class OrthographicCameraTests
     public void An_orthographic_camera_maps_screen_points_without_perspective_and_casts_parallel_rays()
     {
         using var t = new TestHost();
-        t.Host.Screen.Resize(1000, 500);
+        t.Host.Resize(1000, 500);
         var camera = new Camera { Orthographic = true, OrthographicSize = 4 };
         // Turned half a turn about y: the camera looks back along -z, so its right is the world's -x.
         var eye = new SceneObject("Main Camera", Camera.MainTag, position: new Vector3(1, 2, 10)) { camera };

@@ -37,7 +37,7 @@ public static class Stage
     /// <summary>A large quad far behind the row, looking at the camera, coloured by the style's gradient.</summary>
     public static SceneObject Backdrop(Style style, out MeshRenderer renderer)
     {
-        renderer = new MeshRenderer { Mesh = BackdropMesh, SharedMaterials = style.BackdropMaterials, CastShadows = false, SortOrder = -100 };
+        renderer = new MeshRenderer { Mesh = BackdropMesh, SharedMaterials = style.BackdropMaterials, SortOrder = -100 };
         // The debug panel's colour picker tints the backdrop.
         return new SceneObject("Backdrop", position: new Vector3(0, -4, 40), euler: new Vector3(18, 0, 0))
         {
@@ -48,7 +48,7 @@ public static class Stage
     /// <summary>A soft dark pool under the row, lying flat below it, as long as the row.</summary>
     public static SceneObject Shadow() => new("Row shadow", position: new Vector3(0.4f, -3.2f, 1.2f), euler: new Vector3(90, 0, 0))
     {
-        new MeshRenderer { Mesh = ShadowMesh, SharedMaterial = RowShadow, CastShadows = false, SortOrder = -50 },
+        new MeshRenderer { Mesh = ShadowMesh, SharedMaterial = RowShadow, SortOrder = -50 },
         new RowShadowFit(),
     };
 }

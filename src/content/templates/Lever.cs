@@ -45,7 +45,7 @@ public static class Lever
         // The groove floor lies 0.12 below the origin, inward along +x.
         assembly.Add(new SceneObject("ContactShadow", position: new Vector3(0.115f, 0, 0), euler: new Vector3(0, 90, 0))
         {
-            new MeshRenderer { Mesh = ShadowMesh, SharedMaterial = Shadow, CastShadows = false, SortOrder = 1 },
+            new MeshRenderer { Mesh = ShadowMesh, SharedMaterial = Shadow, SortOrder = 1 },
         });
         var animator = new Animator { Enabled = false, Controller = RowAnimation.ClickHome };
         assembly.Add(animator);

@@ -28,7 +28,6 @@ internal static class DeviceFacts
             RegionEnglishName = region?.EnglishName ?? "United States",
             AppVersion = Version(),
             IsDevelopmentBuild = development,
-            SystemMemoryMegabytes = Math.Max(1, GC.GetGCMemoryInfo().TotalAvailableMemoryBytes / (1024 * 1024)),
         };
     }
 

@@ -51,25 +51,13 @@ public sealed class Animator : Component
     /// <summary>Seconds the current state has played, counting every pass of a looping clip.</summary>
     public float StateTime { get; private set; }
 
-    /// <summary>Passes of the current state's clip played: 0.5 half way through the first, 1 at its end.</summary>
-    public float NormalizedTime => CurrentState?.Clip is { Duration: > 0 } clip ? StateTime / clip.Duration : 1;
-
     // ---- parameters ----
 
     public void SetBool(string name, bool value) => Set(name, AnimatorParameterKind.Bool, value ? 1 : 0);
 
     public void SetInteger(string name, int value) => Set(name, AnimatorParameterKind.Int, value);
 
-    public void SetFloat(string name, float value) => Set(name, AnimatorParameterKind.Float, value);
-
-    /// <summary>Sets a trigger; it stays set until a transition that tests it is taken.</summary>
-    public void SetTrigger(string name) => Set(name, AnimatorParameterKind.Trigger, 1);
-
-    public bool GetBool(string name) => Get(name, AnimatorParameterKind.Bool) != 0;
-
     public int GetInteger(string name) => (int)Get(name, AnimatorParameterKind.Int);
-
-    public float GetFloat(string name) => (float)Get(name, AnimatorParameterKind.Float);
 
     // ---- playback ----
 
@@ -107,7 +95,7 @@ public sealed class Animator : Component
         if (controller is null || CurrentState is null) return false;
         var any = controller.AnyStateTransitions;
         for (var i = 0; i < any.Count; i++)
-            if ((any[i].CanTransitionToSelf || any[i].Target != CurrentState) && Ready(any[i])) return Take(any[i]);
+            if (any[i].Target != CurrentState && Ready(any[i])) return Take(any[i]);
         var own = CurrentState.Transitions;
         for (var i = 0; i < own.Count; i++)
             if (Ready(own[i])) return Take(own[i]);
@@ -117,7 +105,7 @@ public sealed class Animator : Component
     private bool Ready(AnimatorTransition t)
     {
         EnsureValues();
-        return (t.ExitTime is not { } exit || NormalizedTime >= exit) && t.Holds(values);
+        return t.Holds(values);
     }
 
     /// <summary>Parameters declared after the controller was given to the animator start at their initial values.</summary>
@@ -132,7 +120,6 @@ public sealed class Animator : Component
 
     private bool Take(AnimatorTransition t)
     {
-        t.Consume(values);
         Enter(t.Target, 0);
         return true;
     }

@@ -34,10 +34,6 @@ public sealed class AnimatorController(string name)
 
     public AnimatorController Int(string parameter, int initial = 0) => AddParameter(parameter, AnimatorParameterKind.Int, initial);
 
-    public AnimatorController Float(string parameter, float initial = 0) => AddParameter(parameter, AnimatorParameterKind.Float, initial);
-
-    public AnimatorController Trigger(string parameter) => AddParameter(parameter, AnimatorParameterKind.Trigger, 0);
-
     public AnimatorState State(string stateName, AnimationClip? clip, float speed = 1)
     {
         if (Find(stateName) is not null) throw new ArgumentException($"The controller {Name} already has a state '{stateName}'.", nameof(stateName));

@@ -6,14 +6,14 @@ public sealed class AudioListener : Component
     /// <summary>Master volume of the run, 0..1.</summary>
     public static float Volume
     {
-        get => Run.Current.Host.Audio.Volume;
-        set => Run.Current.Host.Audio.Volume = value;
+        get => Host.Audio.Volume;
+        set => Host.Audio.Volume = value;
     }
 
     /// <summary>While set, every sound holds where it is and the output is silent.</summary>
     public static bool Pause
     {
-        get => Run.Current.Host.Audio.Paused;
-        set => Run.Current.Host.Audio.Paused = value;
+        get => Host.Audio.Paused;
+        set => Host.Audio.Paused = value;
     }
 }

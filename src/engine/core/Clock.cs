@@ -30,9 +30,6 @@ public sealed class Clock
 
     public float UnscaledDeltaTime { get; private set; }
 
-    /// <summary>Inside a physics step: the step's length; otherwise the frame's.</summary>
-    public bool InPhysicsStep { get; internal set; }
-
     public long FrameCount { get; private set; }
 
     /// <summary>Frames per second the game asks for; the window paces itself by it.</summary>
@@ -51,5 +48,4 @@ public sealed class Clock
         Time += DeltaTime;
         PhysicsAccumulator += DeltaTime;
     }
-
 }

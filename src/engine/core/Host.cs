@@ -1,42 +1,5 @@
 namespace Zera.Engine;
 
-/// <summary>What a host is made with. Everything the game learns of the outside world comes through here.</summary>
-public sealed class HostOptions
-{
-    public required IFileSystem Files { get; init; }
-
-    /// <summary>The calendar. Frame timing comes from the host's frames, never from this.</summary>
-    public TimeProvider Calendar { get; init; } = TimeProvider.System;
-
-    public int? Seed { get; init; }
-
-    public IHttp? Http { get; init; }
-
-    public DeviceInfo Device { get; init; } = new();
-
-    public int ScreenWidth { get; init; } = 540;
-
-    public int ScreenHeight { get; init; } = 960;
-}
-
-/// <summary>A game's scenes (in build order, the start-up scene first) and the assets it registers.</summary>
-public sealed class GameContent(IReadOnlyList<SceneDefinition> scenes, Action<Host> register)
-{
-    public IReadOnlyList<SceneDefinition> Scenes { get; } = scenes;
-
-    internal void Register(Host host) => register(host);
-}
-
-/// <summary>An engine part that works on the whole frame rather than as a component.</summary>
-public interface IFrameSystem
-{
-    /// <summary>After input is taken and before any component's frame step.</summary>
-    void EarlyFrame() { }
-
-    /// <summary>After the components' late step, before the end of the frame.</summary>
-    void LateFrame() { }
-}
-
 /// <summary>
 /// Owns one run of the game: its clock, input, files, log, scenes and systems. The window is one host; tests
 /// make another and step it frame by frame. Nothing here waits for wall time.
@@ -205,11 +168,9 @@ public sealed class Host : IDisposable
             }
             Clock.PhysicsAccumulator -= Clock.PhysicsStep;
             steps++;
-            Clock.InPhysicsStep = true;
             Lifecycle.RunPhysics();
             Physics.UpdateContacts();
             Routines.RunPhysicsPhase();
-            Clock.InPhysicsStep = false;
             Lifecycle.RunStarts();
         }
     }

@@ -1,3 +1,5 @@
+using System.Numerics;
+
 namespace Zera.Engine;
 
 /// <summary>The engine's global random generator, seeded once per run by the host.</summary>
@@ -14,7 +16,7 @@ public static class Rng
     /// <summary>A number from 0 to 1.</summary>
     public static float Value => (float)R.NextDouble();
 
-    public static System.Numerics.Vector2 InsideUnitCircle
+    public static Vector2 InsideUnitCircle
     {
         get
         {

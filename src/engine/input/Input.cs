@@ -50,10 +50,6 @@ public enum InputKind
     ButtonUp,
 }
 
-/// <summary>One thing a device saw, with the pointer position in viewport pixels (origin bottom left).</summary>
-public readonly record struct InputEvent(InputKind Kind, Vector2 Position = default, Key Key = Key.None, float Wheel = 0, char Character = '\0',
-    MouseButton Button = MouseButton.Left);
-
 /// <summary>
 /// The pointer (the mouse stands for the first finger), keys, the wheel and typed text, as seen in the current frame.
 /// Devices push events; each frame takes them in order, and a press released within the same frame is still seen
@@ -64,10 +60,8 @@ public sealed class Input
     private readonly Queue<InputEvent> queue = new();
     private readonly HashSet<Key> held = [];
     private readonly HashSet<Key> down = [];
-    private readonly HashSet<Key> up = [];
     private readonly HashSet<MouseButton> buttonsHeld = [];
     private readonly HashSet<MouseButton> buttonsDown = [];
-    private readonly HashSet<MouseButton> buttonsUp = [];
     private readonly System.Text.StringBuilder typed = new();
     private readonly Lock gate = new();
 
@@ -108,7 +102,6 @@ public sealed class Input
         lock (gate) queue.Enqueue(e);
     }
 
-
     /// <summary>Takes this frame's events. A release that follows a press in the same frame waits for the next frame.</summary>
     internal void BeginFrame()
     {
@@ -117,9 +110,7 @@ public sealed class Input
         PointerReleased = false;
         WheelDelta = 0;
         down.Clear();
-        up.Clear();
         buttonsDown.Clear();
-        buttonsUp.Clear();
         typed.Clear();
         lock (gate)
         {
@@ -166,7 +157,7 @@ public sealed class Input
                 if (held.Add(e.Key)) down.Add(e.Key);
                 break;
             case InputKind.KeyUp:
-                if (held.Remove(e.Key)) up.Add(e.Key);
+                held.Remove(e.Key);
                 break;
             case InputKind.Text:
                 typed.Append(e.Character);
@@ -175,7 +166,7 @@ public sealed class Input
                 if (buttonsHeld.Add(e.Button)) buttonsDown.Add(e.Button);
                 break;
             case InputKind.ButtonUp:
-                if (buttonsHeld.Remove(e.Button)) buttonsUp.Add(e.Button);
+                buttonsHeld.Remove(e.Button);
                 break;
         }
     }
@@ -185,9 +176,7 @@ public sealed class Input
     {
         lock (gate) queue.Clear();
         if (PointerHeld) { PointerHeld = false; PointerReleased = true; }
-        foreach (var k in held) up.Add(k);
         held.Clear();
-        foreach (var b in buttonsHeld) buttonsUp.Add(b);
         buttonsHeld.Clear();
     }
 }

@@ -93,9 +93,6 @@ public sealed class ParticleSystem : Component, IDrawSource
     /// <summary>Width and height of each billboard relative to its size.</summary>
     public Vector2 Stretch { get; set; } = Vector2.One;
 
-    /// <summary>Extra length per unit of speed; above 0 the billboards also turn along their motion on screen.</summary>
-    public float VelocityStretch { get; set; }
-
     public int DrawOrder { get; set; }
 
     // ---- state ----
@@ -285,9 +282,6 @@ public sealed class ParticleSystem : Component, IDrawSource
         if (count == 0) return;
         var local = SimulationSpace == SimulationSpace.Local;
         var world = Object.LocalToWorld;
-        var camera = VelocityStretch > 0 ? Camera.Main : null;
-        var right = camera?.Object.Right ?? Vector3.UnitX;
-        var up = camera?.Object.Up ?? Vector3.UnitY;
         for (var i = 0; i < count; i++)
         {
             ref var p = ref particles[i];
@@ -295,17 +289,7 @@ public sealed class ParticleSystem : Component, IDrawSource
             var color = ColorOverLifetime is null ? p.Color : p.Color * ColorOverLifetime.Evaluate(life);
             var size = SizeOverLifetime is null ? p.Size : p.Size * SizeOverLifetime.Evaluate(life);
             var position = local ? Vector3.Transform(p.Position, world) : p.Position;
-            var rotation = p.Rotation;
-            var stretch = Stretch;
-            if (VelocityStretch > 0)
-            {
-                var v = local ? Vector3.TransformNormal(p.Velocity, world) : p.Velocity;
-                var speed = v.Length();
-                stretch.Y += speed * VelocityStretch;
-                // Lengthwise along the motion as the camera sees it.
-                if (speed > 1e-4f) rotation = MathF.Atan2(Vector3.Dot(v, up), Vector3.Dot(v, right)) * MathX.Rad2Deg - 90;
-            }
-            list.Billboards.Add(new BillboardDraw(position, size, rotation, color, BillboardShape, stretch));
+            list.Billboards.Add(new BillboardDraw(position, size, p.Rotation, color, BillboardShape, Stretch));
         }
     }
 

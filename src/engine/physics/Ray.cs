@@ -2,10 +2,9 @@ using System.Numerics;
 
 namespace Zera.Engine;
 
+/// <summary>A half-line from an origin; its direction is of unit length, so hit distances are in world units.</summary>
 public readonly record struct Ray(Vector3 Origin, Vector3 Direction)
 {
-    public static Ray Through(Vector3 origin, Vector3 direction) => new(origin, Vector3.Normalize(direction));
-
     public Vector3 GetPoint(float distance) => Origin + Direction * distance;
 }
 

@@ -34,13 +34,15 @@ public sealed class Camera : Component
     {
         get
         {
-            foreach (var c in Run.Current.Host.Graphics.Cameras)
-                if (c.Object.Tag == MainTag) return c;
+            // Indexed: a foreach over the read-only list would box its enumerator on every look-up.
+            var cameras = Host.Graphics.Cameras;
+            for (var i = 0; i < cameras.Count; i++)
+                if (cameras[i].Object.Tag == MainTag) return cameras[i];
             return null;
         }
     }
 
-    private static Screen Screen => Run.Current.Host.Screen;
+    private static Screen Screen => Host.Screen;
 
     public float Aspect => Screen.Aspect;
 
@@ -115,7 +117,7 @@ public sealed class Camera : Component
         return new Vector3(nx * tan * Aspect, ny * tan, 1);
     }
 
-    protected override void OnEnable() => Run.Current.Host.Graphics.Cameras.Add(this);
+    protected override void OnEnable() => Host.Graphics.Register(this);
 
-    protected override void OnDisable() => Run.Current.Host.Graphics.Cameras.Remove(this);
+    protected override void OnDisable() => Host.Graphics.Unregister(this);
 }

@@ -12,15 +12,23 @@ public interface IDrawSource
 /// <summary>The live cameras, lights, renderers and other draw sources, gathered into a draw list once a frame.</summary>
 public sealed class Graphics
 {
+    private readonly List<Camera> cameras = [];
+    private readonly List<Light> lights = [];
     private readonly List<MeshRenderer> renderers = [];
     private readonly List<IDrawSource> sources = [];
     private readonly Comparison<IDrawSource> byOrder = static (a, b) => a.DrawOrder.CompareTo(b.DrawOrder);
 
-    public List<Camera> Cameras { get; } = [];
-
-    public List<Light> Lights { get; } = [];
+    public IReadOnlyList<Camera> Cameras => cameras;
 
     public IReadOnlyList<MeshRenderer> Renderers => renderers;
+
+    internal void Register(Camera c) => cameras.Add(c);
+
+    internal void Unregister(Camera c) => cameras.Remove(c);
+
+    internal void Register(Light l) => lights.Add(l);
+
+    internal void Unregister(Light l) => lights.Remove(l);
 
     internal void Register(MeshRenderer r)
     {
@@ -56,9 +64,9 @@ public sealed class Graphics
             list.BackgroundTop = camera.BackgroundTop;
             list.BackgroundBottom = camera.BackgroundBottom;
         }
-        if (Lights.Count > 0)
+        if (lights.Count > 0)
         {
-            var light = Lights[0];
+            var light = lights[0];
             list.LightDirection = light.Object.Forward;
             list.LightColor = light.Color.Scale(light.Intensity);
             list.SkyAmbient = light.SkyAmbient;

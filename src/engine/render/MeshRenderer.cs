@@ -1,3 +1,5 @@
+using System.Numerics;
+
 namespace Zera.Engine;
 
 /// <summary>Draws a mesh on its object, one material per sub-mesh.</summary>
@@ -20,8 +22,6 @@ public sealed class MeshRenderer : Component
         set => materials = value is null ? [] : [value];
     }
 
-    public bool CastShadows { get; set; } = true;
-
     /// <summary>Drawn after the opaque pass, in order of this value (higher later).</summary>
     public int SortOrder { get; set; }
 
@@ -30,33 +30,15 @@ public sealed class MeshRenderer : Component
     private Bounds TransformBounds(Bounds local)
     {
         var m = Object.LocalToWorld;
-        var c = System.Numerics.Vector3.Transform(local.Center, m);
+        var c = Vector3.Transform(local.Center, m);
         var e = local.Extents;
-        var ax = System.Numerics.Vector3.Abs(System.Numerics.Vector3.TransformNormal(new(e.X, 0, 0), m));
-        var ay = System.Numerics.Vector3.Abs(System.Numerics.Vector3.TransformNormal(new(0, e.Y, 0), m));
-        var az = System.Numerics.Vector3.Abs(System.Numerics.Vector3.TransformNormal(new(0, 0, e.Z), m));
+        var ax = Vector3.Abs(Vector3.TransformNormal(new(e.X, 0, 0), m));
+        var ay = Vector3.Abs(Vector3.TransformNormal(new(0, e.Y, 0), m));
+        var az = Vector3.Abs(Vector3.TransformNormal(new(0, 0, e.Z), m));
         return new Bounds(c, (ax + ay + az) * 2);
     }
 
     protected override void OnEnable() => Host.Graphics.Register(this);
 
     protected override void OnDisable() => Host.Graphics.Unregister(this);
-}
-
-/// <summary>The scene's sun: light travels along its object's forward direction.</summary>
-public sealed class Light : Component
-{
-    public Color Color { get; set; } = Color.White;
-
-    public float Intensity { get; set; } = 1f;
-
-    /// <summary>Light from above that reaches every surface.</summary>
-    public Color SkyAmbient { get; set; } = new(0.55f, 0.58f, 0.66f);
-
-    /// <summary>Light from below.</summary>
-    public Color GroundAmbient { get; set; } = new(0.32f, 0.3f, 0.34f);
-
-    protected override void OnEnable() => Host.Graphics.Lights.Add(this);
-
-    protected override void OnDisable() => Host.Graphics.Lights.Remove(this);
 }

@@ -56,9 +56,9 @@ public abstract class Component
 
     protected static Host Host => Run.Current.Host;
 
-    protected static Clock Time => Run.Current.Host.Clock;
+    protected static Clock Time => Host.Clock;
 
-    protected static Input Input => Run.Current.Host.Input;
+    protected static Input Input => Host.Input;
 
     // ---- steps ----
 
@@ -113,14 +113,14 @@ public abstract class Component
     // ---- routines and delayed calls ----
 
     /// <summary>Starts a resumable routine owned by this component. Its first step runs at once.</summary>
-    public Routine StartRoutine(IEnumerator routine) => Run.Current.Host.Routines.Start(this, routine);
+    public Routine StartRoutine(IEnumerator routine) => Host.Routines.Start(this, routine);
 
     public void StopRoutine(Routine? routine) => routine?.Stop();
 
     /// <summary>Stops the routines of this component that were made by the named iterator method.</summary>
-    public void StopRoutine(string methodName) => Run.Current.Host.Routines.StopByName(this, methodName);
+    public void StopRoutine(string methodName) => Host.Routines.StopByName(this, methodName);
 
-    public void StopAllRoutines() => Run.Current.Host.Routines.StopAll(this);
+    public void StopAllRoutines() => Host.Routines.StopAll(this);
 
     /// <summary>Calls the action after a delay in game time, unless the component is gone by then.</summary>
     public Routine Invoke(Action action, float delaySeconds) => StartRoutine(Delayed(action, delaySeconds));

@@ -2,14 +2,6 @@ using System.Collections.Concurrent;
 
 namespace Zera.Engine;
 
-/// <summary>A text asset, such as a word list or a JSON document shipped with the game.</summary>
-public sealed class TextAsset(string name, string text)
-{
-    public string Name { get; } = name;
-
-    public string Text { get; } = text;
-}
-
 /// <summary>
 /// The store of assets by path ("Popups/Message", "ServiceConfigs/SoundService"). Content registers templates,
 /// texts and other assets, or a factory that makes one; a configuration asset is a JSON text read into a
@@ -32,30 +24,21 @@ public sealed class Resources
     public IEnumerable<string> Paths => assets.Keys;
 
     /// <summary>The asset at the path as the asked type, or none when absent or of another kind.</summary>
-    public T? Load<T>(string path) where T : class
-    {
-        if (string.IsNullOrEmpty(path) || !assets.TryGetValue(path, out var asset)) return null;
-        switch (asset)
-        {
-            case T direct: return direct;
-            case JsonAsset json when typeof(T) != typeof(TextAsset):
-                return made.GetOrAdd((path, typeof(T)), key => ReadJson(key.Item1, json.Text, key.Item2)) as T;
-            case JsonAsset json:
-                return new TextAsset(path, json.Text) as T;
-            case Func<T> factory:
-                return made.GetOrAdd((path, typeof(T)), _ => factory()) as T;
-            default: return null;
-        }
-    }
+    public T? Load<T>(string path) where T : class => Load(path, typeof(T)) as T;
 
     /// <summary>Like <see cref="Load{T}"/> for a type known only at run time.</summary>
     public object? Load(string path, Type type)
     {
-        if (!assets.TryGetValue(path, out var asset)) return null;
-        if (type.IsInstanceOfType(asset)) return asset;
-        if (asset is JsonAsset json) return made.GetOrAdd((path, type), key => ReadJson(key.Item1, json.Text, key.Item2));
-        if (asset is Func<object> factory) return made.GetOrAdd((path, type), _ => factory()) is { } product && type.IsInstanceOfType(product) ? product : null;
-        return null;
+        if (string.IsNullOrEmpty(path) || !assets.TryGetValue(path, out var asset)) return null;
+        switch (asset)
+        {
+            case var direct when type.IsInstanceOfType(direct): return direct;
+            case JsonAsset json when type == typeof(TextAsset): return new TextAsset(path, json.Text);
+            case JsonAsset json: return made.GetOrAdd((path, type), key => ReadJson(key.Item1, json.Text, key.Item2));
+            case Func<object> factory:
+                return made.GetOrAdd((path, type), _ => factory()) is { } product && type.IsInstanceOfType(product) ? product : null;
+            default: return null;
+        }
     }
 
     private static object? ReadJson(string path, string text, Type type)

@@ -42,45 +42,10 @@ public sealed class Scene
 
     internal void RemoveRoot(SceneObject root) => roots.Remove(root);
 
-    internal int IndexOfRoot(SceneObject root) => roots.IndexOf(root);
-
     internal void MoveRoot(SceneObject root, int index)
     {
         if (!roots.Remove(root)) return;
         roots.Insert(Math.Clamp(index, 0, roots.Count), root);
-    }
-
-    public override string ToString() => Name;
-}
-
-/// <summary>A scene of the game, written as C#: a name and a function that builds its root objects.</summary>
-public sealed class SceneDefinition(string name, Func<IEnumerable<SceneObject>> build)
-{
-    public string Name { get; } = name;
-
-    internal IEnumerable<SceneObject> Build() => build();
-}
-
-/// <summary>
-/// A reusable object tree: a name and a function that builds a fresh copy. Its prototype is one dormant
-/// copy, never placed in a scene, whose fields can be read without making an instance.
-/// </summary>
-public sealed class Template(string name, Func<SceneObject> build)
-{
-    private SceneObject? prototype;
-
-    public string Name { get; } = name;
-
-    public SceneObject Prototype => prototype ??= Build();
-
-    public T? PrototypeComponent<T>() where T : class => Prototype.GetComponent<T>();
-
-    /// <summary>Builds a copy and names it after the template; nothing is created until it is placed in a live scene.</summary>
-    public SceneObject Build()
-    {
-        var made = build();
-        made.Name = Name;
-        return made;
     }
 
     public override string ToString() => Name;

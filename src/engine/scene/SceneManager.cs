@@ -2,37 +2,6 @@ using System.Numerics;
 
 namespace Zera.Engine;
 
-/// <summary>A scene load under way. Progress runs to 0.9 while loading and to 1 when the scene is active.</summary>
-public sealed class SceneLoad : IWait
-{
-    internal SceneLoad(SceneDefinition definition, int buildIndex)
-    {
-        Definition = definition;
-        BuildIndex = buildIndex;
-    }
-
-    internal SceneDefinition Definition { get; }
-
-    internal int BuildIndex { get; }
-
-    internal int FramesLeft = 2;
-
-    public float Progress { get; internal set; }
-
-    public bool IsDone { get; internal set; }
-
-    public event Action<SceneLoad>? Completed;
-
-    internal void Complete()
-    {
-        Progress = 1;
-        IsDone = true;
-        Completed?.Invoke(this);
-    }
-
-    bool IWait.KeepWaiting => !IsDone;
-}
-
 /// <summary>
 /// The scenes of the game in build order, the active one and the scene of objects kept across loads.
 /// Loads take effect at the end of the frame; an asynchronous load takes a few frames more.
@@ -93,7 +62,7 @@ public sealed class SceneManager
     public SceneLoad? LoadAsync(int buildIndex)
     {
         if (buildIndex < 0 || buildIndex >= definitions.Count) { Unknown("#" + buildIndex); return null; }
-        asyncLoad = new SceneLoad(definitions[buildIndex], buildIndex);
+        asyncLoad = new SceneLoad(definitions[buildIndex]);
         return asyncLoad;
     }
 
@@ -111,12 +80,8 @@ public sealed class SceneManager
     // ---- creating objects ----
 
     /// <summary>Places a copy of a template under a parent (none: the active scene's root), named after the template plus "(Clone)".</summary>
-    public SceneObject Instantiate(Template template, SceneObject? parent = null, bool worldPositionStays = false)
-    {
-        var made = template.Build();
-        made.Name = template.Name + "(Clone)";
-        return Place(made, parent, worldPositionStays);
-    }
+    public SceneObject Instantiate(Template template, SceneObject? parent = null, bool worldPositionStays = false) =>
+        Place(Copy(template), parent, worldPositionStays);
 
     /// <summary>
     /// Places a copy at a world position and rotation under a parent. The copy keeps the scale it was built with,
@@ -124,13 +89,19 @@ public sealed class SceneManager
     /// </summary>
     public SceneObject Instantiate(Template template, Vector3 position, Quaternion rotation, SceneObject? parent = null)
     {
-        var made = template.Build();
-        made.Name = template.Name + "(Clone)";
+        var made = Copy(template);
         var scale = made.LocalScale;
         made.LocalPosition = position;
         made.LocalRotation = rotation;
         Place(made, parent, worldPositionStays: true);
         made.LocalScale = scale;
+        return made;
+    }
+
+    private static SceneObject Copy(Template template)
+    {
+        var made = template.Build();
+        made.Name = template.Name + "(Clone)";
         return made;
     }
 

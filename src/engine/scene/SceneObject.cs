@@ -100,12 +100,6 @@ public sealed partial class SceneObject : IEnumerable
         return null;
     }
 
-    public bool TryGetComponent<T>(out T component) where T : class
-    {
-        component = GetComponent<T>()!;
-        return component is not null;
-    }
-
     public void GetComponents<T>(List<T> into) where T : class
     {
         foreach (var c in components)

@@ -58,7 +58,7 @@ public static class FieldJson
         OverwriteObject(doc.RootElement, target);
     }
 
-    public static IReadOnlyList<FieldInfo> SerializedFields(Type type)
+    private static IReadOnlyList<FieldInfo> SerializedFields(Type type)
     {
         lock (Gate)
         {

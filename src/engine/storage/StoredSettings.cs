@@ -11,7 +11,7 @@ namespace Zera.Engine;
 public sealed class StoredSettings
 {
     /// <summary>Seconds of real time between a change and its write.</summary>
-    public const float WriteDelay = 1f;
+    private const float WriteDelay = 1f;
 
     private readonly IFileSystem fs;
     private readonly Dictionary<string, object> values = new(StringComparer.Ordinal);
@@ -24,9 +24,9 @@ public sealed class StoredSettings
         FilePath = Path.Combine(fs.DataFolder, "settings.json");
     }
 
-    public string FilePath { get; }
+    private string FilePath { get; }
 
-    public bool IsDirty => dirtySince >= 0;
+    private bool IsDirty => dirtySince >= 0;
 
     public int GetInt(string key, int fallback = 0) => values.TryGetValue(key, out var v) && v is int i ? i : fallback;
 
@@ -47,17 +47,9 @@ public sealed class StoredSettings
         if (values.Remove(key)) MarkDirty();
     }
 
-    /// <summary>
-    /// Forgets every setting. With <paramref name="forGood"/> the file and its copies go at once and nothing is
-    /// written again in this run, so a change made while the app winds down cannot bring the settings back.
-    /// </summary>
-    public void DeleteAll(bool forGood = false)
+    /// <summary>Forgets every setting; the emptied file is written as any change is.</summary>
+    public void DeleteAll()
     {
-        if (forGood)
-        {
-            DeleteAllForGood();
-            return;
-        }
         if (values.Count == 0) return;
         values.Clear();
         MarkDirty();
@@ -87,8 +79,6 @@ public sealed class StoredSettings
 
     /// <summary>The settings were deleted for good: this run writes no more.</summary>
     public bool IsWiped => writingStopped;
-
-    public IReadOnlyCollection<string> Keys => values.Keys;
 
     private void Set(string key, object value)
     {

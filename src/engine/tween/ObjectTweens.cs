@@ -17,12 +17,6 @@ public static class ObjectTweens
     public static Tween TweenLocalPosition(this SceneObject o, Vector3 end, float duration) =>
         Tweens.To(o, () => o.LocalPosition, v => o.LocalPosition = v, end, duration);
 
-    public static Tween TweenLocalPositionX(this SceneObject o, float end, float duration) =>
-        Tweens.To(o, () => o.LocalPosition.X, v => o.LocalPosition = o.LocalPosition with { X = v }, end, duration);
-
-    public static Tween TweenLocalPositionY(this SceneObject o, float end, float duration) =>
-        Tweens.To(o, () => o.LocalPosition.Y, v => o.LocalPosition = o.LocalPosition with { Y = v }, end, duration);
-
     public static Tween TweenLocalPositionZ(this SceneObject o, float end, float duration) =>
         Tweens.To(o, () => o.LocalPosition.Z, v => o.LocalPosition = o.LocalPosition with { Z = v }, end, duration);
 
@@ -33,14 +27,8 @@ public static class ObjectTweens
     public static Tween TweenLocalEuler(this SceneObject o, Vector3 endDegrees, float duration) =>
         Tweens.To(o, () => o.LocalEulerAngles, v => o.LocalEulerAngles = v, endDegrees, duration);
 
-    /// <summary>Turns the object the short way round to a local rotation.</summary>
-    public static Tween TweenLocalRotation(this SceneObject o, Quaternion end, float duration) =>
-        Tweens.To(o, () => o.LocalRotation, v => o.LocalRotation = v, end, duration);
-
     public static Tween TweenLocalScale(this SceneObject o, Vector3 end, float duration) =>
         Tweens.To(o, () => o.LocalScale, v => o.LocalScale = v, end, duration);
-
-    public static Tween TweenLocalScale(this SceneObject o, float end, float duration) => o.TweenLocalScale(new Vector3(end), duration);
 
     /// <summary>
     /// Knocks the local scale by <paramref name="punch"/> and lets it swing back to where it was,
@@ -55,9 +43,5 @@ public static class ObjectTweens
     /// <paramref name="strength"/>, fading out towards the end when asked. It ends exactly where it started.
     /// </summary>
     public static Tween ShakePosition(this SceneObject o, float duration, float strength = 1, int vibrato = 10, float randomness = 90, bool fadeOut = true) =>
-        o.ShakePosition(duration, new Vector3(strength), vibrato, randomness, fadeOut);
-
-    /// <summary>As the other form, with a strength per axis (0 keeps that axis still).</summary>
-    public static Tween ShakePosition(this SceneObject o, float duration, Vector3 strength, int vibrato = 10, float randomness = 90, bool fadeOut = true) =>
-        Tweens.Add(new ShakeTween(o, () => o.LocalPosition, v => o.LocalPosition = v, duration, strength, vibrato, randomness, fadeOut));
+        Tweens.Add(new ShakeTween(o, () => o.LocalPosition, v => o.LocalPosition = v, duration, new Vector3(strength), vibrato, randomness, fadeOut));
 }

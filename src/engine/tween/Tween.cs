@@ -4,17 +4,15 @@ namespace Zera.Engine;
 /// An animation of one value over time. It runs on game time unless set to real time, ends with its owner
 /// object, and calls its completion handlers once when it reaches the end.
 /// </summary>
-/// <remarks>
-/// A tween is a function of its play position (delay included), so a sequence can place it anywhere on its
-/// own timeline and play it forwards or backwards; running on its own it simply moves the position on.
-/// </remarks>
 public abstract class Tween : IWait
 {
     private Action? completed;
     private Action? updated;
+    private Ease ease = Ease.OutQuad;
+    private float delay;
+    private bool realTime;
     private float position;
     private bool begun;
-    private bool ended;
 
     protected Tween(SceneObject? owner, float duration)
     {
@@ -24,48 +22,18 @@ public abstract class Tween : IWait
 
     public SceneObject? Owner { get; }
 
-    /// <summary>Length of one play, without delay or repeats.</summary>
-    public float Duration { get; private protected set; }
-
-    public Ease Ease { get; private set; } = Ease.OutQuad;
-
-    public float Delay { get; private set; }
-
-    public bool UsesRealTime { get; private set; }
+    /// <summary>Length of the play, without the delay.</summary>
+    public float Duration { get; }
 
     public bool IsPlaying { get; private set; } = true;
 
-    /// <summary>Number of repeats after the first play; -1 repeats for ever.</summary>
-    public int Loops { get; private set; }
-
-    public bool Yoyo { get; private set; }
-
-    /// <summary>Seconds played so far, the delay included.</summary>
-    public float Elapsed => position;
-
-    /// <summary>Delay and every play, or infinity when the tween repeats for ever.</summary>
-    public float TotalDuration => Loops < 0 ? float.PositiveInfinity : Delay + Duration * (Loops + 1);
-
-    /// <summary>The pass being shown: 0 for the first play, 1 for the first repeat, and so on.</summary>
-    private protected int Cycle { get; private set; }
-
-    /// <summary>The pass being shown plays forwards: false on the way back of a yoyo.</summary>
-    private protected bool Forward { get; private set; } = true;
-
-    internal bool HasBegun => begun;
-
-    /// <summary>The sequence that plays this tween, if any; the runner leaves such tweens to it.</summary>
-    internal Sequence? Sequence { get; set; }
-
     bool IWait.KeepWaiting => IsPlaying;
 
-    public Tween SetEase(Ease ease) { Ease = ease; return this; }
+    public Tween SetEase(Ease ease) { this.ease = ease; return this; }
 
-    public Tween SetDelay(float seconds) { Delay = MathF.Max(0, seconds); return this; }
+    public Tween SetDelay(float seconds) { delay = MathF.Max(0, seconds); return this; }
 
-    public Tween SetRealTime(bool real = true) { UsesRealTime = real; return this; }
-
-    public Tween SetLoops(int loops, bool yoyo = false) { Loops = loops < 0 ? -1 : loops; Yoyo = yoyo; return this; }
+    public Tween SetRealTime(bool real = true) { realTime = real; return this; }
 
     public Tween OnComplete(Action handler) { completed += handler; return this; }
 
@@ -76,13 +44,8 @@ public abstract class Tween : IWait
     public void Kill(bool complete = false)
     {
         if (!IsPlaying) return;
-        IsPlaying = false;
-        if (!complete) return;
-        if (!begun) { begun = true; Begin(); }
-        Apply(Yoyo && Loops % 2 == 1 ? 0 : 1);
-        updated?.Invoke();
-        ended = true;
-        completed?.Invoke();
+        if (complete) Finish();
+        else IsPlaying = false;
     }
 
     /// <summary>Sets the value for an eased progress 0..1.</summary>
@@ -95,62 +58,24 @@ public abstract class Tween : IWait
     {
         if (!IsPlaying) return;
         if (Owner is { IsAlive: false }) { IsPlaying = false; return; }
-        position += UsesRealTime ? realDelta : scaledDelta;
-        Render(position);
-    }
-
-    /// <summary>Shows the tween at a play position (delay included), as a sequence does with the tweens it holds.</summary>
-    internal void Goto(float at)
-    {
-        if (Owner is { IsAlive: false }) return;
-        position = MathF.Max(0, at);
-        if (ended && position < TotalDuration) ended = false;
-        IsPlaying = true;
-        Render(position);
-    }
-
-    private void Render(float at)
-    {
-        if (at < Delay)
-        {
-            // Before the start: a tween that has already shown itself goes back to its start value.
-            if (begun) Show(0, forward: true);
-            return;
-        }
+        position += realTime ? realDelta : scaledDelta;
+        if (position < delay) return;
+        var local = position - delay;
+        if (local >= Duration) { Finish(); return; }
         if (!begun) { begun = true; Begin(); }
-        var local = at - Delay;
-        if (Duration <= 0)
-        {
-            if (Loops < 0) { Show(1, forward: true); return; }
-            Cycle = Math.Max(0, Loops);
-            Finish();
-            return;
-        }
-        var cycle = (int)MathF.Floor(local / Duration);
-        if (Loops >= 0 && cycle > Loops)
-        {
-            Finish();
-            return;
-        }
-        var t = (local - cycle * Duration) / Duration;
-        Cycle = cycle;
-        Show(t, forward: !Yoyo || cycle % 2 == 0);
+        Show(local / Duration);
     }
 
-    private void Show(float t, bool forward)
+    private void Show(float t)
     {
-        Forward = forward;
-        Apply(Easing.Apply(Ease, forward ? t : 1 - t));
+        Apply(Easing.Apply(ease, t));
         updated?.Invoke();
     }
 
     private void Finish()
     {
-        if (ended) { IsPlaying = false; return; }
-        Cycle = Math.Max(0, Loops);
-        var forward = !Yoyo || Loops % 2 == 0;
-        Show(1, forward);
-        ended = true;
+        if (!begun) { begun = true; Begin(); }
+        Show(1);
         IsPlaying = false;
         completed?.Invoke();
     }

@@ -1,9 +1,9 @@
 namespace Zera.Engine;
 
-/// <summary>Advances the run's tweens once a frame. Tweens held by a sequence are left to the sequence.</summary>
+/// <summary>Advances the run's tweens once a frame.</summary>
 public sealed class TweenRunner
 {
-    private static readonly Predicate<Tween> Done = static t => !t.IsPlaying || t.Sequence is not null;
+    private static readonly Predicate<Tween> Done = static t => !t.IsPlaying;
 
     private readonly List<Tween> tweens = [];
     private readonly List<Tween> adding = [];
@@ -23,7 +23,6 @@ public sealed class TweenRunner
         for (var i = 0; i < tweens.Count; i++)
         {
             var t = tweens[i];
-            if (t.Sequence is not null) continue;
             try
             {
                 t.Advance(scaledDelta, realDelta);
@@ -50,14 +49,5 @@ public sealed class TweenRunner
             if (t.Owner == owner) t.Kill();
         foreach (var t in adding)
             if (t.Owner == owner) t.Kill();
-    }
-
-    /// <summary>Stops every tween owned by the object; with <paramref name="complete"/>, each jumps to its end first.</summary>
-    public void KillAll(SceneObject owner, bool complete = false)
-    {
-        foreach (var t in tweens.ToArray())
-            if (t.Owner == owner && t.Sequence is null) t.Kill(complete);
-        foreach (var t in adding.ToArray())
-            if (t.Owner == owner && t.Sequence is null) t.Kill(complete);
     }
 }

@@ -9,26 +9,13 @@ namespace Zera.Engine;
 public static class Tweens
 {
     private static readonly Func<float, float, float, float> LerpFloat = static (a, b, t) => a + (b - a) * t;
-    private static readonly Func<Vector2, Vector2, float, Vector2> LerpVector2 = Vector2.Lerp;
     private static readonly Func<Vector3, Vector3, float, Vector3> LerpVector3 = Vector3.Lerp;
-    private static readonly Func<Color, Color, float, Color> LerpColor = Color.Lerp;
-    private static readonly Func<Quaternion, Quaternion, float, Quaternion> LerpRotation = Quaternion.Slerp;
 
     public static Tween To(SceneObject owner, Func<float> getter, Action<float> setter, float end, float duration) =>
         Add(new ValueTween<float>(owner, getter, setter, end, duration, LerpFloat));
 
-    public static Tween To(SceneObject owner, Func<Vector2> getter, Action<Vector2> setter, Vector2 end, float duration) =>
-        Add(new ValueTween<Vector2>(owner, getter, setter, end, duration, LerpVector2));
-
     public static Tween To(SceneObject owner, Func<Vector3> getter, Action<Vector3> setter, Vector3 end, float duration) =>
         Add(new ValueTween<Vector3>(owner, getter, setter, end, duration, LerpVector3));
-
-    public static Tween To(SceneObject owner, Func<Color> getter, Action<Color> setter, Color end, float duration) =>
-        Add(new ValueTween<Color>(owner, getter, setter, end, duration, LerpColor));
-
-    /// <summary>Turns a rotation the short way round to the end rotation.</summary>
-    public static Tween To(SceneObject owner, Func<Quaternion> getter, Action<Quaternion> setter, Quaternion end, float duration) =>
-        Add(new ValueTween<Quaternion>(owner, getter, setter, end, duration, LerpRotation));
 
     /// <summary>
     /// Animates one number from <paramref name="from"/> to <paramref name="to"/>, handing each value to
@@ -43,12 +30,6 @@ public static class Tweens
         if (onComplete is not null) tween.OnComplete(onComplete);
         return Add(tween);
     }
-
-    /// <summary>An empty sequence to build on; it starts playing on the next frame.</summary>
-    public static Sequence Sequence(SceneObject owner) => Add(new Sequence(owner));
-
-    /// <summary>Stops every tween the object owns; with <paramref name="complete"/>, each jumps to its end first.</summary>
-    public static void Kill(SceneObject owner, bool complete = false) => Run.Current.Host.Tweens.KillAll(owner, complete);
 
     internal static T Add<T>(T tween) where T : Tween => Run.Current.Host.Tweens.Add(tween);
 }

@@ -7,10 +7,10 @@ public class AnimatorTests
 {
     private static readonly AnimationClip Idle = new("Idle", 1, loop: true);
 
-    /// <summary>A hand that waits, points at a drum (TypeAnim 1), then at the lever (2), and hides on a trigger from anywhere.</summary>
+    /// <summary>A hand that waits, points at a drum (TypeAnim 1), then at the lever (2), rests (3), and hides from anywhere.</summary>
     private static AnimatorController HandController(List<string> calls)
     {
-        var c = new AnimatorController("Hand").Int("TypeAnim").Trigger("hide").Bool("fast");
+        var c = new AnimatorController("Hand").Int("TypeAnim").Bool("hide");
         var idle = c.State("Idle", Idle);
         var drum = c.State("Drum", new AnimationClip("Drum", 0.5f, loop: true) { { 0.25f, _ => calls.Add("drum") } });
         var lever = c.State("Lever", new AnimationClip("Lever", 0.4f) { { 0.4f, _ => calls.Add("lever end") } });
@@ -18,8 +18,8 @@ public class AnimatorTests
         var hidden = c.State("Hidden", new AnimationClip("Hidden", 1) { Track.Active("Hand", Keyframe.At(0, false)) });
         idle.To(drum).When("TypeAnim", 1);
         drum.To(lever).When("TypeAnim", 2);
-        lever.To(rest).AfterExitTime();
-        c.FromAnyState(hidden).WhenTrigger("hide").ToSelfToo();
+        lever.To(rest).When("TypeAnim", 3);
+        c.FromAnyState(hidden).When("hide");
         return c;
     }
 
@@ -40,14 +40,17 @@ public class AnimatorTests
         f.Frames(1);
         Assert.Equal("Lever", animator.CurrentStateName);
         f.Seconds(0.5f);
-        Assert.Equal("Rest", animator.CurrentStateName);
+        // A clip that does not loop holds its end, and its last event is called once.
         Assert.Equal(["lever end"], calls.Where(c => c != "drum"));
+        f.Inside(() => animator.SetInteger("TypeAnim", 3));
+        f.Frames(1);
+        Assert.Equal("Rest", animator.CurrentStateName);
 
-        f.Inside(() => animator.SetTrigger("hide"));
+        f.Inside(() => animator.SetBool("hide", true));
         f.Frames(3);
         Assert.Equal("Hidden", animator.CurrentStateName);
         Assert.False(root.Find("Hand")!.ActiveSelf);
-        // Taking the transition used the trigger up, so the state was not restarted again.
+        // The condition still holds, but a transition from any state never restarts the state it leads to.
         Assert.Equal(0.1f, animator.StateTime, 3);
     }
 
@@ -114,7 +117,7 @@ public class AnimatorTests
         f.Inside(() =>
         {
             animator.SetBool("TypeAnim", true);
-            animator.SetFloat("missing", 1);
+            animator.SetInteger("missing", 1);
             animator.Play("Nowhere");
         });
         Assert.Equal("Idle", animator.CurrentStateName);

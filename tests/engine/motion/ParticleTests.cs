@@ -84,7 +84,7 @@ public class ParticleTests
     public void A_running_system_allocates_nothing()
     {
         using var f = new MotionFixture();
-        var ps = new ParticleSystem { RateOverTime = 200, StartLifetime = 0.5f, MaxParticles = 500, SizeOverLifetime = Curve.Linear(1, 0), VelocityStretch = 0.1f };
+        var ps = new ParticleSystem { RateOverTime = 200, StartLifetime = 0.5f, MaxParticles = 500, SizeOverLifetime = Curve.Linear(1, 0) };
         f.Place(new SceneObject("Fountain") { ps });
         var list = new DrawList();
         list.Billboards.Capacity = ps.MaxParticles; // the list's own growth is the renderer's, not the system's

@@ -5,15 +5,14 @@ namespace Zera.Tests.Engine.Motion;
 
 public class TweenTests
 {
-    public static TheoryData<string> Shortcuts => ["position", "localX", "scale", "colour", "rotation", "valueTo"];
+    public static TheoryData<string> Shortcuts => ["position", "positionX", "localZ", "scale", "valueTo"];
 
     [Theory]
     [MemberData(nameof(Shortcuts))]
     public void Tweens_reach_their_end_value_and_complete_once(string kind)
     {
         using var f = new MotionFixture();
-        var light = new Light();
-        var o = f.Place(new SceneObject("Target") { light });
+        var o = f.Place(new SceneObject("Target"));
         var completions = 0;
         var last = 0f;
         f.Inside(() =>
@@ -21,10 +20,9 @@ public class TweenTests
             var tween = kind switch
             {
                 "position" => o.TweenPosition(new Vector3(1, 2, 3), 0.5f),
-                "localX" => o.TweenLocalPositionX(-4, 0.5f),
-                "scale" => o.TweenLocalScale(2, 0.5f),
-                "colour" => light.TweenColor(new Color(0.2f, 0.4f, 0.6f), 0.5f),
-                "rotation" => o.TweenLocalRotation(MathX.Euler(0, 90, 0), 0.5f),
+                "positionX" => o.TweenPositionX(-4, 0.5f),
+                "localZ" => o.TweenLocalPositionZ(7, 0.5f),
+                "scale" => o.TweenLocalScale(new Vector3(2), 0.5f),
                 _ => Tweens.ValueTo(o, 100, 300, 0.5f, v => last = v, ease: Ease.Linear),
             };
             tween.OnComplete(() => completions++);
@@ -32,14 +30,12 @@ public class TweenTests
         f.Seconds(1);
 
         Assert.Equal(1, completions);
-        var rotation = MathX.Euler(0, 90, 0);
         switch (kind)
         {
             case "position": Assert.Equal(new Vector3(1, 2, 3), o.Position); break;
-            case "localX": Assert.Equal(-4, o.LocalPosition.X); break;
+            case "positionX": Assert.Equal(-4, o.Position.X); break;
+            case "localZ": Assert.Equal(7, o.LocalPosition.Z); break;
             case "scale": Assert.Equal(new Vector3(2), o.LocalScale); break;
-            case "colour": Assert.Equal(new Color(0.2f, 0.4f, 0.6f), light.Color); break;
-            case "rotation": Assert.True(MathF.Abs(Quaternion.Dot(rotation, o.LocalRotation)) > 0.99999f); break;
             default: Assert.Equal(300, last); break;
         }
         Assert.Equal(0, f.Inside(() => f.Host.Host.Tweens.Count));
@@ -95,7 +91,7 @@ public class TweenTests
         var o = f.Place(new SceneObject("Coin"));
         var completed = false;
         Tween? tween = null;
-        f.Inside(() => tween = o.TweenLocalPositionY(5, 1).OnComplete(() => completed = true));
+        f.Inside(() => tween = o.TweenPositionY(5, 1).OnComplete(() => completed = true));
         f.Seconds(0.3f);
         f.Inside(() => Component.Destroy(o));
         f.Frames(1);
@@ -116,22 +112,24 @@ public class TweenTests
         f.Inside(() =>
         {
             f.Host.Host.Clock.TimeScale = 0;
-            o.TweenLocalPositionX(1, 0.2f).SetRealTime();
-            o.TweenLocalPositionY(1, 0.2f);
+            o.TweenPositionX(1, 0.2f).SetRealTime();
+            o.TweenPositionY(1, 0.2f);
         });
         f.Seconds(0.5f);
         Assert.Equal(new Vector3(1, 0, 0), o.LocalPosition);
     }
 
     [Fact]
-    public void Delays_loops_and_yoyo_follow_the_timeline()
+    public void A_delay_holds_the_start_and_the_value_runs_its_course_once()
     {
         using var f = new MotionFixture(frameTime: 0.05f);
         var o = f.Place(new SceneObject("Glow"));
         var values = new List<float>();
-        f.Inside(() => Tweens.ValueTo(o, 0, 1, 0.2f, v => values.Add(MathF.Round(v, 3)), ease: Ease.Linear, delay: 0.1f).SetLoops(1, yoyo: true));
+        var completions = 0;
+        f.Inside(() => Tweens.ValueTo(o, 0, 1, 0.2f, v => values.Add(MathF.Round(v, 3)), () => completions++, Ease.Linear, delay: 0.1f));
         f.Frames(10);
-        // Two frames of delay, then up over 0.2 s and back down over 0.2 s.
-        Assert.Equal([0.0f, 0.25f, 0.5f, 0.75f, 1f, 0.75f, 0.5f, 0.25f, 0f], values);
+        // Two frames of delay, then up over 0.2 s, and nothing after the end.
+        Assert.Equal([0.0f, 0.25f, 0.5f, 0.75f, 1f], values);
+        Assert.Equal(1, completions);
     }
 }

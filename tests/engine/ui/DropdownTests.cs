@@ -73,7 +73,7 @@ public class DropdownTests
     [Fact]
     public void The_value_stays_within_the_options()
     {
-        var (ui, dropdown, caption, _) = Make();
+        var (ui, dropdown, _, _) = Make();
         using var _ui = ui;
         ui.Inside(() =>
         {
@@ -88,8 +88,6 @@ public class DropdownTests
             Assert.Equal(1, dropdown.Value);
             dropdown.Value = -4;
             Assert.Equal(0, dropdown.Value);
-            dropdown.ClearOptions();
-            Assert.Equal("", caption.Content);
         });
     }
 }

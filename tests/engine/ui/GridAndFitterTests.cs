@@ -10,17 +10,18 @@ public class GridAndFitterTests
     private static SceneObject[] Cells(int n) => [.. Enumerable.Range(0, n).Select(i => new SceneObject("Cell " + i) { new RectTransform() })];
 
     [Theory]
-    [InlineData(GridConstraint.FixedColumnCount, 3, GridAxis.Horizontal, new[] { 0, 0, 1, 0, 2, 0, 0, 1, 1, 1 })]
-    [InlineData(GridConstraint.FixedRowCount, 2, GridAxis.Vertical, new[] { 0, 0, 0, 1, 1, 0, 1, 1, 2, 0 })]
-    [InlineData(GridConstraint.Flexible, 0, GridAxis.Horizontal, new[] { 0, 0, 1, 0, 2, 0, 3, 0, 0, 1 })]
-    public void Cells_fill_rows_or_columns_from_the_upper_left_corner(GridConstraint constraint, int count, GridAxis axis, int[] columnsAndRows)
+    [InlineData(GridConstraint.FixedColumnCount, 3, new[] { 0, 0, 1, 0, 2, 0, 0, 1, 1, 1 })]
+    [InlineData(GridConstraint.FixedRowCount, 2, new[] { 0, 0, 1, 0, 2, 0, 0, 1, 1, 1 })]
+    [InlineData(GridConstraint.FixedRowCount, 1, new[] { 0, 0, 1, 0, 2, 0, 3, 0, 4, 0 })]
+    [InlineData(GridConstraint.Flexible, 0, new[] { 0, 0, 1, 0, 2, 0, 3, 0, 0, 1 })]
+    public void Cells_fill_rows_from_the_upper_left_corner(GridConstraint constraint, int count, int[] columnsAndRows)
     {
         var cells = Cells(5);
         var grid = new SceneObject("Grid")
         {
             // 1000 wide: four 200-unit cells with 40 between fit across a flexible grid.
             RectTransform.At(Vector2.Zero, new(540, 960), new(1000, 800), new(0.5f, 0.5f)),
-            new GridLayoutGroup { CellSize = new(200, 150), CellSpacing = new(40, 20), Padding = new RectOffset(30, 0, 10, 0), Constraint = constraint, ConstraintCount = Math.Max(1, count), StartAxis = axis },
+            new GridLayoutGroup { CellSize = new(200, 150), CellSpacing = new(40, 20), Padding = new RectOffset(30, 0, 10, 0), Constraint = constraint, ConstraintCount = Math.Max(1, count) },
         };
         foreach (var c in cells) grid.Add(c);
         using var ui = new UiFixture(grid);

@@ -41,7 +41,7 @@ public class RectLayoutTests
         ui.Inside(() =>
         {
             ui.Canvas.MatchWidthOrHeight = match;
-            ui.Host.Host.Screen.Resize(width, height);
+            ui.Host.Host.Resize(width, height);
         });
         ui.Host.Frames(1);
         AssertRect(new Rect(x, y, w, h), ui.Inside(() => box.ScreenRect));
@@ -69,7 +69,7 @@ public class RectLayoutTests
         ui.Host.Frames(1);
         // 50 screen pixels are 100 canvas units at this size.
         Assert.Equal(new Vector2(110, 20), ui.Inside(() => rt.AnchoredPosition));
-        ui.Inside(() => ui.Host.Host.Screen.Resize(1080, 1920));
+        ui.Inside(() => ui.Host.Host.Resize(1080, 1920));
         ui.Host.Frames(1);
         Assert.Equal(new Vector2(540 + 110, 960 + 20), ui.CenterOf(rt));
     }
@@ -101,26 +101,18 @@ public class RectLayoutTests
     }
 
     [Fact]
-    public void Screen_points_convert_to_canvas_points_local_points_and_anchored_positions()
+    public void Screen_points_convert_to_canvas_points_and_local_points()
     {
         var panel = RectTransform.At(new(0.5f, 0.5f), new(100, 0), new(400, 400));
-        var coin = RectTransform.At(Vector2.One, Vector2.Zero, new(50, 50), new(0.5f, 0.5f));
-        var panelObject = new SceneObject("Panel") { panel, new SceneObject("Coin") { coin } };
-        using var ui = new UiFixture(panelObject);
+        using var ui = new UiFixture(new SceneObject("Panel") { panel });
         ui.Inside(() =>
         {
             Assert.Equal(new Vector2(200, 300), ui.Canvas.ScreenToCanvasPoint(new Vector2(100, 150)));
-            Assert.Equal(new Vector2(100, 150), ui.Canvas.CanvasToScreenPoint(new Vector2(200, 300)));
 
             // The panel's pivot is at canvas (640, 960), screen (320, 480).
+            Assert.Equal(new Vector2(320, 480), RectTransformUtility.PivotToScreenPoint(panel));
             Assert.True(RectTransformUtility.ScreenPointToLocalPointInRectangle(panel, new Vector2(330, 470), null, out var local));
             Assert.Equal(new Vector2(20, -20), local);
-            Assert.True(RectTransformUtility.RectangleContainsScreenPoint(panel, new Vector2(330, 470)));
-            Assert.False(RectTransformUtility.RectangleContainsScreenPoint(panel, new Vector2(430, 470)));
-
-            // Send the coin to a screen point: its pivot lands there.
-            coin.AnchoredPosition = RectTransformUtility.ScreenPointToAnchoredPosition(coin, new Vector2(300, 500));
-            Assert.Equal(new Vector2(300, 500), RectTransformUtility.PivotToScreenPoint(coin));
         });
     }
 

@@ -26,28 +26,4 @@ public class ToggleTests
         ui.Inside(() => toggle.IsOn = false);
         Assert.Equal([true], heard);
     }
-
-    [Fact]
-    public void A_group_keeps_one_toggle_on()
-    {
-        var group = new ToggleGroup();
-        var a = new Toggle { Group = group };
-        var b = new Toggle { Group = group };
-        var c = new Toggle { Group = group, IsOn = false };
-        using var ui = new UiFixture(
-            new SceneObject("Group") { RectTransform.Stretch(), group },
-            UiFixture.Box("A", new(200, 960), new(150, 150), new Image(), a),
-            UiFixture.Box("B", new(540, 960), new(150, 150), new Image(), b),
-            UiFixture.Box("C", new(880, 960), new(150, 150), new Image(), c));
-        Assert.Equal((true, false, false), (a.IsOn, b.IsOn, c.IsOn));
-
-        ui.Click(c);
-        Assert.Equal((false, false, true), (a.IsOn, b.IsOn, c.IsOn));
-        ui.Click(c);
-        Assert.True(c.IsOn, "the last one on stays on");
-
-        ui.Inside(() => group.AllowSwitchOff = true);
-        ui.Click(c);
-        Assert.Null(group.ActiveToggle);
-    }
 }

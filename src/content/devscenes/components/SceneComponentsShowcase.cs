@@ -96,7 +96,7 @@ public static class SceneComponentsShowcase
         yield return Stage.Light();
         yield return new SceneObject("Backdrop", position: new Vector3(0, -1, 10))
         {
-            new MeshRenderer { Mesh = ShowcaseKit.GradientQuadMesh(44, 40), SharedMaterial = new Material("Backdrop", Color.White, ShaderKind.Unlit), CastShadows = false, SortOrder = -100 },
+            new MeshRenderer { Mesh = ShowcaseKit.GradientQuadMesh(44, 40), SharedMaterial = new Material("Backdrop", Color.White, ShaderKind.Unlit), SortOrder = -100 },
             gradient,
             new ParallaxGyroscope { _speed = 3, _multyplierX = 4, _multyplierY = 3, _limitX = 0.5f, _limitY = 0.5f, _minAcceleration = 0.01f },
             new PointerTilt(),

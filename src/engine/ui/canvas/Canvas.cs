@@ -91,8 +91,6 @@ public sealed class Canvas : Component
     /// <summary>A screen pixel position in canvas units, origin at the canvas's lower left corner.</summary>
     public Vector2 ScreenToCanvasPoint(Vector2 screen) => screen / ScaleFactor;
 
-    public Vector2 CanvasToScreenPoint(Vector2 canvas) => canvas * ScaleFactor;
-
     protected override void OnCreate() => RectTransform.Ensure(Object);
 
     protected override void OnEnable() => CanvasSystem.Current.Add(this);

@@ -58,7 +58,7 @@ public sealed partial class CanvasSystem
     }
 
     /// <summary>Whether a screen point lies inside an element's rectangle, turned and scaled as it is.</summary>
-    internal static bool Contains(SceneObject o, RectTransform rt, Vector2 screen) =>
+    private static bool Contains(SceneObject o, RectTransform rt, Vector2 screen) =>
         rt.RectUnchecked.Contains(ToLocal(o.LocalToWorld, screen));
 
     /// <summary>A screen point in an object's own units, through its placement.</summary>

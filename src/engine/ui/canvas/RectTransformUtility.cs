@@ -20,12 +20,6 @@ public static class RectTransformUtility
         return true;
     }
 
-    public static bool RectangleContainsScreenPoint(RectTransform rect, Vector2 screen, Camera? camera = null)
-    {
-        _ = rect.Rect;
-        return CanvasSystem.Contains(rect.Object, rect, screen);
-    }
-
     /// <summary>
     /// Where a world point shows on the screen: through the camera for a point of the 3D world, or as it is for a
     /// point of a canvas when no camera is given.
@@ -35,21 +29,6 @@ public static class RectTransformUtility
         if (camera is null) return new Vector2(world.X, world.Y);
         var p = camera.WorldToScreenPoint(world);
         return new Vector2(p.X, p.Y);
-    }
-
-    /// <summary>
-    /// The anchored position that puts an element's pivot over a screen point, for an element anchored at one
-    /// point of its parent: how a marker follows a world object or a coin flies to a counter.
-    /// </summary>
-    public static Vector2 ScreenPointToAnchoredPosition(RectTransform element, Vector2 screen)
-    {
-        var parent = element.Object.Parent?.GetComponent<RectTransform>();
-        if (parent is null) return screen;
-        var parentRect = parent.Rect;
-        ScreenPointToLocalPointInRectangle(parent, screen, null, out var local);
-        var anchor = new Vector2(parentRect.X + element.AnchorMin.X * parentRect.Width, parentRect.Y + element.AnchorMin.Y * parentRect.Height);
-        var anchorMax = new Vector2(parentRect.X + element.AnchorMax.X * parentRect.Width, parentRect.Y + element.AnchorMax.Y * parentRect.Height);
-        return local - (anchor + (anchorMax - anchor) * element.Pivot);
     }
 
     /// <summary>The screen point of an element's pivot.</summary>

@@ -58,8 +58,6 @@ public class Selectable : Component, IPointerDownHandler, IPointerUpHandler, IPo
 
     protected bool IsPointerInside => pointerInside;
 
-    protected bool IsPointerDown => pointerDown;
-
     public virtual void OnPointerDown(PointerEventData eventData)
     {
         pointerDown = true;

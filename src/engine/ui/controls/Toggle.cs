@@ -2,12 +2,10 @@ namespace Zera.Engine.UI;
 
 /// <summary>
 /// An on/off control: a click flips it, its check mark fades in while on, and listeners hear the new value.
-/// In a group, turning one on turns the others off.
 /// </summary>
 public sealed class Toggle : Selectable, IPointerClickHandler
 {
     private bool isOn = true;
-    private ToggleGroup? group;
 
     /// <summary>Shown while on: faded in and out over <see cref="FadeDuration"/>.</summary>
     public Graphic? Graphic { get; set; }
@@ -24,26 +22,12 @@ public sealed class Toggle : Selectable, IPointerClickHandler
         set => Set(value, notify: true);
     }
 
-    public ToggleGroup? Group
-    {
-        get => group;
-        set
-        {
-            if (group == value) return;
-            group?.Unregister(this);
-            group = value;
-            if (group is not null && IsActiveAndEnabled) group.Register(this);
-        }
-    }
-
     /// <summary>Changes the value and the look without telling the listeners.</summary>
     public void SetIsOnWithoutNotify(bool value) => Set(value, notify: false);
 
     public void OnPointerClick(PointerEventData eventData)
     {
         if (!IsActiveAndEnabled || !IsInteractable()) return;
-        // A group that must keep one on ignores a click on the one that is on.
-        if (isOn && group is { AllowSwitchOff: false }) return;
         IsOn = !isOn;
     }
 
@@ -51,7 +35,6 @@ public sealed class Toggle : Selectable, IPointerClickHandler
     {
         if (isOn == value) return;
         isOn = value;
-        if (value) group?.TurnedOn(this);
         ShowMark(instant: false);
         if (notify) OnValueChanged.Invoke(value);
     }
@@ -62,13 +45,6 @@ public sealed class Toggle : Selectable, IPointerClickHandler
     protected override void OnEnable()
     {
         base.OnEnable();
-        group?.Register(this);
         ShowMark(instant: true);
-    }
-
-    protected override void OnDisable()
-    {
-        base.OnDisable();
-        group?.Unregister(this);
     }
 }

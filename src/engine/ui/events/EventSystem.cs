@@ -40,11 +40,6 @@ public sealed class EventSystem : IFrameSystem
     /// <summary>The current press (or the one released this frame) began over the interface.</summary>
     public bool PointerPressStartedOverUI { get; private set; }
 
-    /// <summary>The graphic under the pointer, or none.</summary>
-    public Graphic? CurrentHit { get; private set; }
-
-    public PointerEventData Pointer => data;
-
     /// <summary>Whether a screen point lies over a graphic that takes the pointer, checked now.</summary>
     public bool IsOverUI(Vector2 screen) => CanvasSystem.Current.Raycast(screen) is not null;
 
@@ -57,7 +52,6 @@ public sealed class EventSystem : IFrameSystem
         data.Position = position;
 
         var hit = CanvasSystem.Current.Raycast(position);
-        CurrentHit = hit;
         IsPointerOverUI = hit is not null;
         var target = hit?.Object;
         data.PointerCurrentRaycast = target;
@@ -156,7 +150,6 @@ public sealed class EventSystem : IFrameSystem
     {
         nextHovered.Clear();
         for (var o = target; o is not null; o = o.Parent) nextHovered.Add(o);
-        data.PointerEnter = target;
         for (var i = 0; i < hovered.Count; i++)
         {
             var o = hovered[i];
@@ -174,7 +167,7 @@ public sealed class EventSystem : IFrameSystem
     }
 
     /// <summary>The object itself or the nearest above it with a running handler of the kind.</summary>
-    public static SceneObject? HandlerAbove<T>(SceneObject? start) where T : class
+    private static SceneObject? HandlerAbove<T>(SceneObject? start) where T : class
     {
         for (var o = start; o is not null; o = o.Parent)
             if (HasHandler<T>(o)) return o;

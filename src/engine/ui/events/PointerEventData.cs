@@ -26,9 +26,6 @@ public sealed class PointerEventData
     /// <summary>The object under the pointer now, handler or not.</summary>
     public SceneObject? PointerCurrentRaycast { get; internal set; }
 
-    /// <summary>The deepest object the pointer is over, for enter and exit.</summary>
-    public SceneObject? PointerEnter { get; internal set; }
-
     /// <summary>The press has moved past the drag threshold and is a drag now.</summary>
     public bool Dragging { get; internal set; }
 

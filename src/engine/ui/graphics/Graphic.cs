@@ -1,3 +1,5 @@
+using System.Numerics;
+
 namespace Zera.Engine.UI;
 
 /// <summary>
@@ -87,7 +89,7 @@ public abstract class Graphic : Component, IUiAnimated
     }
 
     /// <summary>Whether a point inside the graphic's rectangle (in its own units) takes the pointer; all do unless a graphic says otherwise.</summary>
-    internal virtual bool AcceptsHit(System.Numerics.Vector2 local, Rect rect) => true;
+    internal virtual bool AcceptsHit(Vector2 local, Rect rect) => true;
 
     /// <summary>Adds this graphic's drawing steps, in screen pixels, for the given placement.</summary>
     internal abstract void Draw(DrawList list, in GraphicPlacement placement);

@@ -79,7 +79,7 @@ public sealed class Text : Graphic
         set => CanvasSystem.SetLayoutField(ref maxSize, value);
     }
 
-    private static ITextMeasurer Measurer => Run.Current.Host.TextMeasurer;
+    private static ITextMeasurer Measurer => Host.TextMeasurer;
 
     internal override void Draw(DrawList list, in GraphicPlacement placement)
     {

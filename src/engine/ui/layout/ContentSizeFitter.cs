@@ -1,3 +1,5 @@
+using System.Numerics;
+
 namespace Zera.Engine.UI;
 
 public enum FitMode
@@ -22,7 +24,7 @@ public sealed class ContentSizeFitter : Component
     public FitMode VerticalFit { get => verticalFit; set => CanvasSystem.SetLayoutField(ref verticalFit, value); }
 
     /// <summary>Sets the rectangle's size from its content, inside a parent of the given size.</summary>
-    internal void Fit(RectTransform rt, System.Numerics.Vector2 parentSize, float pixelScale)
+    internal void Fit(RectTransform rt, Vector2 parentSize, float pixelScale)
     {
         // Width first: wrapped text needs it to know its height.
         if (horizontalFit != FitMode.Unconstrained)

@@ -2,14 +2,6 @@ using System.Numerics;
 
 namespace Zera.Engine.UI;
 
-public enum GridAxis
-{
-    /// <summary>Rows fill first: left to right, then the next row down.</summary>
-    Horizontal,
-    /// <summary>Columns fill first: top to bottom, then the next column right.</summary>
-    Vertical,
-}
-
 public enum GridConstraint
 {
     /// <summary>As many columns (or rows) as fit the group's own rectangle.</summary>
@@ -19,14 +11,13 @@ public enum GridConstraint
 }
 
 /// <summary>
-/// Places its children in a grid of equal cells from the upper left corner: a shop's shelf of items, or a row
-/// of pages each as large as a viewport. The cells are sized by the group, whatever the children want.
+/// Places its children in a grid of equal cells from the upper left corner, row by row: a shop's shelf of items,
+/// or a row of pages each as large as a viewport. The cells are sized by the group, whatever the children want.
 /// </summary>
 public sealed class GridLayoutGroup() : LayoutGroup(0)
 {
     private Vector2 cellSize = new(100, 100);
     private Vector2 cellSpacing;
-    private GridAxis startAxis;
     private GridConstraint constraint;
     private int constraintCount = 2;
 
@@ -34,8 +25,6 @@ public sealed class GridLayoutGroup() : LayoutGroup(0)
 
     /// <summary>Room between neighbouring cells, across and down.</summary>
     public Vector2 CellSpacing { get => cellSpacing; set => CanvasSystem.SetLayoutField(ref cellSpacing, value); }
-
-    public GridAxis StartAxis { get => startAxis; set => CanvasSystem.SetLayoutField(ref startAxis, value); }
 
     public GridConstraint Constraint { get => constraint; set => CanvasSystem.SetLayoutField(ref constraint, value); }
 
@@ -49,17 +38,8 @@ public sealed class GridLayoutGroup() : LayoutGroup(0)
         if (n == 0) return;
         var size = own.RectUnchecked.Size;
         var (columns, rows) = Counts(n, size);
-        int across, down;
-        if (startAxis == GridAxis.Horizontal)
-        {
-            across = Math.Clamp(columns, 1, n);
-            down = Math.Clamp(rows, 1, (n + across - 1) / across);
-        }
-        else
-        {
-            down = Math.Clamp(rows, 1, n);
-            across = Math.Clamp(columns, 1, (n + down - 1) / down);
-        }
+        var across = Math.Clamp(columns, 1, n);
+        var down = Math.Clamp(rows, 1, (n + across - 1) / across);
         var used = new Vector2(across * cellSize.X + (across - 1) * cellSpacing.X, down * cellSize.Y + (down - 1) * cellSpacing.Y);
         var inner = size - new Vector2(Padding.Horizontal, Padding.Vertical);
         var start = new Vector2(
@@ -67,7 +47,7 @@ public sealed class GridLayoutGroup() : LayoutGroup(0)
             Padding.Top + (inner.Y - used.Y) * ChildAlignment.FromTop());
         for (var i = 0; i < n; i++)
         {
-            var (x, y) = startAxis == GridAxis.Horizontal ? (i % across, i / across) : (i / down, i % down);
+            var (x, y) = (i % across, i / across);
             Placed[i].Drive(start + new Vector2(x * (cellSize.X + cellSpacing.X), y * (cellSize.Y + cellSpacing.Y)), cellSize);
         }
     }

@@ -7,14 +7,10 @@ namespace Zera.Engine.UI;
 public sealed class LayoutElement : Component
 {
     private bool ignoreLayout;
-    private float minWidth = -1, minHeight = -1, preferredWidth = -1, preferredHeight = -1, flexibleWidth = -1, flexibleHeight = -1;
+    private float preferredWidth = -1, preferredHeight = -1, flexibleWidth = -1, flexibleHeight = -1;
 
     /// <summary>The element is left where it is and takes no room in its parent's group.</summary>
     public bool IgnoreLayout { get => ignoreLayout; set => CanvasSystem.SetLayoutField(ref ignoreLayout, value); }
-
-    public float MinWidth { get => minWidth; set => CanvasSystem.SetLayoutField(ref minWidth, value); }
-
-    public float MinHeight { get => minHeight; set => CanvasSystem.SetLayoutField(ref minHeight, value); }
 
     public float PreferredWidth { get => preferredWidth; set => CanvasSystem.SetLayoutField(ref preferredWidth, value); }
 
@@ -25,12 +21,9 @@ public sealed class LayoutElement : Component
 
     public float FlexibleHeight { get => flexibleHeight; set => CanvasSystem.SetLayoutField(ref flexibleHeight, value); }
 
-    internal float Min(int axis) => axis == 0 ? minWidth : minHeight;
-
     internal float Preferred(int axis) => axis == 0 ? preferredWidth : preferredHeight;
 
     internal float Flexible(int axis) => axis == 0 ? flexibleWidth : flexibleHeight;
-
 
     protected override void OnEnable() => CanvasSystem.Current.LayoutDirty = true;
 

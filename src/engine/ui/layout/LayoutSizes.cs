@@ -27,14 +27,13 @@ internal static class LayoutSizes
                 case Graphic { IsActiveAndEnabled: true } graphic:
                     preferred = MathF.Max(preferred, graphic.PreferredSize(axis, width, pixelScale));
                     break;
-                case LayoutElement { IsActiveAndEnabled: true } element1:
-                    overrides = element1;
+                case LayoutElement { IsActiveAndEnabled: true } layoutElement:
+                    overrides = layoutElement;
                     break;
             }
         }
         if (overrides is not null)
         {
-            if (overrides.Min(axis) >= 0) min = overrides.Min(axis);
             if (overrides.Preferred(axis) >= 0) preferred = overrides.Preferred(axis);
             if (overrides.Flexible(axis) >= 0) flexible = overrides.Flexible(axis);
         }

@@ -144,7 +144,7 @@ public class SceneComponentsTests
         var bounds = new BoundsHelper { aabb = new Bounds(Vector3.Zero, new Vector3(4, 2, 1)) };
         var fit = new FitCameraToBounds { Bounds = bounds, _aspect = 0.5625f, _defaultFov = 60 };
         using var t = new TestHost();
-        t.Host.Screen.Resize(1080, 2160);
+        t.Host.Resize(1080, 2160);
         var camera = new Camera();
         var cameraObject = new SceneObject("Main Camera", Camera.MainTag, position: new Vector3(0, 1, -10)) { camera, fit };
         t.Start(new SceneDefinition("Fit", () => [cameraObject, new SceneObject("Box", position: new Vector3(0, 0, 5)) { bounds }]));
@@ -160,7 +160,7 @@ public class SceneComponentsTests
     public void An_orthographic_camera_is_sized_so_the_target_fits_and_a_perspective_one_is_left_alone(int width, int height, bool orthographic, float size)
     {
         using var t = new TestHost();
-        t.Host.Screen.Resize(width, height);
+        t.Host.Resize(width, height);
         var camera = new Camera { Orthographic = orthographic, OrthographicSize = 3 };
         t.Start(new SceneDefinition("Adjust", () => [new SceneObject("Main Camera", Camera.MainTag) { camera, new ScreenAdjust() }]));
         t.Frames(1);

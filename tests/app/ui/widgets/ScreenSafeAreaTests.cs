@@ -15,7 +15,7 @@ public class ScreenSafeAreaTests
         public Fixture(RuntimePlatform platform = RuntimePlatform.Android, int width = 1080, int height = 1920, bool bannerAffect = true, float dpi = 160)
         {
             T = new TestHost(device: new DeviceInfo { Platform = platform });
-            T.Host.Screen.Resize(width, height);
+            T.Host.Resize(width, height);
             T.Host.Screen.Dpi = dpi;
             T.Host.Screen.SafeArea = new Rect(0, 0, width, height);
             Container = new ScreenSafeAreaContainer { _adsBannerAffect = bannerAffect };
