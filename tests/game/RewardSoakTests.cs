@@ -80,6 +80,7 @@ public class RewardSoakTests(ITestOutputHelper output)
         {
             while (!(r.InPlay && !r.PopupOpen))
             {
+                r.DismissInterstitial();
                 r.T.Frames(1);
                 if (++frames > 600) throw new InvalidOperationException("the next level never came");
             }
@@ -117,6 +118,8 @@ public class RewardSoakTests(ITestOutputHelper output)
         r.WaitForVideo();
         r.T.Seconds(Zera.Platform.Ads.DesktopAdMediationSdk.RewardSeconds + 0.2f);
         r.ClickAdButton();
+        // The reward reaches the game a frame after the card has gone; from then on it is the player's.
+        if (!r.T.RunUntil(() => r.T.Inside(() => r.Popup!.rewardCoinsNum == 300), 1)) throw new InvalidOperationException("the reward never came");
         return r;
     }
 }

@@ -27,7 +27,7 @@ public class CrashAfterRewardTests
             run.Win();
             run.Press(RewardRun.Continue);
             Func<bool> stored = moment == "the coins" ? () => StoredCoins(files) > coinsBefore : () => SettingsRecordTheWin(files);
-            Assert.True(run.T.RunUntil(stored, 10), moment + " never reached the disk");
+            Assert.True(run.RunUntil(stored, 10), moment + " never reached the disk");
             left = CopyOf(files);
         }
 

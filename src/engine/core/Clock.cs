@@ -14,6 +14,12 @@ public sealed class Clock
 
     private float timeScale = 1f;
 
+    /// <summary>
+    /// While set, game time stands still whatever the time scale says, and real time runs on: the game is covered
+    /// and waits, as a phone's game waits under a full-screen ad. The time scale is left as the game set it.
+    /// </summary>
+    public bool Held { get; set; }
+
     public float TimeScale
     {
         get => timeScale;
@@ -44,7 +50,7 @@ public sealed class Clock
         FrameCount++;
         UnscaledDeltaTime = realDelta;
         UnscaledTime += realDelta;
-        DeltaTime = realDelta * timeScale;
+        DeltaTime = Held ? 0 : realDelta * timeScale;
         Time += DeltaTime;
         PhysicsAccumulator += DeltaTime;
     }

@@ -150,8 +150,12 @@ public sealed class Host : IDisposable
         RunSystems(early: false);
         Routines.RunEndOfFrame();
         Lifecycle.FlushDestroyed();
-        Scenes.AdvanceAsync();
-        Scenes.SwitchIfDue();
+        // A covered game loads no scene: the load waits until it is in view again.
+        if (!Clock.Held)
+        {
+            Scenes.AdvanceAsync();
+            Scenes.SwitchIfDue();
+        }
         Settings.Tick(Clock.UnscaledTime);
         if (QuitRequested) Quit();
     }

@@ -9,10 +9,15 @@ namespace Zera.Platform.Ads;
 /// The desktop's ad mediation: it fetches and shows no ads and sends nothing anywhere. Ads "load" after a short
 /// real-time wait; a shown one is a placeholder card in the window. A rewarded card counts down and then grants
 /// the reward, and can be left early without it; an interstitial closes at one click; the banner is a strip along
-/// the bottom edge. <see cref="FailLoading"/> and <see cref="FailDisplay"/> make loads or shows fail, for tests and
-/// for trying the game's failure paths by hand. Callbacks arrive on the main thread, never inside the call that
-/// caused them, as a phone's would.
+/// the bottom edge. <see cref="FailLoading"/>, <see cref="FailDisplay"/> and <see cref="LateRewardSeconds"/> make loads
+/// or shows fail, or a reward come late, for tests and for trying the game's failure paths by hand.
 /// </summary>
+/// <remarks>
+/// A phone's full-screen ad covers a paused game, and its callbacks reach the game as it comes back. So here: while
+/// a card is up the game stands still behind it (game time and scene loads wait, the card runs on real time), and
+/// the reward and the close are told to the game once the card has gone, in that order. Callbacks arrive on the main
+/// thread, never inside the call that caused them.
+/// </remarks>
 public sealed class DesktopAdMediationSdk : IAdMediationSdk, IFrameSystem
 {
     /// <summary>Real seconds a load takes.</summary>
@@ -20,6 +25,9 @@ public sealed class DesktopAdMediationSdk : IAdMediationSdk, IFrameSystem
 
     /// <summary>Real seconds a rewarded placeholder runs before it grants the reward.</summary>
     public const float RewardSeconds = 3f;
+
+    /// <summary>The button of a rewarded card still counting: leaving now gives the reward up, and says so.</summary>
+    public const string GiveUpText = "Skip, no reward";
 
     public const int ErrorLoadFailed = -1;
     public const int ErrorDisplayFailed = -23;
@@ -60,6 +68,12 @@ public sealed class DesktopAdMediationSdk : IAdMediationSdk, IFrameSystem
     /// <summary>Every show ends in a display failure while set; the unit then needs a new load.</summary>
     public bool FailDisplay { get; set; }
 
+    /// <summary>
+    /// When set, a rewarded card left before its reward still reports the reward this many real seconds after it
+    /// closed, as some networks do: the reward after the close.
+    /// </summary>
+    public float? LateRewardSeconds { get; set; }
+
     /// <summary>Answers for <see cref="IsTablet"/>: tablets get the larger banner.</summary>
     public bool Tablet { get; set; }
 
@@ -70,7 +84,7 @@ public sealed class DesktopAdMediationSdk : IAdMediationSdk, IFrameSystem
     /// <summary>The kind of full-screen placeholder on screen, or none.</summary>
     public string? ShowingKind => showing?.Kind;
 
-    /// <summary>The placeholder's button text: "Skip" while a reward counts down, then "Collect"; "Close" on an interstitial.</summary>
+    /// <summary>The placeholder's button text: <see cref="GiveUpText"/> while a reward counts down, then "Collect"; "Close" on an interstitial.</summary>
     public string? ButtonText => card?.ButtonText;
 
     /// <summary>The placeholder's button on the screen, in pixels, for a click.</summary>
@@ -177,6 +191,7 @@ public sealed class DesktopAdMediationSdk : IAdMediationSdk, IFrameSystem
         unit.Loaded = false;
         showing = new ShowingAd(unitId, kind, rewarded, host.Clock.UnscaledTime + (rewarded ? RewardSeconds : 0));
         card = new AdPlaceholderCard(CardCanvas(), kind, placement, OnButton);
+        host.Clock.Held = true;
         Refresh();
         if (rewarded) Later(0, () => RewardedAdDisplayed?.Invoke(unitId));
     }
@@ -188,8 +203,16 @@ public sealed class DesktopAdMediationSdk : IAdMediationSdk, IFrameSystem
         showing = null;
         card?.Close();
         card = null;
-        if (ad.Rewarded) RewardedAdHidden?.Invoke(ad.UnitId);
-        else InterstitialHidden?.Invoke(ad.UnitId);
+        // The game comes back first, then hears what happened while it was covered.
+        host.Clock.Held = false;
+        if (!ad.Rewarded)
+        {
+            Later(0, () => InterstitialHidden?.Invoke(ad.UnitId));
+            return;
+        }
+        if (ad.RewardGiven) Later(0, () => RewardedAdReceivedReward?.Invoke(ad.UnitId, "reward", 1));
+        Later(0, () => RewardedAdHidden?.Invoke(ad.UnitId));
+        if (!ad.RewardGiven && LateRewardSeconds is { } late) Later(late, () => RewardedAdReceivedReward?.Invoke(ad.UnitId, "reward", 1));
     }
 
     private void Refresh()
@@ -206,33 +229,27 @@ public sealed class DesktopAdMediationSdk : IAdMediationSdk, IFrameSystem
             return;
         }
         var left = Math.Max(1, (int)Math.Ceiling(ad.RewardAt - host.Clock.UnscaledTime));
-        card.Show(left.ToString(CultureInfo.InvariantCulture), "Reward in " + left + " s", "Skip", primary: false);
+        card.Show(left.ToString(CultureInfo.InvariantCulture), "Reward in " + left + " s", GiveUpText, primary: false);
     }
 
     void IFrameSystem.LateFrame()
     {
         var now = host.Clock.UnscaledTime;
         if (pending.Count > 0) CallDue(now);
-        if (showing is { Rewarded: true, RewardGiven: false } ad && now >= ad.RewardAt) Reward(ad);
+        if (showing is { Rewarded: true, RewardGiven: false } ad && now >= ad.RewardAt) ad.RewardGiven = true;
         Refresh();
         card?.Advance(host.Clock.UnscaledDeltaTime);
         var pixels = BannerHeight.Pixels(Tablet, host.Screen.Dpi);
         foreach (var banner in banners.Values) banner.Fit(pixels);
     }
 
-    // The due calls and the reward are steps of their own: a lambda in the frame step would make the step allocate
-    // its captured variables on every frame, whether or not anything was due.
+    // The due calls are a step of their own: a lambda in the frame step would make the step allocate its captured
+    // variables on every frame, whether or not anything was due.
     private void CallDue(double now)
     {
         var due = pending.Where(p => p.Due <= now).ToList();
         pending.RemoveAll(p => p.Due <= now);
         foreach (var (_, call) in due) Guarded(call);
-    }
-
-    private void Reward(ShowingAd ad)
-    {
-        ad.RewardGiven = true;
-        Guarded(() => RewardedAdReceivedReward?.Invoke(ad.UnitId, "reward", 1));
     }
 
     private void Later(float seconds, Action call) => pending.Add((host.Clock.UnscaledTime + seconds, call));

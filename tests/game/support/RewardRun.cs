@@ -70,6 +70,9 @@ public sealed class RewardRun : IDisposable
 
     public bool PopupOpen => Popup is not null;
 
+    /// <summary>The coins of reward flights on their way.</summary>
+    public int FlyingCoins => T.Inside(() => T.Host.Scenes.FindObjectsOfType<Image>().Count(i => i.Object.Name.StartsWith("CoinUI", StringComparison.Ordinal) && i.Object.IsAlive && !i.Object.IsDestroying));
+
     /// <summary>A level is set up in its scene and its HUD is in play.</summary>
     public bool InPlay => T.Inside(() => GameController.instance is { StartLogic: true, IsAlive: true } g
         && g.Object.Scene == T.Host.Scenes.Active && UIcontroller.instance is { LevelIsWon: false });
@@ -146,6 +149,19 @@ public sealed class RewardRun : IDisposable
         if (Ads.ShowingKind != "Interstitial") return;
         ClickAdButton();
         T.Frames(2);
+    }
+
+    /// <summary>Runs frames until the condition holds, closing any interstitial the game puts up on the way.</summary>
+    public bool RunUntil(Func<bool> condition, float seconds = 10)
+    {
+        var frames = (int)(seconds / T.FrameTime);
+        for (var i = 0; i < frames; i++)
+        {
+            if (T.Inside(condition)) return true;
+            DismissInterstitial();
+            T.Frames(1);
+        }
+        return T.Inside(condition);
     }
 
     /// <summary>Runs on through the collection until the next level is in play and the popup is gone.</summary>

@@ -37,16 +37,16 @@ public class AdPlaceholderTests
     }
 
     [Fact]
-    public void A_rewarded_placeholder_counts_down_pays_and_closes_at_the_players_click()
+    public void A_rewarded_placeholder_counts_down_and_pays_as_it_closes_at_the_players_click()
     {
         using var p = new Player();
         Assert.True(p.Run.Do(() => p.Run.Ads.IsAnyRewardedReady(PLACE.skin_store)));
         p.ShowRewarded(PLACE.skin_store);
         p.Run.Frames(1);
-        Assert.Equal(("Rewarded video", "Skip"), (p.Sdk.ShowingKind, p.Sdk.ButtonText));
+        Assert.Equal(("Rewarded video", DesktopAdMediationSdk.GiveUpText), (p.Sdk.ShowingKind, p.Sdk.ButtonText));
         p.Run.Seconds(3.3f);
-        Assert.Equal("Collect", p.Sdk.ButtonText);
-        Assert.Equal((1, 150), (p.Successes, p.Coins));
+        // Earned, but the game hears of it only as it comes back from under the card.
+        Assert.Equal(("Collect", 0, 50), (p.Sdk.ButtonText, p.Successes, p.Coins));
         p.PressButton();
         p.Run.Seconds(0.3f);
         Assert.Null(p.Sdk.ShowingKind);
