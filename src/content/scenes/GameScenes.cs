@@ -83,7 +83,9 @@ public static class GameScenes
         var hud = new UIcontroller { Enabled = false, Confeti = confetti };
         var game = new GameController { StartLevels = HandMade };
         var coins = new CoinsController();
-        var o = new SceneObject("GameController", "GameController") { game, hud, coins, new EmulatorLevelCompleted() };
+        // The level reached is fed to the progress steps on the level's first frame, not when play starts, so that
+        // the start menu already shows the knob that a step has just put on.
+        var o = new SceneObject("GameController", "GameController") { game, hud, coins, new LevelProgressFeed(), new EmulatorLevelCompleted() };
         if (builder is not null)
         {
             builder.UIController = hud;

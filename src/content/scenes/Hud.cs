@@ -125,14 +125,24 @@ public static class Hud
             new Image { Color = new Color(0.05f, 0.07f, 0.2f, 0.5f), GradientBottom = new Color(0.05f, 0.07f, 0.2f, 0.12f), RaycastTarget = true },
             new CloseUI { UIController = hud },
         };
+        // The one action of the menu, in the primary colour, breathing a little so that it asks to be tapped. A tap
+        // anywhere plays as well; the button plays on its own click, as the tap area under it does not see it.
+        var play = Ui.PillButton("TapToPlay", Ui.At(Ui.Bottom, 0, 300, 600, 140 + Theme.Lip), "TAP TO PLAY",
+            Theme.Primary, Theme.PrimaryLip, Theme.PrimaryInk, Icons.Play, Theme.Body * 1.05f, key: "TapToPlay");
+        play.GetComponent<Button>()!.OnClick.AddListener(() =>
+        {
+            if (!hud.IsActiveAndEnabled) return;
+            hud.UpdateGameInfo();
+            hud.StartsGame();
+        });
+        play.Add(new Beckon());
         return Ui.Group("Menu", RectTransform.Stretch(),
             tap,
             Ui.Label("TitleShadow", Ui.At(Ui.Top, 6, -352, 900, 220, Ui.Top), "ZERA", Theme.Title * 1.35f, new Color(0.05f, 0.08f, 0.25f, 0.35f)),
             Ui.Label("Title", Ui.At(Ui.Top, 0, -340, 900, 220, Ui.Top), "ZERA", Theme.Title * 1.35f, Theme.Headline),
-            Ui.Label("SubtitleShadow", Ui.At(Ui.Top, 3, -564, 900, 80, Ui.Top), "Roll the drums. Guide the lever home.", Theme.Body, new Color(0.05f, 0.08f, 0.25f, 0.45f), key: "Tagline"),
-            Ui.Label("Subtitle", Ui.At(Ui.Top, 0, -560, 900, 80, Ui.Top), "Roll the drums. Guide the lever home.", Theme.Body, Theme.Headline, key: "Tagline"),
-            Ui.Panel("TapPill", Ui.At(Ui.Bottom, 0, 300, 520, 120), new Color(0.08f, 0.1f, 0.25f, 0.78f), Theme.PillRadius),
-            Ui.Label("TapToPlay", Ui.At(Ui.Bottom, 0, 300, 520, 120), "TAP TO PLAY", Theme.Body, Theme.Headline, key: "TapToPlay"));
+            Ui.Label("SubtitleShadow", Ui.At(Ui.Top, 3, -564, 900, 80, Ui.Top), "Roll the drums. Guide the ball home.", Theme.Body, new Color(0.05f, 0.08f, 0.25f, 0.45f), key: "Tagline"),
+            Ui.Label("Subtitle", Ui.At(Ui.Top, 0, -560, 900, 80, Ui.Top), "Roll the drums. Guide the ball home.", Theme.Body, Theme.Headline, key: "Tagline"),
+            play);
     }
 
     /// <summary>The tutorial hand; the level's first frame shows it on level 1.</summary>

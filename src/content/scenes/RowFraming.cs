@@ -1,14 +1,17 @@
 using System.Numerics;
 using Zera.Engine;
+using Zera.Engine.UI;
 using Zera.Game;
 
 namespace Zera.Content;
 
 /// <summary>
-/// Keeps a standing row in view between the HUD's buttons: once the level is built and placed, the camera steps
-/// back along its view until the row's outline on screen fits the band between the top and bottom buttons and
-/// clears the buttons in the corners. A lying row already fits where the level builder puts the camera, and the
-/// drag was tuned there, so it is left alone. The window is always 9:16, so the HUD's places are fixed fractions.
+/// Keeps the row in view and clear of what stands over it. In play a standing row steps back along the camera's
+/// view until its outline on screen fits the band between the top and bottom buttons and clears the buttons in the
+/// corners; a lying row already fits where the level builder puts the camera, and the drag was tuned there, so it
+/// is left alone. While the start menu shows, the row stands smaller and lower, in the space between the menu's
+/// tagline and its button, and glides to its place in play when the menu is tapped. The window is always 9:16, so
+/// the HUD's places are fixed fractions; the menu's are read from the menu itself.
 /// </summary>
 public sealed class RowFraming : Component
 {
@@ -24,27 +27,101 @@ public sealed class RowFraming : Component
         new(0.66f, 0, 1, 0.13f),
     ];
 
+    /// <summary>Room left between the row and the menu's texts, as a fraction of the screen's height.</summary>
+    private const float MenuGap = 0.025f;
+
+    private const float GlideSeconds = 0.6f;
+
     // Small steps, so the row ends as close as the band allows: at most 20 units back.
     private const float Step = 0.125f;
     private const int MaxSteps = 160;
+
+    private readonly List<MeshRenderer> renderers = [];
+    private Vector3 inPlay;
+    private SceneObject? menu;
 
     protected override void OnFirstFrame()
     {
         var camera = Object.GetComponent<Camera>();
         var row = Host.Scenes.Find("BLOCKS");
-        if (camera is null || row is null || GameController.instance is not { typeHorisontal: false }) return;
-        var renderers = new List<MeshRenderer>();
+        if (camera is null || row is null) return;
         row.GetComponentsInChildren(renderers);
         if (renderers.Count == 0) return;
-        for (var step = 0; step < MaxSteps && !Fits(Outline(camera, renderers)); step++)
-            Object.Position -= Object.Forward * Step;
+        if (GameController.instance is { typeHorisontal: false })
+            for (var step = 0; step < MaxSteps && !Fits(Outline(camera), Band, Corners); step++)
+                Object.Position -= Object.Forward * Step;
+        inPlay = Object.Position;
+        if (UIcontroller.instance?.Menu is { ActiveInHierarchy: true } shown && MenuBand(shown) is { } band)
+        {
+            menu = shown;
+            FrameInside(camera, band);
+        }
     }
 
-    private static bool Fits(Vector4? outline)
+    protected override void OnFrame()
+    {
+        if (menu is null || menu.ActiveInHierarchy) return;
+        menu = null;
+        if (Object.Position != inPlay) Object.TweenPosition(inPlay, GlideSeconds).SetEase(Ease.InOutCubic);
+    }
+
+    /// <summary>
+    /// The free band of the menu, in fractions: between the lowest of its parts in the upper half of the screen
+    /// and the highest in the lower half. The full-screen tap area is not a part.
+    /// </summary>
+    private Vector4? MenuBand(SceneObject shown)
+    {
+        var h = (float)Host.Screen.Height;
+        float top = Band.W, bottom = Band.Y;
+        foreach (var part in shown.Children)
+        {
+            if (!part.ActiveInHierarchy || part.GetComponent<RectTransform>() is not { } rect) continue;
+            var r = rect.ScreenRect;
+            if (r.Height >= h * 0.9f) continue;
+            if (r.Center.Y > h / 2) top = MathF.Min(top, r.Y / h - MenuGap);
+            else bottom = MathF.Max(bottom, r.YMax / h + MenuGap);
+        }
+        return top > bottom ? new Vector4(Band.X, bottom, Band.Z, top) : null;
+    }
+
+    /// <summary>
+    /// Steps the camera back from its place in play until the row fits the band, each time raising or lowering it
+    /// so that the row's middle sits in the band's middle.
+    /// </summary>
+    private void FrameInside(Camera camera, Vector4 band)
+    {
+        var tan = MathF.Tan(camera.FieldOfView * MathX.Deg2Rad / 2);
+        var centre = (band.Y + band.W) / 2;
+        for (var step = 0; step < MaxSteps; step++)
+        {
+            var back = inPlay - Object.Forward * (Step * step);
+            var lift = 0f;
+            Vector4? outline = null;
+            for (var pass = 0; pass < 3; pass++)
+            {
+                Object.Position = back + Object.Up * lift;
+                outline = Outline(camera);
+                if (outline is not { } o) break;
+                // Raising the camera by u moves a thing at depth d down the screen by u / (2 d tan(fov / 2)) of its height.
+                var depth = Vector3.Dot(RowCentre() - Object.Position, Object.Forward);
+                lift -= (centre - (o.Y + o.W) / 2) * 2 * depth * tan;
+            }
+            if (Fits(outline, band, [])) return;
+        }
+    }
+
+    private Vector3 RowCentre()
+    {
+        var sum = Vector3.Zero;
+        foreach (var r in renderers) sum += r.Object.Position;
+        return sum / renderers.Count;
+    }
+
+    private static bool Fits(Vector4? outline, Vector4 band, Vector4[] corners)
     {
         if (outline is not { } o) return false;
-        if (o.X < Band.X || o.Y < Band.Y || o.Z > Band.Z || o.W > Band.W) return false;
-        foreach (var c in Corners)
+        if (o.X < band.X || o.Y < band.Y || o.Z > band.Z || o.W > band.W) return false;
+        foreach (var c in corners)
             if (o.X < c.Z && o.Z > c.X && o.Y < c.W && o.W > c.Y) return false;
         return true;
     }
@@ -53,7 +130,7 @@ public sealed class RowFraming : Component
     /// The rectangle on screen round the row, as fractions; none while part of it is behind the camera. Each piece's
     /// own box is turned with it, which hugs a turned drum far closer than a box along the world's axes would.
     /// </summary>
-    private Vector4? Outline(Camera camera, List<MeshRenderer> renderers)
+    private Vector4? Outline(Camera camera)
     {
         var w = Host.Screen.Width;
         var h = Host.Screen.Height;

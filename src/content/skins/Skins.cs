@@ -7,7 +7,6 @@ using Zantrel.UI;
 using Zantrel.UI.Templates;
 using Zera.Engine;
 using Zera.Engine.UI;
-using Zera.Game;
 
 namespace Zera.Content;
 
@@ -47,8 +46,7 @@ public static class Skins
     }
 
     /// <summary>
-    /// The HUD's shop button at the given place, with the shop it opens, over the whole screen. Under the game
-    /// controller it also feeds the level reached to the skins' progress steps.
+    /// The HUD's shop button at the given place, with the shop it opens, over the whole screen.
     /// </summary>
     public static SceneObject ShopButton(RectTransform at)
     {
@@ -68,7 +66,7 @@ public static class Skins
         close.GetComponent<Button>()!.OnClick.AddListener(opener.Close);
         scrim.Add(new Button());
         scrim.GetComponent<Button>()!.OnClick.AddListener(opener.Close);
-        return new SceneObject("Skins", layer: Layers.UI) { RectTransform.Stretch(), opener, new LevelProgressFeed(), button, view };
+        return new SceneObject("Skins", layer: Layers.UI) { RectTransform.Stretch(), opener, button, view };
     }
 
     /// <summary>Over the HUD's canvas, under the popups'.</summary>

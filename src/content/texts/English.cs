@@ -21,7 +21,7 @@ public static class English
         ["Level"] = "Level",
         ["default_title"] = "Zera",
         ["default_message"] = "Your drums are waiting. Come back and roll!",
-        ["Tagline"] = "Roll the drums. Guide the lever home.",
+        ["Tagline"] = "Roll the drums. Guide the ball home.",
         ["TapToPlay"] = "TAP TO PLAY",
         ["Settings"] = "Settings",
         ["Sound"] = "Sound",

@@ -94,6 +94,7 @@ public sealed class SkinsRun : IDisposable
     {
         yield return new SceneObject("Main Camera", Camera.MainTag, position: new Vector3(0, 0, -6)) { new Camera() };
         yield return new SceneObject("Lever") { Lever.Template.Build() };
+        yield return new SceneObject("Progress") { new Zera.Game.LevelProgressFeed() };
         yield return Ui.Canvas("HUD", 10, Zera.Content.Skins.ShopButton(Ui.At(Ui.BottomLeft, Theme.Margin, Theme.Margin + 40, 140, 140 + Theme.Lip, Ui.BottomLeft)));
     }
 }

@@ -1,0 +1,124 @@
+using System.Numerics;
+using Zantrel;
+using Zantrel.Saves;
+using Zantrel.Skins;
+using Zera.Content;
+using Zera.Engine;
+using Zera.Engine.UI;
+using Zera.Game;
+using Zera.Tests.Game.Support;
+using Zera.Tests.Support;
+
+namespace Zera.Tests.Game;
+
+/// <summary>The start menu, seen over the level it opens: the knob it shows and the room it leaves the title.</summary>
+public class StartMenuTests
+{
+    public static TheoryData<int, string?, string> Knobs => new()
+    {
+        // A new player's data at a level past two progress steps: the knob of the last one is due.
+        { 43, null, "Neon" },
+        // A player who chose the halo before.
+        { 3, "{\"Groups\":[{\"GroupIndex\":0,\"ActiveSkinIndex\":5,\"UnlockedSkins\":[\"Cherry\",\"Neon\"]}]}", "Neon" },
+        // The first knob, and no step due on the first level.
+        { 1, null, "Cherry" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Knobs))]
+    public void The_menu_shows_the_knob_that_the_level_then_plays_with(int level, string? skins, string knob)
+    {
+        using var t = GameRun.Started(Stored(level, skins));
+        t.Frames(3);
+        Assert.True(MenuShowing(t));
+        var onMenu = KnobLooks(t);
+        Assert.Equal(["Knob" + knob + "(Clone)"], onMenu);
+
+        TapToPlay(t);
+        Assert.False(MenuShowing(t));
+        Assert.Equal(onMenu, KnobLooks(t));
+        Assert.Equal(knob, t.Inside(() => ServiceLocator.Get<SkinsManager>()!.GetActiveSkin(KnobSkins.Group)?.name));
+        Assert.Empty(t.Errors);
+    }
+
+    [Theory]
+    [InlineData(43, 360, 640)]
+    [InlineData(43, 540, 960)]
+    [InlineData(43, 506, 900)] // a 1600 x 900 window: the game's 9:16 view between bars
+    [InlineData(23, 540, 960)]
+    [InlineData(1, 360, 640)]
+    [InlineData(5, 506, 900)]
+    public void The_board_covers_nothing_of_the_menu_and_moves_to_its_place_in_play(int level, int width, int height)
+    {
+        using var t = GameRun.Started(Stored(level, null));
+        t.Host.Resize(width, height);
+        t.Frames(3);
+        Assert.True(MenuShowing(t));
+
+        var board = BoardOnScreen(t);
+        foreach (var (name, rect) in MenuParts(t))
+            Assert.False(Overlap(board, rect), $"the board {board} covers {name} {rect}");
+        Assert.True(board.Width > width * 0.15f && board.Height > height * 0.15f, $"the board {board} is too small to show");
+
+        // In play the row takes the band between the top bar and the bottom buttons again, larger than on the menu.
+        TapToPlay(t);
+        t.Seconds(1.5f);
+        var inPlay = BoardOnScreen(t);
+        Assert.True(inPlay.Height >= board.Height, $"in play {inPlay}, on the menu {board}");
+        Assert.True(inPlay.Y >= height * 0.1f && inPlay.YMax <= height * 0.9f, $"in play {inPlay}");
+        Assert.Empty(t.Errors);
+    }
+
+    private static MemoryFileSystem Stored(int level, string? skins)
+    {
+        var files = new MemoryFileSystem();
+        files.CreateDirectory(files.DataFolder);
+        files.PutText(files.DataFolder + "/settings.json", "{\"MyLvl\": " + level + "}");
+        if (skins is not null)
+            files.PutText(files.DataFolder + "/save.json", "{\"theme_manager\":{\"theme_manager\":\"" + SaveUrlEncoding.Encode(skins) + "\"}}");
+        return files;
+    }
+
+    private static bool MenuShowing(TestHost t) => t.Inside(() => UIcontroller.instance?.Menu is { ActiveInHierarchy: true });
+
+    private static void TapToPlay(TestHost t)
+    {
+        t.Click(new Vector2(t.Host.Screen.Width / 2f, t.Host.Screen.Height * 0.45f));
+        t.Frames(3);
+    }
+
+    private static string[] KnobLooks(TestHost t) => t.Inside(() =>
+        t.Host.Scenes.FindWithTag("Player")!.Find("Look")!.Children.Where(c => c.IsAlive && !c.IsDestroying).Select(c => c.Name).ToArray());
+
+    /// <summary>The menu's texts and its button, as their boxes on screen.</summary>
+    private static List<(string, Rect)> MenuParts(TestHost t) => t.Inside(() =>
+        UIcontroller.instance!.Menu!.Children
+            .Where(c => c.Name is not "TapArea" && c.ActiveInHierarchy)
+            .Select(c => (c.Name, c.GetComponent<RectTransform>()!.ScreenRect))
+            .ToList());
+
+    private static bool Overlap(Rect a, Rect b) => a.Intersect(b) is { Width: > 0, Height: > 0 };
+
+    /// <summary>The outline of the row's pieces on screen, each piece's own box turned with it.</summary>
+    private static Rect BoardOnScreen(TestHost t) => t.Inside(() =>
+    {
+        var camera = Camera.Main!;
+        var renderers = new List<MeshRenderer>();
+        t.Host.Scenes.Find("BLOCKS")!.GetComponentsInChildren(renderers);
+        var min = new Vector2(float.MaxValue);
+        var max = new Vector2(float.MinValue);
+        foreach (var r in renderers)
+        {
+            if (r.Mesh is null || !r.Object.ActiveInHierarchy) continue;
+            var b = r.Mesh.LocalBounds;
+            for (var i = 0; i < 8; i++)
+            {
+                var corner = new Vector3((i & 1) == 0 ? b.Min.X : b.Max.X, (i & 2) == 0 ? b.Min.Y : b.Max.Y, (i & 4) == 0 ? b.Min.Z : b.Max.Z);
+                var s = camera.WorldToScreenPoint(Vector3.Transform(corner, r.Object.LocalToWorld));
+                min = Vector2.Min(min, new Vector2(s.X, s.Y));
+                max = Vector2.Max(max, new Vector2(s.X, s.Y));
+            }
+        }
+        return Rect.FromMinMax(min, max);
+    });
+}
