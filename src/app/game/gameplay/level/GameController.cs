@@ -65,6 +65,8 @@ public sealed class GameController : Component
         Time.TargetFrameRate = 60;
         if (Host.Scenes.Active.Name == SandboxScene)
         {
+            // The sandbox generates whatever level is stored, a hand-made one too, and plays it as that level.
+            ReadStoredLevel();
             GameStyle = Host.Settings.GetInt("StyleInt");
             Builder()?.StartGeneration();
             Arm();
@@ -77,14 +79,7 @@ public sealed class GameController : Component
     public void LoadProgress()
     {
         var settings = Host.Settings;
-        LevelReward.SettleAdvance(settings);
-        CurrentLvl = settings.GetInt("MyLvl");
-        if (CurrentLvl <= 0)
-        {
-            CurrentLvl = 1;
-            settings.SetInt("MyLvl", 1);
-        }
-
+        ReadStoredLevel();
         var active = Host.Scenes.Active.Name;
         if (CurrentLvl > StartLevels.Length)
         {
@@ -107,6 +102,20 @@ public sealed class GameController : Component
             if (Host.Scenes.FindWithTag("Player")?.GetComponent<MoveGearHandle>() is { } lever) lever.EnableScriptLogic = true;
         }
         Arm();
+    }
+
+    /// <summary>
+    /// The level to play, from the stored number: a win paid for before a crash moves it on first, and a number
+    /// that is missing or not positive is level 1, stored as such.
+    /// </summary>
+    private void ReadStoredLevel()
+    {
+        var settings = Host.Settings;
+        LevelReward.SettleAdvance(settings);
+        CurrentLvl = settings.GetInt("MyLvl");
+        if (CurrentLvl > 0) return;
+        CurrentLvl = 1;
+        settings.SetInt("MyLvl", 1);
     }
 
     private void Arm()
