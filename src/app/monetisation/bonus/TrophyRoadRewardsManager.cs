@@ -54,30 +54,38 @@ public sealed class TrophyRoadRewardsManager : ServiceWithConfig
         ServiceLoadingComplete();
     }
 
-    /// <summary>
-    /// This month's road id, starting a new season first when a later month has come. A clock set back into an
-    /// earlier month opens no season: its road would be paid again, and the later season's marks lost.
-    /// </summary>
-    public string GetCurrentRoadId()
-    {
-        var now = Now;
-        var season = _saveVO.CurrentYear * 12 + _saveVO.CurrentSeason;
-        var later = _saveVO.CurrentYear == 0 ? _saveVO.CurrentSeason != now.Month : now.Year * 12 + now.Month > season;
-        if (later) ResetSeason(now);
-        else if (_saveVO.CurrentYear == 0)
-        {
-            // A record from before the year was kept: its month matches, so it is this year's season.
-            _saveVO.CurrentYear = now.Year;
-            _saveManager?.Save(false);
-        }
-        return "road_" + now.Month.ToString(CultureInfo.InvariantCulture);
-    }
+    /// <summary>The id of the road of the season in play: "road_" and its month, 1 to 12.</summary>
+    public string GetCurrentRoadId() => "road_" + CurrentSeason().Month.ToString(CultureInfo.InvariantCulture);
 
-    /// <summary>00:00 of the last day of the current month; the season itself changes a day later.</summary>
+    /// <summary>00:00 of the last day of the season's month; the season itself changes a day later.</summary>
     public DateTime GetSeasonEndTime()
     {
+        var (year, month) = CurrentSeason();
+        return new DateTime(year, month, DateTime.DaysInMonth(year, month));
+    }
+
+    /// <summary>
+    /// The season in play, starting a new one first when a later month has come. While the clock reads earlier
+    /// than the stored season, as after a flight west over the turn of a month or a clock set back by hand, the
+    /// stored season goes on: the earlier month's road would be paid a second time, and the later marks lost.
+    /// </summary>
+    private (int Year, int Month) CurrentSeason()
+    {
         var now = Now;
-        return new DateTime(now.Year, now.Month, DateTime.DaysInMonth(now.Year, now.Month));
+        var month = _saveVO.CurrentSeason;
+        if (month is < 1 or > 12) ResetSeason(now);
+        else if (_saveVO.CurrentYear == 0)
+        {
+            // A record from before the year was kept: a matching month is this year's season, any other is over.
+            if (month != now.Month) ResetSeason(now);
+            else
+            {
+                _saveVO.CurrentYear = now.Year;
+                _saveManager?.Save(false);
+            }
+        }
+        else if (now.Year * 12 + now.Month > _saveVO.CurrentYear * 12 + month) ResetSeason(now);
+        return (_saveVO.CurrentYear, _saveVO.CurrentSeason);
     }
 
     /// <summary>The current road's steps; none when the configuration has no road for this month.</summary>

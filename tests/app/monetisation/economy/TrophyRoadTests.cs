@@ -8,8 +8,11 @@ namespace Zera.Tests.App.Monetisation.Economy;
 
 public class TrophyRoadTests
 {
-    /// <summary>Every month the same road: steps 10, 20 and 30, the VIP track paying twice the coins.</summary>
-    private static EconomySetup Roads(int level, int vip = 0, EconomySetup? on = null, int months = 12) => new()
+    /// <summary>
+    /// Every month a road of steps 10, 20 and 30, paying the step's number in coins (or, with monthly prices, a
+    /// hundred coins a month more, so a payment tells which month's road it came from); the VIP track pays twice.
+    /// </summary>
+    private static EconomySetup Roads(int level, int vip = 0, EconomySetup? on = null, int months = 12, bool monthlyPrices = false) => new()
     {
         Files = on?.Files ?? new MemoryFileSystem(),
         Calendar = on?.Calendar ?? new(new DateTimeOffset(2027, 2, 15, 12, 0, 0, TimeSpan.Zero)),
@@ -21,7 +24,8 @@ public class TrophyRoadTests
                 TrophyRoadConfig = [.. Enumerable.Range(1, months).Select(m => new TrophyRoadConfig
                 {
                     RoadId = "road_" + m,
-                    RewardsSteps = [.. new[] { 10, 20, 30 }.Select(s => new TrophyRewards { StepId = s, Rewards = [new("Coins", s)], RewardsVip = [new("Coins", 2 * s)] })],
+                    RewardsSteps = [.. new[] { 10, 20, 30 }.Select(s => (Step: s, Coins: s + (monthlyPrices ? 100 * m : 0)))
+                        .Select(p => new TrophyRewards { StepId = p.Step, Rewards = [new("Coins", p.Coins)], RewardsVip = [new("Coins", 2 * p.Coins)] })],
                 })],
             }),
         },
@@ -82,23 +86,38 @@ public class TrophyRoadTests
         run.Dispose();
     }
 
+    /// <summary>
+    /// A clock set back into an earlier month, as after a flight west over the turn of the month or by hand, keeps
+    /// the later season: its road and its marks, and no step of the earlier road is paid a second time.
+    /// </summary>
     [Fact]
-    public void A_clock_set_back_into_an_earlier_month_reopens_no_season()
+    public void A_clock_set_back_into_an_earlier_month_keeps_the_later_season()
     {
-        var march = Roads(level: 40, on: new EconomySetup { Calendar = new(new DateTimeOffset(2027, 3, 1, 0, 30, 0, TimeSpan.Zero)) });
-        var run = new EconomyRun(march);
-        run.Do(() => { run.Trophy.TakeStepReward(10, false); run.Trophy.TakeStepReward(20, false); });
+        var february = Roads(level: 40, monthlyPrices: true);
+        var run = new EconomyRun(february);
+        run.Do(() => { run.Trophy.TakeStepReward(10, false); run.Trophy.TakeStepReward(20, false); run.Trophy.TakeStepReward(30, false); });
         run.Dispose();
 
-        // Back in February, as after a flight west over the turn of the month: the road reads collected and pays nothing.
-        run = new EconomyRun(Roads(level: 40, on: new EconomySetup { Files = march.Files, Calendar = new(new DateTimeOffset(2027, 2, 28, 22, 0, 0, TimeSpan.Zero)) }));
-        Assert.Equal("road_2", run.Do(() => run.Trophy.GetCurrentRoadId()));
+        var march = Roads(level: 40, monthlyPrices: true, on: new EconomySetup { Files = february.Files, Calendar = new(new DateTimeOffset(2027, 3, 1, 0, 30, 0, TimeSpan.Zero)) });
+        run = new EconomyRun(march);
         run.Do(() => run.Trophy.TakeStepReward(10, false));
-        Assert.Empty(run.Analytics.Gains);
+        Assert.Equal([310], run.Analytics.Gains.Select(g => g.Amount));
         run.Dispose();
 
-        // March again: its marks are still there.
-        run = new EconomyRun(Roads(level: 40, on: march));
+        run = new EconomyRun(Roads(level: 40, monthlyPrices: true, on: new EconomySetup { Files = february.Files, Calendar = new(new DateTimeOffset(2027, 2, 28, 22, 0, 0, TimeSpan.Zero)) }));
+        run.Do(() =>
+        {
+            Assert.Equal("road_3", run.Trophy.GetCurrentRoadId());
+            Assert.Equal(new DateTime(2027, 3, 31), run.Trophy.GetSeasonEndTime());
+            Assert.Equal(320, run.Trophy.getStepRewards(20)!.Rewards[0].count);
+        });
+        Assert.Equal([STEP_REWARD_STATE.Collected, STEP_REWARD_STATE.None, STEP_REWARD_STATE.CanCollect, STEP_REWARD_STATE.Available], States(run, vip: false));
+        run.Do(() => { run.Trophy.TakeStepReward(10, false); run.Trophy.TakeStepReward(20, false); });
+        Assert.Equal([320], run.Analytics.Gains.Select(g => g.Amount));
+        run.Dispose();
+
+        // March again: the step taken while the clock was back counts for it, and the season goes on.
+        run = new EconomyRun(Roads(level: 40, monthlyPrices: true, on: march));
         Assert.Equal([STEP_REWARD_STATE.Collected, STEP_REWARD_STATE.None, STEP_REWARD_STATE.Collected, STEP_REWARD_STATE.CanCollect], States(run, vip: false));
         run.Dispose();
     }
