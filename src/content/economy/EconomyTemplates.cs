@@ -91,7 +91,7 @@ public static class EconomyTemplates
         o.Add(face);
         face.Add(Ui.Icon("Crown", Ui.At(new Vector2(0, 0.5f), 30, 0, 80, 80, new Vector2(0, 0.5f)), Icons.Crown, Theme.IconSize, Theme.PrimaryInk));
         face.Add(Ui.Label("Title", Ui.At(new Vector2(0, 1), 120, -14, 250, 62, new Vector2(0, 1)), "GO VIP", Theme.Body, Theme.PrimaryInk));
-        face.Add(Ui.Label("Perk", Ui.At(new Vector2(0, 0), 120, 14, 250, 46, new Vector2(0, 0)), "Double trophy prizes", Theme.Small * 0.8f, Theme.PrimaryInk));
+        face.Add(Ui.Label("Perk", Ui.At(new Vector2(0, 0), 120, 14, 250, 46, new Vector2(0, 0)), "Free coins, royal knob", Theme.Small * 0.8f, Theme.PrimaryInk));
         o.Add(new PromoBannerButton());
         return o;
     }

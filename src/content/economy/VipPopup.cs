@@ -24,12 +24,33 @@ public sealed class VipPopup : PromoPopup
     /// <summary>Where the price is written as the popup opens.</summary>
     public UniversalText? PriceText;
 
+    /// <summary>The line that promises the VIP bonus, and its words, written from the bonus in play as the popup opens.</summary>
+    public SceneObject? BonusPerk;
+
+    public UniversalText? BonusText;
+
     public override void Show(object? data)
     {
         base.Show(data);
         if (PriceText is not null && ServiceLocator.Get<IExchangerService>()?.GetExchangeData(ExchangeId) is { } offer)
             PriceText.text = offer.GetTotalPrice().ToString("N0", CultureInfo.InvariantCulture);
+        // The bonus is tuned remotely like every service; the popup promises what it pays now, or nothing.
+        if (Host.Scenes.FindObjectOfType<VipHourlyBonus>() is { } bonus)
+        {
+            var line = BonusLine(bonus.Config);
+            if (BonusText is not null && line is not null) BonusText.text = line;
+            BonusPerk?.SetActive(line is not null);
+        }
     }
+
+    /// <summary>
+    /// What the VIP bonus pays, in the player's words: it pays as the game starts, once the hours have passed since
+    /// the last payment. None when it pays no coins.
+    /// </summary>
+    public static string? BonusLine(VipHourlyBonusConfig bonus) =>
+        bonus.CurrencyBonus == CURRENCY.Coins && bonus.CurrencyBonusValue > 0
+            ? $"{bonus.CurrencyBonusValue.ToString("N0", CultureInfo.InvariantCulture)} free coins when you return after {bonus.BonusEveryHours} hours"
+            : null;
 
     /// <summary>The buy button's action.</summary>
     public void Buy()

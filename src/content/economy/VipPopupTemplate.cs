@@ -7,8 +7,8 @@ using Zera.Engine.UI;
 namespace Zera.Content;
 
 /// <summary>
-/// The VIP popup: a crown, the title, what VIP gives in this game (the trophy road's VIP prizes, the VIP bonus's
-/// free coins, the Royal Orb knob), the gold button that buys it for coins and a quiet "Not now".
+/// The VIP popup: a crown, the title, what VIP gives in this game (the Royal Orb knob and the VIP bonus's free
+/// coins, nothing the game does not pay), the gold button that buys it for coins and a quiet "Not now".
 /// </summary>
 public static class VipPopupTemplate
 {
@@ -18,7 +18,7 @@ public static class VipPopupTemplate
     public static readonly Color Royal = Color.Hex("#8D5BFF");
     public static readonly Color RoyalSoft = Color.Hex("#F0E9FF");
 
-    private const float WindowHeight = 1260;
+    private const float WindowHeight = 1124;
     private const float PerkTop = -400;
     private const float PerkStep = 136;
 
@@ -27,12 +27,14 @@ public static class VipPopupTemplate
         var bonus = EconomyConfigs.VipBonus();
         var popup = new VipPopup();
         var perks = Ui.Group("Perks", RectTransform.Stretch());
-        perks.Add(Perk("Road", 0, Ui.Icon("Trophy", RectTransform.Stretch(), Icons.Trophy, 60, Theme.PrimaryLip), "VIP prizes on the trophy road", "VipPerkRoad"));
-        // Written from the shipped bonus, so the line and the bonus agree.
-        perks.Add(Perk("Bonus", 1, Picture(Sprites.Coin), $"{bonus.CurrencyBonusValue} free coins every {bonus.BonusEveryHours} hours", null));
         var royal = KnobSkins.All.First(k => k.Name == "Royal");
         // The knob's picture leaves room for its glow, so it takes the whole tile.
-        perks.Add(Perk("Knob", 2, royal.IconTemplate.Build(), "The " + royal.Title + " knob", "VipPerkKnob", inset: 0));
+        perks.Add(Perk("Knob", 0, royal.IconTemplate.Build(), "The " + royal.Title + " knob", "VipPerkKnob", inset: 0));
+        // The shipped bonus until the popup opens, when the bonus in play rewrites it.
+        var bonusPerk = Perk("Bonus", 1, Picture(Sprites.Coin), VipPopup.BonusLine(bonus) ?? "", null);
+        perks.Add(bonusPerk);
+        popup.BonusPerk = bonusPerk;
+        popup.BonusText = bonusPerk.Find("Text")!.GetComponent<Zantrel.UI.UniversalText>();
 
         var buy = PlayerPopupParts.MainButton("Buy", "GET VIP", 250, Theme.Primary, Theme.PrimaryLip, Theme.PrimaryInk, 640);
         var face = buy.Find("Face")!;

@@ -16,7 +16,6 @@ public static class English
         ["Noads"] = "No Ads",
         ["Vip"] = "VIP",
         ["GetVip"] = "GET VIP",
-        ["VipPerkRoad"] = "VIP prizes on the trophy road",
         ["VipPerkKnob"] = "The Royal Orb knob",
         ["Level"] = "Level",
         ["default_title"] = "Zera",

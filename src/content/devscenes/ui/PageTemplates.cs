@@ -57,7 +57,7 @@ public static class PageTemplates
 
     private static SceneObject VipPage()
     {
-        var perks = new[] { ("VIP prizes on the trophy road", Icons.Trophy), ("Free coins every 6 hours", Icons.Gift), ("The Royal Orb knob", Icons.Star) };
+        var perks = new[] { ("The Royal Orb knob", Icons.Star), ("Free coins when you come back", Icons.Gift) };
         var page = Frame("Vip", Color.Hex("#F3E9FF"),
             Ui.Icon("Crown", Ui.At(Ui.Top, 0, -90, 240, 240, Ui.Top), Icons.Crown, 200, Color.Hex("#9B5CF6")),
             Ui.Label("Title", Ui.At(Ui.Top, 0, -350, 760, 110, Ui.Top), "VIP", Theme.Headline1, Theme.Ink));

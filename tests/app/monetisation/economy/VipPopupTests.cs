@@ -4,8 +4,11 @@ using Zantrel.Popups;
 using Zantrel.Promo;
 using Zantrel.Shop;
 using Zantrel.Vip;
+using Zantrel.Skins;
+using Zantrel.UI;
 using Zera.Content;
 using Zera.Tests.App.UI.Skins;
+using Zera.Tests.Support;
 using Status = Zantrel.Skins.SkinsShopElement.STATUS;
 
 namespace Zera.Tests.App.Monetisation.Economy;
@@ -16,12 +19,15 @@ namespace Zera.Tests.App.Monetisation.Economy;
 /// </summary>
 public sealed class VipPopupTests : IDisposable
 {
-    private readonly SkinsRun run = new();
+    private readonly SkinsRun run;
     private readonly List<string> completed = [];
     private readonly List<bool> statuses = [];
 
-    public VipPopupTests()
+    public VipPopupTests() : this(new SkinsRun()) { }
+
+    private VipPopupTests(SkinsRun run)
     {
+        this.run = run;
         run.Test.Inside(() =>
         {
             ServiceLocator.Get<IPromoManager>()!.PromoCompleted += c => completed.Add(c.PromoID);
@@ -31,15 +37,19 @@ public sealed class VipPopupTests : IDisposable
 
     public void Dispose() => run.Dispose();
 
-    private VipPopup? Popup => run.Test.Inside(() => ServiceLocator.Get<IPopupsManager>()!.GetCurrentPopup() as VipPopup);
+    private VipPopup? Popup => CurrentPopup(run);
+
+    private static VipPopup? CurrentPopup(SkinsRun run) => run.Test.Inside(() => ServiceLocator.Get<IPopupsManager>()!.GetCurrentPopup() as VipPopup);
+
+    private VipPopup OpenFromShop() => OpenFromShop(run);
 
     /// <summary>Opens the shop and taps the VIP knob; the popup has sprung in when this returns.</summary>
-    private VipPopup OpenFromShop()
+    private static VipPopup OpenFromShop(SkinsRun run)
     {
         run.OpenShop();
         run.Tap("Royal");
         run.Test.Seconds(0.6f);
-        return Popup ?? throw new InvalidOperationException("no VIP popup: " + string.Join(" | ", run.Test.Lines.TakeLast(5)));
+        return CurrentPopup(run) ?? throw new InvalidOperationException("no VIP popup: " + string.Join(" | ", run.Test.Lines.TakeLast(5)));
     }
 
     private void Press(VipPopup popup, string button)
@@ -73,6 +83,30 @@ public sealed class VipPopupTests : IDisposable
         Assert.False(run.PopupShowing(POPUP.Vip));
         Assert.Equal(400, run.Balance(CURRENCY.Coins));
         Assert.Empty(run.Test.Errors);
+    }
+
+    /// <summary>
+    /// The offer promises what VIP gives and nothing else: the knobs that VIP unlocks, and the VIP bonus as it pays
+    /// now, remote settings included; a bonus tuned to pay nothing is not promised at all.
+    /// </summary>
+    [Theory]
+    [InlineData(null, "150", "6 hours")]
+    [InlineData("{\"CurrencyBonusValue\": 1200, \"BonusEveryHours\": 8}", "1,200", "8 hours")]
+    [InlineData("{\"CurrencyBonusValue\": 0}", null, null)]
+    public void The_offer_promises_the_knob_vip_unlocks_and_the_bonus_it_pays(string? remoteBonus, string? coins, string? hours)
+    {
+        var files = new MemoryFileSystem();
+        if (remoteBonus is not null) files.PutText("/data/remote-config.json", "{\"vip_hourly_bonus_config\": " + remoteBonus + "}");
+        using var other = new SkinsRun(files);
+        var popup = OpenFromShop(other);
+        var lines = other.Test.Inside(() => popup.Object.Find(PopupMotion.Window + "/Face/Perks")!.Children
+            .Where(p => p.ActiveSelf).Select(p => p.Find("Text")!.GetComponent<UniversalText>()!.text).ToList());
+        var vipKnobs = other.Test.Inside(() => ServiceLocator.Get<SkinsShopService>()!.Config._skins
+            .Where(s => s.CurrencyPrice.currencyId == nameof(CURRENCY.Vip)).Select(s => KnobSkins.All.Single(k => k.Name == s.SkinID).Title).ToList());
+        Assert.Equal(vipKnobs.Select(title => "The " + title + " knob"), lines.Take(vipKnobs.Count));
+        var rest = lines.Skip(vipKnobs.Count).ToList();
+        if (coins is null) Assert.Empty(rest);
+        else Assert.Matches($"^{coins} free coins .* {hours}$", Assert.Single(rest));
     }
 
     [Theory]
