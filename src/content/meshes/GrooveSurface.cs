@@ -14,7 +14,10 @@ public sealed class GrooveSurface
     public const float GrooveBevel = FaceGeometry.Face - FaceGeometry.WallTop;
 
     /// <summary>Width of the chamfer at the module's ends, which shows where one drum ends and the next begins.</summary>
-    public const float EndBevel = 0.045f;
+    public const float EndBevel = 0.06f;
+
+    /// <summary>How dark the end chamfers are against the face.</summary>
+    private const float SeamShade = 0.62f;
 
     private readonly List<Rect> grooves = [];
     private readonly float halfLength;
@@ -119,7 +122,9 @@ public sealed class GrooveSurface
                     var end = i;
                     while (end + 1 < nx && groove[end + 1, j] && !done[end + 1, j]) end++;
                     mb.SubMesh(grooveSub);
-                    FloorStrip(mb, xs[i], xs[end + 1], ys[j], ys[j + 1], grooveTint);
+                    var wallBelow = j > 0 && Solid(groove, i, end, j - 1);
+                    var wallAbove = j < ny - 1 && Solid(groove, i, end, j + 1);
+                    FloorStrip(mb, xs[i], xs[end + 1], ys[j], ys[j + 1], grooveTint, wallBelow, wallAbove);
                     for (var k = i; k <= end; k++) done[k, j] = true;
                     continue;
                 }
@@ -128,14 +133,16 @@ public sealed class GrooveSurface
                 if (flat)
                     while (stop + 1 < nx && !groove[stop + 1, j] && !done[stop + 1, j] && IsFlat(xs[stop + 1], xs[stop + 2], ys[j], ys[j + 1])) stop++;
                 mb.SubMesh(bodySub);
-                SolidCell(mb, xs[i], xs[stop + 1], ys[j], ys[j + 1], bodyTint);
+                // The chamfers at the module's ends are shaded, so that a dark line parts each drum from the next.
+                var seam = xs[stop + 1] <= -halfLength + EndBevel + 1e-4f || xs[i] >= halfLength - EndBevel - 1e-4f;
+                SolidCell(mb, xs[i], xs[stop + 1], ys[j], ys[j + 1], seam ? bodyTint.Scale(SeamShade) : bodyTint);
                 for (var k = i; k <= stop; k++) done[k, j] = true;
             }
         }
 
         // Walls between solid and groove cells.
         mb.SubMesh(grooveSub);
-        var wallTint = grooveTint.Scale(0.86f);
+        var wallTint = grooveTint.Scale(0.9f);
         for (var i = 0; i < nx; i++)
         {
             for (var j = 0; j < ny; j++)
@@ -178,17 +185,39 @@ public sealed class GrooveSurface
         }
     }
 
-    private static void FloorStrip(MeshBuilder mb, float x0, float x1, float y0, float y1, Color tint)
+    private static bool Solid(bool[,] groove, int from, int to, int j)
+    {
+        for (var k = from; k <= to; k++)
+            if (groove[k, j]) return false;
+        return true;
+    }
+
+    /// <summary>How far from a wall's foot the floor is shaded, and how dark it is right at the foot.</summary>
+    private const float FootShadeWidth = 0.1f;
+
+    private const float FootShade = 0.6f;
+
+    /// <summary>
+    /// A run of floor. Along a wall the floor darkens towards the wall's foot, as light that falls into a narrow cut
+    /// does, which makes the groove read as cut into the drum rather than painted on it.
+    /// </summary>
+    private static void FloorStrip(MeshBuilder mb, float x0, float x1, float y0, float y1, Color tint, bool wallBelow, bool wallAbove)
     {
         var h = FaceGeometry.Floor;
-        mb.Quad(P(x0, y0, h), P(x1, y0, h), P(x1, y1, h), P(x0, y1, h), -Vector3.UnitZ, tint);
+        var shade = tint.Scale(FootShade);
+        var w = MathF.Min(FootShadeWidth, (y1 - y0) / 3);
+        var low = wallBelow ? y0 + w : y0;
+        var high = wallAbove ? y1 - w : y1;
+        if (wallBelow) mb.Quad(P(x0, y0, h), P(x1, y0, h), P(x1, low, h), P(x0, low, h), -Vector3.UnitZ, shade, shade, tint, tint);
+        mb.Quad(P(x0, low, h), P(x1, low, h), P(x1, high, h), P(x0, high, h), -Vector3.UnitZ, tint);
+        if (wallAbove) mb.Quad(P(x0, high, h), P(x1, high, h), P(x1, y1, h), P(x0, y1, h), -Vector3.UnitZ, tint, tint, shade, shade);
     }
 
     private void Wall(MeshBuilder mb, Vector2 a, Vector2 b, Vector3 facing, Color tint)
     {
         var low = FaceGeometry.Floor;
         var top = tint;
-        var foot = tint.Scale(0.78f);
+        var foot = tint.Scale(FootShade);
         mb.Quad(P(a.X, a.Y, low), P(b.X, b.Y, low), P(b.X, b.Y, SolidHeight(b.X, b.Y)), P(a.X, a.Y, SolidHeight(a.X, a.Y)), facing, foot, foot, top, top);
     }
 

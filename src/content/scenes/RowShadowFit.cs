@@ -4,11 +4,20 @@ using Zera.Game;
 
 namespace Zera.Content;
 
-/// <summary>Sizes the shadow under the row to the row once the level is built: long under a row, tall behind a standing one.</summary>
+/// <summary>
+/// Sizes the shadow under the row to the row once the level is built (long under a row, tall behind a standing
+/// one), and gives it the shade of the level's style, which the backdrop shows.
+/// </summary>
 public sealed class RowShadowFit : Component
 {
     protected override void OnFirstFrame()
     {
+        var sky = Host.Scenes.Find("Backdrop")?.GetComponent<MeshRenderer>()?.SharedMaterials;
+        if (Array.Find(Style.All, s => sky is { Length: > 0 } && ReferenceEquals(s.BackdropMaterials[0], sky[0])) is { } style)
+        {
+            if (Object.GetComponent<MeshRenderer>() is { } pool) pool.SharedMaterial = style.ShadowMaterials[0];
+            if (Object.Find("Row glow")?.GetComponent<MeshRenderer>() is { } glow) glow.SharedMaterial = style.ShadowMaterials[1];
+        }
         var row = Host.Scenes.Find("BLOCKS");
         var drums = row?.Children.Count(DrumHold.IsDrum) ?? 3;
         var length = 1.78f * drums + 3.3f;

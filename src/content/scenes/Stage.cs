@@ -14,11 +14,6 @@ public static class Stage
     private static readonly Mesh BackdropMesh = Shapes.Quad("Backdrop", 60, 100, Color.White, Color.White);
     private static readonly Mesh ShadowMesh = Shapes.Quad("Row shadow", 1, 1, Color.White, Color.White);
 
-    public static readonly Material RowShadow = new("Row shadow", new Color(0.04f, 0.06f, 0.2f, 0.32f), ShaderKind.Transparent)
-    {
-        Texture = Shapes.SoftDisc("Row shadow", 96, 0.05f),
-    };
-
     /// <summary>The main camera, moved closer along its view by <paramref name="closer"/> for short hand-made rows.</summary>
     public static SceneObject Camera(out ParticleSystem confetti, float closer = 0) => new("Main Camera", Engine.Camera.MainTag,
         position: CameraPosition + Vector3.Transform(Vector3.UnitZ, MathX.Euler(CameraEuler)) * closer, euler: CameraEuler)
@@ -45,10 +40,14 @@ public static class Stage
         };
     }
 
-    /// <summary>A soft dark pool under the row, lying flat below it, as long as the row.</summary>
+    /// <summary>A soft dark pool under the row, lying flat below it, as long as the row, in a wider glow.</summary>
     public static SceneObject Shadow() => new("Row shadow", position: new Vector3(0.4f, -3.2f, 1.2f), euler: new Vector3(90, 0, 0))
     {
-        new MeshRenderer { Mesh = ShadowMesh, SharedMaterial = RowShadow, SortOrder = -50 },
+        new MeshRenderer { Mesh = ShadowMesh, SharedMaterial = Style.All[0].ShadowMaterials[0], SortOrder = -50 },
         new RowShadowFit(),
+        new SceneObject("Row glow", position: new Vector3(0, 0, 0.01f), scale: new Vector3(1.5f, 2.2f, 1))
+        {
+            new MeshRenderer { Mesh = ShadowMesh, SharedMaterial = Style.All[0].ShadowMaterials[1], SortOrder = -60 },
+        },
     };
 }

@@ -61,30 +61,34 @@ public static class Effects
         return new SceneObject("FinishBurst") { burst, new SceneObject("Twinkles", active: false) { twinkles } };
     }
 
-    /// <summary>Paper confetti falling in front of the camera when a level is won.</summary>
+    /// <summary>
+    /// Paper confetti falling in front of the camera when a level is won: a first handful all at once, then a
+    /// thick shower. The box it falls from is as wide as the view at its distance, so none of it falls unseen.
+    /// </summary>
     public static SceneObject Confetti(out ParticleSystem system)
     {
         system = new ParticleSystem
         {
             PlayOnEnable = false,
             Looping = false,
-            Duration = 0.9f,
+            Duration = 1.3f,
             SimulationSpace = SimulationSpace.World,
-            StartLifetime = MinMax.Range(2.4f, 3.4f),
-            StartSpeed = MinMax.Range(0.5f, 2.5f),
-            StartSize = MinMax.Range(0.09f, 0.16f),
+            StartLifetime = MinMax.Range(2.6f, 3.6f),
+            StartSpeed = MinMax.Range(0.6f, 2.8f),
+            StartSize = MinMax.Range(0.15f, 0.27f),
             StartRotation = MinMax.Range(0, 360),
-            RotationSpeed = MinMax.Range(-300, 300),
-            StartColor = MinMaxColor.OneOf(Gold, Pink, Sky, Mint, Color.White, Color.Hex("#9B7BFF")),
-            Shape = EmitShape.Box(new Vector3(6.5f, 0.3f, 1.5f)),
-            GravityModifier = 0.16f,
+            RotationSpeed = MinMax.Range(-320, 320),
+            StartColor = MinMaxColor.OneOf(Gold, Pink, Sky, Mint, Color.White, Color.Hex("#9B7BFF"), Color.Hex("#FF8A3D")),
+            Shape = EmitShape.Box(new Vector3(4.2f, 0.4f, 1.5f)),
+            GravityModifier = 0.18f,
             Damping = 0.6f,
-            RateOverTime = 150,
+            RateOverTime = 240,
             ColorOverLifetime = Gradient.FadeOut(0.8f),
             BillboardShape = BillboardShape.Square,
             Stretch = new Vector2(1, 0.55f),
-            MaxParticles = 220,
+            MaxParticles = 480,
         };
+        system.Bursts.Add(new ParticleBurst(0, MinMax.Range(70, 90)));
         // A few units in front of the camera and just above what it sees, falling through the view.
         return new SceneObject("Confetti", position: new Vector3(0, 3.0f, 8), euler: new Vector3(180, 0, 0)) { system };
     }

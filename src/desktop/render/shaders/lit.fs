@@ -24,6 +24,8 @@ out vec4 finalColor;
 
 const float Wrap = 0.4;
 const float Knee = 0.8;
+const float FacingLow = 0.78;
+const float FacingLift = 0.08;
 
 vec3 shoulder(vec3 c)
 {
@@ -60,5 +62,10 @@ void main()
         + lightColor * specular
         + rimColor * fresnel * (0.5 + 0.5 * base.rgb)
         + emission;
+    // Surfaces that face the viewer are lit a little more than those seen edge-on, like a soft light beside the
+    // eye: the face turned to the player is the brightest of a drum, its neighbours fall off, and a groove's
+    // walls sink into shade.
+    float facing = clamp(dot(n, v), 0.0, 1.0);
+    color *= FacingLow + (1.0 - FacingLow + FacingLift) * facing * facing;
     finalColor = vec4(shoulder(color), base.a);
 }
