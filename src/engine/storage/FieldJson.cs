@@ -20,8 +20,9 @@ public sealed class NonSerializedFieldAttribute : Attribute;
 /// The field-wise JSON form of plain objects: public instance fields and those marked
 /// <see cref="SerializeFieldAttribute"/>, by name, in declaration order. Enumerations travel as numbers
 /// (names are read too); numbers are written invariantly; texts escape only what JSON requires (quotes,
-/// backslashes, control characters), so "+" and letters outside ASCII stand as themselves. Reading in overwrite
-/// mode sets only the fields the text names; a list or array is replaced whole. Properties are not part of the form.
+/// backslashes, control characters), so "+" and letters outside ASCII stand as themselves. Texts are read
+/// through <see cref="JsonText"/>. Reading in overwrite mode sets only the fields the text names, all of them or
+/// none; a list or array is replaced whole. Properties are not part of the form.
 /// </summary>
 public static class FieldJson
 {
@@ -50,15 +51,37 @@ public static class FieldJson
         return target;
     }
 
-    /// <summary>Sets the fields that the text names; the others keep their values. Throws <see cref="JsonException"/> on text that is not a JSON object.</summary>
-    public static void Overwrite(string json, object target)
+    /// <summary>
+    /// Sets the fields that the text names; the others keep their values. The record is applied whole or not at
+    /// all: every value is read first, and only when all of them fit are they stored, so a text that breaks
+    /// halfway leaves the target as it was. A null keeps what the field holds, and a null entry of a list is
+    /// left out. Throws <see cref="JsonException"/> on text that is not a JSON object of fitting values.
+    /// </summary>
+    /// <returns>The stores made, which can be taken back one by one.</returns>
+    public static FieldChanges Overwrite(string json, object target)
     {
-        using var doc = JsonDocument.Parse(json, new JsonDocumentOptions { AllowTrailingCommas = true, CommentHandling = JsonCommentHandling.Skip });
-        if (doc.RootElement.ValueKind != JsonValueKind.Object) throw new JsonException("Expected a JSON object.");
-        OverwriteObject(doc.RootElement, target);
+        using var doc = JsonText.ParseObject(json);
+        return Overwrite(doc.RootElement, target);
     }
 
-    private static IReadOnlyList<FieldInfo> SerializedFields(Type type)
+    /// <inheritdoc cref="Overwrite(string, object)"/>
+    public static FieldChanges Overwrite(JsonElement element, object target)
+    {
+        if (element.ValueKind != JsonValueKind.Object) throw new JsonException("Expected a JSON object.");
+        var writes = new List<FieldChanges.Store>();
+        try
+        {
+            OverwriteObject(element, target, "", writes);
+        }
+        catch (Exception e) when (e is FormatException or OverflowException or InvalidOperationException or ArgumentException)
+        {
+            throw new JsonException(e.Message, e);
+        }
+        return FieldChanges.Make(writes);
+    }
+
+    /// <summary>The fields of the form for a class: its own and its bases', in declaration order, bases first.</summary>
+    public static IReadOnlyList<FieldInfo> SerializedFields(Type type)
     {
         lock (Gate)
         {
@@ -76,34 +99,49 @@ public static class FieldJson
         }
     }
 
-    private static void OverwriteObject(JsonElement element, object target)
+    /// <summary>
+    /// Reads the members into the target's fields. With <paramref name="writes"/> the target is live and its
+    /// stores wait there until the whole text has been read; without, it is a fresh object nothing else sees yet.
+    /// </summary>
+    private static void OverwriteObject(JsonElement element, object target, string path, List<FieldChanges.Store>? writes)
     {
         var fields = SerializedFields(target.GetType());
         foreach (var p in element.EnumerateObject())
         {
+            if (p.Value.ValueKind == JsonValueKind.Null) continue;
             foreach (var f in fields)
             {
                 if (f.Name != p.Name) continue;
+                var fieldPath = path.Length == 0 ? f.Name : path + "." + f.Name;
                 var current = f.GetValue(target);
-                f.SetValue(target, ReadValue(p.Value, f.FieldType, current));
+                var value = ReadValue(p.Value, f.FieldType, current, fieldPath, writes);
+                if (writes is null) f.SetValue(target, value);
+                // A live object read in place has queued its own stores; the field keeps pointing at it.
+                else if (f.FieldType.IsValueType || !ReferenceEquals(value, current)) writes.Add(new(fieldPath, f, target, value));
                 break;
             }
         }
     }
 
-    private static object? ReadValue(JsonElement e, Type type, object? current)
+    private static object? ReadValue(JsonElement e, Type type, object? current, string path, List<FieldChanges.Store>? writes)
     {
-        if (e.ValueKind == JsonValueKind.Null) return type.IsValueType ? Activator.CreateInstance(type) : null;
         if (type == typeof(string)) return e.ValueKind == JsonValueKind.String ? e.GetString() : e.GetRawText();
         if (type == typeof(bool)) return e.ValueKind == JsonValueKind.True || (e.ValueKind == JsonValueKind.Number && e.GetDouble() != 0);
         if (type.IsEnum)
         {
-            if (e.ValueKind == JsonValueKind.String) return Enum.Parse(type, e.GetString()!, ignoreCase: true);
+            if (e.ValueKind == JsonValueKind.String)
+                return EnumText.TryParse(type, e.GetString(), ignoreCase: true, out var member)
+                    ? member
+                    : throw new FormatException($"{type.Name} has no member named \"{e.GetString()}\".");
             return Enum.ToObject(type, e.GetInt64());
         }
-        if (type == typeof(int)) return e.ValueKind == JsonValueKind.String ? int.Parse(e.GetString()!, CultureInfo.InvariantCulture) : (int)e.GetDouble();
+        if (type == typeof(int)) return WholeInt(e);
         if (type == typeof(long)) return e.ValueKind == JsonValueKind.String ? long.Parse(e.GetString()!, CultureInfo.InvariantCulture) : e.GetInt64();
-        if (type == typeof(float)) return (float)Number(e);
+        if (type == typeof(float))
+        {
+            var f = (float)Number(e);
+            return float.IsFinite(f) ? f : throw new OverflowException($"{e.GetRawText()} is beyond the range of a float.");
+        }
         if (type == typeof(double)) return Number(e);
         if (type == typeof(Vector2)) return new Vector2(F(e, "x"), F(e, "y"));
         if (type == typeof(Vector3)) return new Vector3(F(e, "x"), F(e, "y"), F(e, "z"));
@@ -111,26 +149,51 @@ public static class FieldJson
         if (type.IsArray)
         {
             var elementType = type.GetElementType()!;
-            var items = e.EnumerateArray().Select(x => ReadValue(x, elementType, null)).ToArray();
-            var array = Array.CreateInstance(elementType, items.Length);
-            for (var i = 0; i < items.Length; i++) array.SetValue(items[i], i);
+            var items = Items(e, elementType);
+            var array = Array.CreateInstance(elementType, items.Count);
+            for (var i = 0; i < items.Count; i++) array.SetValue(items[i], i);
             return array;
         }
         if (type.IsGenericType && type.GetGenericTypeDefinition() == typeof(List<>))
         {
-            var elementType = type.GetGenericArguments()[0];
             var list = (IList)Activator.CreateInstance(type)!;
-            foreach (var x in e.EnumerateArray()) list.Add(ReadValue(x, elementType, null));
+            foreach (var item in Items(e, type.GetGenericArguments()[0])) list.Add(item);
             return list;
         }
         if (e.ValueKind != JsonValueKind.Object) throw new JsonException($"Expected an object for {type.Name}.");
-        var target = current ?? Activator.CreateInstance(type)!;
-        OverwriteObject(e, target);
-        return target;
+        if (current is null)
+        {
+            var made = Activator.CreateInstance(type)!;
+            OverwriteObject(e, made, path, null);
+            return made;
+        }
+        // A boxed value is a copy already; a live object's stores wait with the rest.
+        OverwriteObject(e, current, path, type.IsValueType ? null : writes);
+        return current;
     }
 
-    private static double Number(JsonElement e) =>
-        e.ValueKind == JsonValueKind.String ? double.Parse(e.GetString()!, CultureInfo.InvariantCulture) : e.GetDouble();
+    /// <summary>A list's elements, each a fresh value; null entries are left out.</summary>
+    private static List<object?> Items(JsonElement e, Type elementType)
+    {
+        if (e.ValueKind != JsonValueKind.Array) throw new JsonException($"Expected a list of {elementType.Name}.");
+        var items = new List<object?>();
+        foreach (var x in e.EnumerateArray())
+            if (x.ValueKind != JsonValueKind.Null) items.Add(ReadValue(x, elementType, null, "", null));
+        return items;
+    }
+
+    /// <summary>A whole number in range; a decimal loses its fraction, as it always has.</summary>
+    private static int WholeInt(JsonElement e)
+    {
+        var d = Math.Truncate(Number(e));
+        return d is >= int.MinValue and <= int.MaxValue ? (int)d : throw new OverflowException($"{e.GetRawText()} is beyond the range of int.");
+    }
+
+    private static double Number(JsonElement e)
+    {
+        var d = e.ValueKind == JsonValueKind.String ? double.Parse(e.GetString()!, NumberStyles.Float, CultureInfo.InvariantCulture) : e.GetDouble();
+        return double.IsFinite(d) ? d : throw new OverflowException($"{e.GetRawText()} is not a finite number.");
+    }
 
     private static float F(JsonElement e, string name) => e.TryGetProperty(name, out var v) ? (float)Number(v) : 0;
 

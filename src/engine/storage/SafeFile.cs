@@ -20,7 +20,14 @@ public static class SafeFile
     /// <summary>
     /// The newest whole copy that <paramref name="isValid"/> accepts, or none. A copy that it refuses is renamed aside.
     /// </summary>
-    public static byte[]? Read(IFileSystem fs, string path, Func<byte[], bool> isValid)
+    public static byte[]? Read(IFileSystem fs, string path, Func<byte[], bool> isValid) =>
+        Read(fs, path, bytes => isValid(bytes) ? bytes : null);
+
+    /// <summary>
+    /// What <paramref name="read"/> makes of the newest copy it can read, or none: the copy is read once, and
+    /// checked by being read. A copy it answers none for is renamed aside.
+    /// </summary>
+    public static T? Read<T>(IFileSystem fs, string path, Func<byte[], T?> read) where T : class
     {
         foreach (var candidate in new[] { path, path + ".bak" })
         {
@@ -35,7 +42,7 @@ public static class SafeFile
                 Log.Warning($"SafeFile: cannot read {Path.GetFileName(candidate)}: {e.Message}");
                 continue;
             }
-            if (isValid(bytes)) return bytes;
+            if (read(bytes) is { } made) return made;
             SetAside(fs, candidate);
         }
         return null;

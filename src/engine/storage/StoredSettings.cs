@@ -118,9 +118,8 @@ public sealed class StoredSettings
     internal void Load()
     {
         values.Clear();
-        var bytes = SafeFile.Read(fs, FilePath, IsWellFormed);
-        if (bytes is null) return;
-        using var doc = JsonDocument.Parse(bytes);
+        using var doc = SafeFile.Read(fs, FilePath, JsonText.TryParseObject);
+        if (doc is null) return;
         foreach (var p in doc.RootElement.EnumerateObject())
         {
             switch (p.Value.ValueKind)
@@ -131,22 +130,9 @@ public sealed class StoredSettings
                 case JsonValueKind.Number:
                     var raw = p.Value.GetRawText();
                     if (raw.IndexOfAny(['.', 'e', 'E']) < 0 && p.Value.TryGetInt32(out var i)) values[p.Name] = i;
-                    else values[p.Name] = (float)p.Value.GetDouble();
+                    else if (float.IsFinite((float)p.Value.GetDouble())) values[p.Name] = (float)p.Value.GetDouble();
                     break;
             }
-        }
-    }
-
-    private static bool IsWellFormed(byte[] bytes)
-    {
-        try
-        {
-            using var doc = JsonDocument.Parse(bytes);
-            return doc.RootElement.ValueKind == JsonValueKind.Object;
-        }
-        catch (JsonException)
-        {
-            return false;
         }
     }
 

@@ -1,5 +1,4 @@
 using System.Globalization;
-using System.Text;
 using System.Text.Json;
 using Zera.Engine;
 
@@ -118,7 +117,7 @@ public sealed class DesktopLocalNotifications : ILocalNotifications, IKeepsPlaye
     {
         try
         {
-            using var doc = JsonDocument.Parse(Encoding.UTF8.GetString(bytes));
+            using var doc = JsonText.Parse(bytes);
             var root = doc.RootElement;
             var list = new List<Entry>();
             foreach (var e in root.GetProperty("pending").EnumerateArray())

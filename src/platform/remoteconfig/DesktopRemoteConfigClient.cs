@@ -1,4 +1,3 @@
-using System.Text;
 using System.Text.Json;
 using Zera.Engine;
 
@@ -78,21 +77,21 @@ public sealed class DesktopRemoteConfigClient : IRemoteConfigClient
     /// <summary>Nothing to install on a desktop.</summary>
     public Task<DependencyStatus> CheckAndFixDependenciesAsync() => Task.FromResult(DependencyStatus.Available);
 
-    private async Task<string> ReadSourceAsync(string source)
+    private async Task<byte[]> ReadSourceAsync(string source)
     {
         if (Uri.TryCreate(source, UriKind.Absolute, out var url) && url.Scheme is "http" or "https")
         {
             var response = await http.SendAsync(new HttpRequest("GET", url, Timeout: FetchTimeout)).ConfigureAwait(false);
             if (!response.IsSuccess)
                 throw new RemoteConfigException("cannot fetch " + url.GetLeftPart(UriPartial.Path) + ": " + (response.Error ?? "status " + response.Status));
-            return Encoding.UTF8.GetString(response.Body);
+            return response.Body;
         }
         if (Uri.TryCreate(source, UriKind.Absolute, out url) && !url.IsFile)
             throw new RemoteConfigException("only files and http(s) addresses are read, not " + url.Scheme);
         var path = url?.IsFile == true ? url.LocalPath : source;
         try
         {
-            return Encoding.UTF8.GetString(files.ReadAllBytes(path));
+            return files.ReadAllBytes(path);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -104,11 +103,11 @@ public sealed class DesktopRemoteConfigClient : IRemoteConfigClient
     /// A JSON object of variables. A text value is the variable's text; any other value (an object holding a
     /// service's settings, a number) is kept as its JSON text, which is what readers of the variable expect.
     /// </summary>
-    internal static Dictionary<string, string> Parse(string text)
+    internal static Dictionary<string, string> Parse(byte[] utf8)
     {
         try
         {
-            using var doc = JsonDocument.Parse(text);
+            using var doc = JsonText.Parse(utf8);
             if (doc.RootElement.ValueKind != JsonValueKind.Object) throw new RemoteConfigException("the source is not a JSON object of variables");
             var values = new Dictionary<string, string>(StringComparer.Ordinal);
             foreach (var p in doc.RootElement.EnumerateObject())
@@ -123,19 +122,18 @@ public sealed class DesktopRemoteConfigClient : IRemoteConfigClient
 
     private Dictionary<string, string> ReadKept()
     {
-        var bytes = SafeFile.Read(files, keptPath, b =>
+        var kept = SafeFile.Read(files, keptPath, b =>
         {
             try
             {
-                Parse(Encoding.UTF8.GetString(b));
-                return true;
+                return Parse(b);
             }
             catch (RemoteConfigException)
             {
-                return false;
+                return null;
             }
         });
-        return bytes is null ? new(StringComparer.Ordinal) : Parse(Encoding.UTF8.GetString(bytes));
+        return kept ?? new(StringComparer.Ordinal);
     }
 
     private void Keep(Dictionary<string, string> values)

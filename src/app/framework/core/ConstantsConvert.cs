@@ -22,11 +22,8 @@ public static class ConstantsConvert
 
     public static T? StringToEnum<T>(string? name) where T : struct, Enum
     {
-        var text = name?.Trim();
-        // Only member names count: a number in the text would otherwise pass as any value.
-        if (!string.IsNullOrEmpty(text) && !char.IsAsciiDigit(text[0]) && text[0] is not ('-' or '+')
-            && Enum.TryParse<T>(text, ignoreCase: true, out var value) && Enum.IsDefined(value))
-            return value;
+        // Only member names count: a number or a list of names would otherwise pass as a value no member has.
+        if (EnumText.TryParse<T>(name, ignoreCase: true, out var value)) return value;
         Log.Warning("ConstantsConvert " + typeof(T).Name + " doesn't contain any values with name: " + name);
         return null;
     }

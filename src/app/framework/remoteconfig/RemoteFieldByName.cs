@@ -49,7 +49,10 @@ public sealed class RemoteFieldByName : RemoteComponent
     {
         var target = Nullable.GetUnderlyingType(type) ?? type;
         if (target == typeof(string)) return text;
-        if (target.IsEnum) return Enum.Parse(target, text.Trim(), ignoreCase: false);
+        if (target.IsEnum)
+            return EnumText.TryParse(target, text, ignoreCase: false, out var member)
+                ? member
+                : throw new FormatException(target.Name + " has no member named " + text.Trim());
         if (target == typeof(bool)) return bool.Parse(text.Trim());
         var t = text.Trim();
         var inv = CultureInfo.InvariantCulture;

@@ -37,26 +37,31 @@ internal static class SaveFileText
         sb.Append(JSON.ConvertToJsonString(key, false)).Append(':').Append(value);
     }
 
-    /// <summary>Whether the bytes are one JSON object with distinct keys: anything else is a damaged file.</summary>
-    public static bool IsWellFormed(byte[] bytes)
+    /// <summary>
+    /// The file's document tree and each top-level record's own text in file order, read in one pass; none when
+    /// the bytes are not one JSON object with distinct keys, which is a damaged file.
+    /// </summary>
+    public static Contents? Read(byte[] bytes)
     {
-        try
-        {
-            // The tree's members are read lazily: counting them reads them, and a repeated key throws there.
-            return JSON.Parse(Encoding.UTF8.GetString(bytes)) is JsonObject root && root.Count >= 0;
-        }
-        catch (Exception e) when (e is JsonException or ArgumentException)
-        {
-            return false;
-        }
+        using var doc = JsonText.TryParseObject(bytes);
+        // The tree answers a repeated key with an error at its first use, so such a file counts as damaged.
+        if (doc is null || HasRepeatedKey(doc.RootElement)) return null;
+        var records = new List<KeyValuePair<string, string>>();
+        foreach (var p in doc.RootElement.EnumerateObject()) records.Add(new(p.Name, p.Value.GetRawText()));
+        // The tree holds a copy of the document, which is given back here.
+        return new Contents(JsonObject.Create(doc.RootElement.Clone())!, records);
     }
 
-    /// <summary>The document tree, and each top-level record's own text in file order.</summary>
-    public static JsonObject Parse(byte[] bytes, out List<KeyValuePair<string, string>> records)
+    private static bool HasRepeatedKey(JsonElement e)
     {
-        records = [];
-        using (var doc = JsonDocument.Parse(bytes))
-            foreach (var p in doc.RootElement.EnumerateObject()) records.Add(new(p.Name, p.Value.GetRawText()));
-        return (JsonObject)JSON.Parse(Encoding.UTF8.GetString(bytes))!;
+        if (e.ValueKind == JsonValueKind.Array) return e.EnumerateArray().Any(HasRepeatedKey);
+        if (e.ValueKind != JsonValueKind.Object) return false;
+        var seen = new HashSet<string>(StringComparer.Ordinal);
+        foreach (var p in e.EnumerateObject())
+            if (!seen.Add(p.Name) || HasRepeatedKey(p.Value)) return true;
+        return false;
     }
+
+    /// <summary>A file as read: its tree, and its records' texts by key in file order.</summary>
+    public sealed record Contents(JsonObject Tree, List<KeyValuePair<string, string>> Records);
 }

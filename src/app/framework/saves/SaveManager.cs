@@ -1,7 +1,6 @@
 using System.Text;
 using System.Text.Json;
 using System.Text.Json.Nodes;
-using Zantrel.Utils;
 using Zera.Engine;
 
 namespace Zantrel.Saves;
@@ -33,6 +32,9 @@ public sealed class SaveManager : Service
     /// <summary>The file's records as they stand in it, by key in file order, for writing back those nobody registers.</summary>
     private List<KeyValuePair<string, string>> fileRecords = [];
 
+    /// <summary>Registered keys whose record in the file could not be read: the file's text is written back for them.</summary>
+    private readonly HashSet<string> unreadable = new(StringComparer.Ordinal);
+
     private double saveDueAt;
     private bool lastWriteFailed;
     private bool writingStopped;
@@ -47,15 +49,19 @@ public sealed class SaveManager : Service
     {
         Log.Info("SaveManager: Register " + key);
         savedObjects[key] = record;
+        unreadable.Remove(key);
         if (LoadSave(key) is JsonObject saved && saved[key] is JsonValue value && value.GetValueKind() == JsonValueKind.String)
         {
             try
             {
                 FieldJson.Overwrite(SaveUrlEncoding.Decode(value.GetValue<string>()), record);
             }
-            catch (Exception e) when (FieldJsonText.IsBadText(e))
+            catch (JsonException e)
             {
-                Log.Exception(e);
+                // The record is applied whole or not at all; what could not be read stays in the file as it stands
+                // rather than being replaced by the defaults the service now runs with.
+                unreadable.Add(key);
+                Log.Error("SaveManager: the record " + key + " cannot be read and is kept in the file as it stands; its changes in this run are not saved: " + e.Message);
             }
             return;
         }
@@ -137,6 +143,7 @@ public sealed class SaveManager : Service
             Log.Exception(e);
         }
         fileRecords = [];
+        unreadable.Clear();
     }
 
     protected override void OnFrame()
@@ -169,7 +176,8 @@ public sealed class SaveManager : Service
         try
         {
             if (loadedSave is null) ReadFile();
-            var bytes = Encoding.UTF8.GetBytes(SaveFileText.Build(savedObjects, saveables, fileRecords));
+            var readable = savedObjects.Where(r => !unreadable.Contains(r.Key)).ToDictionary(StringComparer.Ordinal);
+            var bytes = Encoding.UTF8.GetBytes(SaveFileText.Build(readable, saveables, fileRecords));
             var fs = Host.Files;
             if (!fs.DirectoryExists(fs.DataFolder)) fs.CreateDirectory(fs.DataFolder);
             SafeFile.Write(fs, SaveFilePath, bytes);
@@ -187,11 +195,11 @@ public sealed class SaveManager : Service
     {
         try
         {
-            var bytes = SafeFile.Read(Host.Files, SaveFilePath, SaveFileText.IsWellFormed);
-            if (bytes is null) return;
-            loadedSave = SaveFileText.Parse(bytes, out fileRecords);
+            if (SafeFile.Read(Host.Files, SaveFilePath, SaveFileText.Read) is not { } contents) return;
+            loadedSave = contents.Tree;
+            fileRecords = contents.Records;
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             Log.Exception(e);
         }

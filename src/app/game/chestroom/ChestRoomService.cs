@@ -148,9 +148,7 @@ public sealed class ChestRoomService : Service, IChestRoomService
 
     private bool IsCollected(CurrencyReward reward)
     {
-        var text = reward.currencyId?.Trim();
-        if (string.IsNullOrEmpty(text) || char.IsAsciiDigit(text[0]) || text[0] is '-' or '+') return false;
-        if (!Enum.TryParse<CURRENCY>(text, ignoreCase: true, out var currency) || !Enum.IsDefined(currency)) return false;
+        if (!EnumText.TryParse<CURRENCY>(reward.currencyId, ignoreCase: true, out var currency)) return false;
         var manager = _currencyManager ?? ServiceLocator.Get<ICurrencyManager>();
         return manager is not null && manager.GetCurrency(currency) > 0;
     }

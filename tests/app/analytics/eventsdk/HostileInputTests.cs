@@ -63,7 +63,15 @@ public sealed class HostileInputTests
                     z.RecordEvent(new GameEventZDL("tick").AddParam("seq", i).AddParam("when", "2026-01-01 00:00:00.000"))
                         .Add(new GameParametersHandler(_ => { })).Run();
                 z.RequestEngagement(new Engagement("shop"), _ => { });
-                z.RecordPushNotification(new Dictionary<string, object?> { ["_dlId"] = "not a number", ["_dlLaunch"] = "maybe" });
+                // Values a platform hands over as they are; the debug line must not cost the notification its event.
+                z.RecordPushNotification(new Dictionary<string, object?>
+                {
+                    ["_dlId"] = "not a number",
+                    ["_dlLaunch"] = "maybe",
+                    ["sent"] = new DateTime(2026, 12, 29),
+                    ["msg"] = Guid.Empty,
+                    ["odd"] = new object(),
+                });
             });
             run.Test.Seconds(2);
             run.UploadAndWait();

@@ -20,6 +20,8 @@ public class ConstantsConvertTests
     [InlineData("COINS", CURRENCY.Coins, null)]
     [InlineData("noads", CURRENCY.Noads, null)]
     [InlineData("Gems", null, "ConstantsConvert CURRENCY doesn't contain any values with name: Gems")]
+    // A list of names would read as the members' combined value, here that of Vip.
+    [InlineData("Noads, Vip", null, "ConstantsConvert CURRENCY doesn't contain any values with name: Noads, Vip")]
     public void Currencies(string name, CURRENCY? expected, string? warning) =>
         Check(() => ConstantsConvert.StringToCurrency(name), expected, warning);
 

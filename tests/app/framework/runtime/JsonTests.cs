@@ -12,7 +12,9 @@ public class JsonTests
         { new Dictionary<string, object> { ["a"] = 1, ["b"] = new List<object> { true, "x" } }, """{"a":1,"b":[true,"x"]}""", """{\"a\":1,\"b\":[true,\"x\"]}""" },
         { new Dictionary<string, object>(), "{}", "{}" },
         { new object[] { new Dictionary<string, object> { ["k"] = new int[0] }, new[] { 1, 2 } }, """[{"k":[]},[1,2]]""", """[{\"k\":[]},[1,2]]""" },
-        { new Dictionary<string, object> { ["pi"] = 1.5, ["big"] = 1234567L, ["place"] = Place.Shop, ["off"] = false }, """{"pi":1.5,"big":1234567,"place":Shop,"off":false}""", """{\"pi\":1.5,\"big\":1234567,\"place\":Shop,\"off\":false}""" },
+        { new Dictionary<string, object> { ["pi"] = 1.5, ["big"] = 1234567L, ["off"] = false }, """{"pi":1.5,"big":1234567,"off":false}""", """{\"pi\":1.5,\"big\":1234567,\"off\":false}""" },
+        // Whatever is not a number or a switch is a text: a member's name, a character, a date.
+        { new Dictionary<string, object> { ["place"] = Place.Shop, ["c"] = 'q', ["at"] = new DateTime(2026, 1, 2, 3, 4, 5) }, """{"place":"Shop","c":"q","at":"01/02/2026 03:04:05"}""", """{\"place\":\"Shop\",\"c\":\"q\",\"at\":\"01/02/2026 03:04:05\"}""" },
         // Quotes, backslashes and control characters are escaped, in keys too; escaped once more inside a string.
         { new Dictionary<string, object> { ["say \"hi\""] = "a\\b\n\u0001" }, """{"say \"hi\"":"a\\b\n\u0001"}""", """{\"say \\\"hi\\\"\":\"a\\\\b\\n\\u0001\"}""" },
     };
@@ -27,6 +29,7 @@ public class JsonTests
         {
             Assert.Equal(plain, JSON.ConvertToJsonString(value, false));
             Assert.Equal(escaped, JSON.ConvertToJsonString(value, true));
+            Assert.NotNull(JSON.Parse(plain));
         }
         finally
         {
@@ -48,10 +51,12 @@ public class JsonTests
     }
 
     [Fact]
-    public void Nulls_and_keys_that_are_not_texts_are_refused()
+    public void Nulls_numbers_json_cannot_hold_and_keys_that_are_not_texts_are_refused()
     {
         Assert.Throws<ArgumentException>(() => JSON.ConvertToJsonString(new List<object?> { 1, null }, false));
         Assert.Throws<ArgumentException>(() => JSON.ConvertToJsonString(new Dictionary<int, object> { [1] = 2 }, false));
+        Assert.Throws<ArgumentException>(() => JSON.ConvertToJsonString(new List<object> { double.NaN }, false));
+        Assert.Throws<ArgumentException>(() => JSON.ConvertToJsonString(new List<object> { float.PositiveInfinity }, false));
     }
 
     [Fact]

@@ -168,4 +168,25 @@ public class SaveManagerTests
         Assert.Equal("""{"theme_manager":{"theme_ma""", files.ReadText(SavePath + ".damaged-1"));
         Assert.Contains("unlocked%22%3a5", files.ReadText(SavePath));
     }
+
+    [Fact]
+    public void A_record_that_cannot_be_read_is_applied_not_at_all_and_kept_in_the_file_as_it_stands()
+    {
+        var files = new MemoryFileSystem();
+        files.CreateDirectory("/data");
+        // The theme reads well; the count after it does not.
+        const string Broken = "%7b%22theme%22%3a%22night%22%2c%22unlocked%22%3a%22many%22%7d";
+        files.PutText(SavePath, "{\"theme_manager\":{\"theme_manager\":\"" + Broken + "\"}}");
+        using var run = new SaveRun(files);
+        var theme = new ThemeRecord();
+        run.Do(m =>
+        {
+            m.RegisterAndLoad("theme_manager", theme);
+            m.Register(new SoundSaveable());
+            m.Save(true);
+        });
+        Assert.Equal(("day", 1), (theme.theme, theme.unlocked));
+        Assert.Equal("{\"sound_manager\":{\"is_sound_effects_on\":true},\"theme_manager\":{\"theme_manager\":\"" + Broken + "\"}}", files.ReadText(SavePath));
+        Assert.Contains(run.Test.Errors, e => e.StartsWith("SaveManager: the record theme_manager cannot be read", StringComparison.Ordinal));
+    }
 }

@@ -146,7 +146,8 @@ public class WebFilesLoaderTests
         File.WriteAllText(index, "{\"groups\":[{\"cacheGroup\":\"default\",\"hashes\":[\"../keep.txt\",\"" + good + "\\n\",\"" + good + "\",null,\"" + good + "\"]}]}");
         f.Restart();
         Assert.Equal([good], f.Group("default"));
-        Assert.Contains(f.Errors, e => e.Contains("4 names in the cache index", StringComparison.Ordinal));
+        // The null entry is left out by the reader; the three others are no cache file's name.
+        Assert.Contains(f.Errors, e => e.Contains("3 names in the cache index", StringComparison.Ordinal));
         Assert.True(File.Exists(outside));
     }
 

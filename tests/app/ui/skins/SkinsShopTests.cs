@@ -87,4 +87,21 @@ public class SkinsShopTests
         Assert.False(run.Test.Inside(() => shop.IsOpen || shop.View!.ActiveSelf));
         Assert.Empty(run.Test.Errors);
     }
+
+    [Theory]
+    // Records as a hand edit or another build leaves them: nulls where lists or entries belong.
+    [InlineData("""{"Groups":null}""")]
+    [InlineData("""{"Groups":[null]}""")]
+    [InlineData("""{"Groups":[{"GroupIndex":0,"UnlockedSkins":null},null]}""")]
+    public void A_skins_record_with_nulls_loads_at_once_and_the_shop_shows_every_knob(string record)
+    {
+        var files = new MemoryFileSystem();
+        files.CreateDirectory("/data");
+        files.PutText("/data/save.json", "{\"theme_manager\":{\"theme_manager\":\"" + Zantrel.Saves.SaveUrlEncoding.Encode(record) + "\"}}");
+        using var run = new SkinsRun(files);
+        Assert.Empty(run.Test.Errors);
+        run.OpenShop();
+        Assert.Equal(7, run.Cards.Length);
+        Assert.Equal(Status.LockedCurrency, run.Card("Chrome").Status);
+    }
 }

@@ -3,22 +3,22 @@ using System.Globalization;
 using System.Text;
 using System.Text.Json;
 using System.Text.Json.Nodes;
+using Zera.Engine;
 
 namespace ZantrelDL;
 
 /// <summary>
 /// The SDK's JSON reader and writer. Replies become plain values (dictionaries in member order, lists, texts,
 /// booleans, 64-bit integers, doubles, nulls); the writer is compact and deterministic, so a value read and
-/// written again gives the same text, which the action store's hashes rely on.
+/// written again gives the same text, which the action store's hashes rely on. The reader is the one of every
+/// outside text, which refuses numbers no double holds, so whatever it reads the writer can write.
 /// </summary>
 public static class JsonDocumentText
 {
-    private static readonly JsonDocumentOptions Options = new() { MaxDepth = 64 };
-
     /// <summary>The value of the text; throws <see cref="JsonException"/> when it is not JSON.</summary>
     public static object? Parse(string text)
     {
-        using var doc = JsonDocument.Parse(text, Options);
+        using var doc = JsonText.Parse(text);
         return ToValue(doc.RootElement);
     }
 
@@ -88,6 +88,11 @@ public static class JsonDocumentText
                 return;
             case Params p: Write(sb, p.AsDictionary(), depth); return;
             case JsonNode node: sb.Append(node.ToJsonString()); return;
+            case char c: WriteText(sb, c.ToString()); return;
+            case Enum member: WriteText(sb, member.ToString()); return;
+            case DateTime time: WriteText(sb, time.ToString(Settings.EVENT_TIMESTAMP_FORMAT, CultureInfo.InvariantCulture)); return;
+            case DateTimeOffset time: WriteText(sb, time.UtcDateTime.ToString(Settings.EVENT_TIMESTAMP_FORMAT, CultureInfo.InvariantCulture)); return;
+            case Guid id: WriteText(sb, id.ToString()); return;
             case IDictionary map:
                 sb.Append('{');
                 var first = true;

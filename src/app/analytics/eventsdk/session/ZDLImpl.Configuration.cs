@@ -89,9 +89,22 @@ public sealed partial class ZDLImpl
         configurationRetry = null;
     }
 
+    /// <summary>The payload for the debug line; a value with no JSON form must not cost the notification its event.</summary>
+    private static string PayloadText(Dictionary<string, object?> payload)
+    {
+        try
+        {
+            return JsonDocumentText.Write(payload);
+        }
+        catch (ArgumentException e)
+        {
+            return "(" + payload.Count + " values: " + e.Message + ")";
+        }
+    }
+
     internal override void RecordPushNotification(Dictionary<string, object?> payload)
     {
-        Logger.LogDebug("Received push notification: " + JsonDocumentText.Write(payload));
+        Logger.LogDebug("Received push notification: " + PayloadText(payload));
         var e = new GameEventZDL("notificationOpened");
         try
         {

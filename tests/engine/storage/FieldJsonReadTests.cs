@@ -1,0 +1,74 @@
+using System.Text;
+using System.Text.Json;
+using Zera.Engine;
+
+namespace Zera.Tests.Engine.Storage;
+
+public class FieldJsonReadTests
+{
+    public enum Mood { Calm = 1, Bright = 2 }
+
+    public sealed class Item
+    {
+        public int v = 1;
+    }
+
+    public sealed class Probe
+    {
+        public int n = 1;
+        public string s = "x";
+        public float f = 0.5f;
+        public Mood m = Mood.Calm;
+        public List<Item> items = [new()];
+        public Item child = new();
+        public string[] names = ["a"];
+    }
+
+    private static string State(Probe p) =>
+        $"{p.n} {p.s} {p.f} {p.m} [{string.Join(',', p.items.Select(i => i.v))}] {p.child.v} [{string.Join(',', p.names)}]";
+
+    public static TheoryData<string, string> Read => new()
+    {
+        // A null keeps what the field holds, a list's null entries are left out.
+        { """{"items":null,"child":null,"s":null,"names":null,"n":null}""", "1 x 0.5 Calm [1] 1 [a]" },
+        { """{"items":[null,{"v":2},null],"names":["b",null]}""", "1 x 0.5 Calm [2] 1 [b]" },
+        { """{"child":{"v":9},"m":"bright","n":7.9}""", "7 x 0.5 Bright [1] 9 [a]" },
+        // A mark before the text is read as the text it fronts.
+        { "\uFEFF{\"n\":3}", "3 x 0.5 Calm [1] 1 [a]" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Read))]
+    public void Nulls_keep_the_fields_and_a_marked_text_reads(string json, string expected)
+    {
+        var p = new Probe();
+        FieldJson.Overwrite(json, p);
+        Assert.Equal(expected, State(p));
+    }
+
+    [Theory]
+    // Each breaks after fields that read well: none of them may be stored, the nested one included.
+    [InlineData("""{"n":5,"child":{"v":9},"s":"y","m":"Sad"}""")]
+    [InlineData("""{"n":5,"m":"5"}""")]
+    [InlineData("""{"n":5,"m":"Calm, Bright"}""")]
+    [InlineData("""{"child":{"v":9},"n":"many"}""")]
+    [InlineData("""{"n":5,"f":1e300}""")]
+    [InlineData("""{"s":"y","n":1e10}""")]
+    [InlineData("""{"s":"y","items":{"v":2}}""")]
+    [InlineData("""{"s":"y","n":1e400}""")]
+    public void A_record_that_breaks_partway_is_refused_whole(string json)
+    {
+        var p = new Probe();
+        Assert.Throws<JsonException>(() => FieldJson.Overwrite(json, p));
+        Assert.Equal("1 x 0.5 Calm [1] 1 [a]", State(p));
+    }
+
+    [Fact]
+    public void The_reader_takes_a_marked_document_and_refuses_numbers_no_double_holds()
+    {
+        using (var doc = JsonText.ParseObject(Encoding.UTF8.GetBytes("\uFEFF{\"a\":[1.5,-2e300]}")))
+            Assert.Equal(-2e300, doc.RootElement.GetProperty("a")[1].GetDouble());
+        Assert.Throws<JsonException>(() => JsonText.Parse("[1,[2,{\"x\":-1e400}]]").Dispose());
+        Assert.Null(JsonText.TryParseObject(Encoding.UTF8.GetBytes("[1]")));
+    }
+}
