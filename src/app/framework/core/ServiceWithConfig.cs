@@ -1,11 +1,12 @@
-using Zantrel.Utils;
+using System.Text.Json;
 using Zera.Engine;
 
 namespace Zantrel;
 
 /// <summary>
 /// A service whose settings come from the asset "ServiceConfigs/" + its class name, overwritten field by field
-/// by the remote variable the asset names. The app ships working defaults; any field can change remotely.
+/// by the remote variable the asset names. The app ships working defaults; any field can change remotely. After
+/// the asset and again after the override, <see cref="ConfigCheck"/> makes the settings sound.
 /// </summary>
 public abstract class ServiceWithConfig : Service
 {
@@ -43,6 +44,7 @@ public abstract class ServiceWithConfig : Service
     protected void LoadServiceConfig()
     {
         FindConfigAsset();
+        ConfigCheck.MakeSound(_serviceConfig, Name, remote: null);
         var varId = _serviceConfig.RemoteVarID;
         if (string.IsNullOrEmpty(varId)) return;
         if (_remoteConfigManager is null)
@@ -59,8 +61,17 @@ public abstract class ServiceWithConfig : Service
             Log.Warning(Name + ": Load ServiceWithConfig failed: can't find var " + varId + " in remote config");
             return;
         }
-        if (!FieldJsonText.TryOverwriteWhole(json, _serviceConfig, out var why))
-            Log.Error(Name + ": Load ServiceWithConfig failed: var " + varId + " is not a valid " + _serviceConfig.GetType().Name + ", the shipped values stay: " + why);
+        FieldChanges changes;
+        try
+        {
+            changes = FieldJson.Overwrite(json, _serviceConfig);
+        }
+        catch (JsonException e)
+        {
+            Log.Error(Name + ": Load ServiceWithConfig failed: var " + varId + " is not a valid " + _serviceConfig.GetType().Name + ", the shipped values stay: " + e.Message);
+            return;
+        }
+        ConfigCheck.MakeSound(_serviceConfig, Name, changes);
     }
 
     /// <summary>The shipped asset, shared for the run, or a blank one with the class's defaults.</summary>

@@ -63,6 +63,8 @@ public sealed class CurrencyBook(string logName, string iconLogName)
         return IsCurrencyTypeConfigured(index) ? _currencyValues[index] : -1;
     }
 
+    public bool HoldsCurrency(CURRENCY? currencyType) => GetCurrencyIndex(currencyType, quiet: true) >= 0;
+
     public void AddCurrency(CURRENCY? currencyType, int value, REASON reason, string item_id, PLACE placement)
     {
         if (currencyType is null) return;

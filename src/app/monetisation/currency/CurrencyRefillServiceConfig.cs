@@ -16,13 +16,13 @@ public sealed class CurrencyRefillServiceConfig : ServiceConfig
         public string _currency = "";
 
         /// <summary>Minutes per refill step; below 1 counts as 1.</summary>
-        public int RefillMinuteInterval = 1;
+        [NotNegative] public int RefillMinuteInterval = 1;
 
         /// <summary>Amount added per step.</summary>
-        public int RefillCurrencyValue = 1;
+        [NotNegative] public int RefillCurrencyValue = 1;
 
         /// <summary>The cap: refilling never goes above it, and a balance at or above it is not refilled.</summary>
-        public int RefillCurrencyMax = 10;
+        [NotNegative] public int RefillCurrencyMax = 10;
 
         public CURRENCY? Currency => ConstantsConvert.StringToCurrency(_currency);
 

@@ -5,7 +5,7 @@ public sealed class CurrencyReward
 {
     public string currencyId = "";
 
-    public int count;
+    [NotNegative] public int count;
 
     // Only a successful conversion is kept, so a name that is no currency warns again at every read.
     private CURRENCY? _currencyType;

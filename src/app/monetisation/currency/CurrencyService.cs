@@ -41,6 +41,8 @@ public sealed class CurrencyService : ServiceWithConfig, ICurrencyManager, ISave
 
     public int GetCurrency(CURRENCY? currencyType) => _book.GetCurrency(currencyType);
 
+    public bool HoldsCurrency(CURRENCY? currencyType) => _book.HoldsCurrency(currencyType);
+
     public void AddCurrency(CURRENCY? currencyType, int value, REASON reason, string item_id, PLACE placement) =>
         _book.AddCurrency(currencyType, value, reason, item_id, placement);
 

@@ -14,7 +14,7 @@ public sealed class CurrencyServiceConfig : ServiceConfig
         public string UniqueID = "";
 
         /// <summary>A new player's balance.</summary>
-        public int DefaultValue;
+        [NotNegative] public int DefaultValue;
 
         /// <summary>Put before a bonus amount on screen.</summary>
         public string BonusPrefix = "";

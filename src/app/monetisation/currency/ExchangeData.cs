@@ -13,13 +13,13 @@ public sealed class ExchangeData
     public bool _enabled;
 
     /// <summary>Price per unit of product.</summary>
-    public int _price;
+    [NotNegative] public int _price;
 
     /// <summary>The currency paid.</summary>
     public string _priceTypeId = "";
 
     /// <summary>Units of product given.</summary>
-    public int _productCount;
+    [NotNegative] public int _productCount;
 
     /// <summary>The currency given.</summary>
     public string _productTypeId = "";

@@ -4,8 +4,8 @@ namespace Zantrel.Currency;
 
 /// <summary>
 /// The exchange: an offer takes its unit price times its count of one currency and gives that count of another.
-/// An offer is refused before anything is taken unless both currencies are known and its whole price is a whole
-/// number the balances can hold.
+/// An offer is refused before anything is taken unless the balances hold its product currency and its whole
+/// price is a whole number they can hold.
 /// </summary>
 [ServiceBind(typeof(IExchangerService))]
 public sealed class ExchangeService : ServiceWithConfig, IExchangerService
@@ -15,6 +15,8 @@ public sealed class ExchangeService : ServiceWithConfig, IExchangerService
     [InjectService] private ICurrencyManager? _currencyManager = null;
 
     public override Type ConfigType => typeof(ExchangerConfig);
+
+    public ExchangerConfig Config => _config;
 
     public override void Load()
     {
@@ -37,12 +39,6 @@ public sealed class ExchangeService : ServiceWithConfig, IExchangerService
             Log.Error("ExchangerService: exchange data not exist or Disabled: " + id);
             return false;
         }
-        // Taking the price for a product the balances cannot hold would lose it.
-        if (offer.ProductCurrency is null)
-        {
-            Log.Error("ExchangerService: exchange " + id + " gives an unknown currency: " + offer.ProductTypeId);
-            return false;
-        }
         if (!offer.TotalPriceFits)
         {
             Log.Error("ExchangerService: exchange " + id + " costs more than a balance can hold");
@@ -51,6 +47,12 @@ public sealed class ExchangeService : ServiceWithConfig, IExchangerService
         if (_currencyManager is null)
         {
             Log.Error("ExchangerService: no currency manager for exchange " + id);
+            return false;
+        }
+        // Taking the price for a product the balances cannot hold would lose it.
+        if (!_currencyManager.HoldsCurrency(offer.ProductCurrency))
+        {
+            Log.Error("ExchangerService: exchange " + id + " gives a currency the balances do not hold: " + offer.ProductTypeId);
             return false;
         }
         var balance = _currencyManager.GetCurrency(offer.PriceCurrency);

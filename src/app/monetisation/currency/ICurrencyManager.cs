@@ -25,6 +25,9 @@ public interface ICurrencyManager
     /// <summary>The balance; -1 when no currency is given or it is not configured.</summary>
     int GetCurrency(CURRENCY? currencyType);
 
+    /// <summary>Whether the currency is configured, so that it has a balance to add to; asked without a log line.</summary>
+    bool HoldsCurrency(CURRENCY? currencyType) => currencyType is not null && GetCurrency(currencyType) >= 0;
+
     /// <summary>Removes the amount when the balance covers it; otherwise raises <see cref="BalanceNotEnough"/> and answers false.</summary>
     bool RemoveCurrency(CURRENCY? currencyType, int value, REASON reason, string item_id, PLACE placement);
 

@@ -4,12 +4,12 @@ namespace Zantrel.Vip;
 public sealed class VipHourlyBonusConfig : ServiceConfig
 {
     /// <summary>The save record's key.</summary>
-    public string UniqueSaveID = "vip_hourly_1";
+    [SaveKey] public string UniqueSaveID = "vip_hourly_1";
 
     /// <summary>Hours between two payments.</summary>
-    public int BonusEveryHours = 6;
+    [NotNegative] public int BonusEveryHours = 6;
 
     public CURRENCY CurrencyBonus = CURRENCY.Noads;
 
-    public int CurrencyBonusValue;
+    [NotNegative] public int CurrencyBonusValue;
 }

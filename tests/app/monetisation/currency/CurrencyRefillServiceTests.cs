@@ -167,7 +167,8 @@ public class CurrencyRefillServiceTests
 
     [Theory]
     // Step amount, minutes per step, coins after five minutes away from a spend of 5, and the warning at load.
-    [InlineData(-1, 1, 5, "CurrencyRefillService: coins adds -1 a step and is never refilled")]
+    // A negative step is refused by the configuration check, which leaves the entry out.
+    [InlineData(-1, 1, 5, "CurrencyRefillService: ReffiledCurrencies[0].RefillCurrencyValue = -1 is refused (it may not be negative); ReffiledCurrencies[0] is left out")]
     [InlineData(0, 1, 5, "CurrencyRefillService: coins adds 0 a step and is never refilled")]
     [InlineData(1, 0, 10, "CurrencyRefillService: coins steps every 0 minutes, counted as 1")]
     public void A_bad_entry_is_logged_at_load_and_never_takes_from_the_balance(int value, int interval, int coins, string warning)

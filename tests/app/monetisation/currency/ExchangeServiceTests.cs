@@ -14,6 +14,7 @@ public class ExchangeServiceTests
             { "_id": "lvl", "_enabled": true, "_price": 1, "_priceTypeId": "Coins", "_productCount": 1, "_productTypeId": "Level" },
             { "_id": "zero", "_enabled": true, "_price": 99, "_priceTypeId": "Coins", "_productCount": 0, "_productTypeId": "Level" },
             { "_id": "gems", "_enabled": true, "_price": 1, "_priceTypeId": "Coins", "_productCount": 1, "_productTypeId": "Gems" },
+            { "_id": "vip", "_enabled": true, "_price": 10, "_priceTypeId": "Coins", "_productCount": 1, "_productTypeId": "Vip" },
             { "_id": "huge", "_enabled": true, "_price": 65536, "_priceTypeId": "Coins", "_productCount": 65536, "_productTypeId": "Level" },
             { "_id": "nopay", "_enabled": true, "_price": 1, "_priceTypeId": "Gold", "_productCount": 0, "_productTypeId": "Level" } ] }
         """;
@@ -61,8 +62,10 @@ public class ExchangeServiceTests
     [Theory]
     [InlineData("off", "ExchangerService: exchange data not exist or Disabled: off")]
     [InlineData("LVL", "ExchangerService: exchange data not exist or Disabled: LVL")]
-    // Refused before anything is taken: a product no balance holds, and a price past the whole-number range.
-    [InlineData("gems", "ExchangerService: exchange gems gives an unknown currency: Gems")]
+    // Refused before anything is taken: a product that is no currency or one the balances are not configured
+    // with, and a price past the whole-number range.
+    [InlineData("gems", "ExchangerService: exchange gems gives a currency the balances do not hold: Gems")]
+    [InlineData("vip", "ExchangerService: exchange vip gives a currency the balances do not hold: Vip")]
     [InlineData("huge", "ExchangerService: exchange huge costs more than a balance can hold")]
     public void A_refused_offer_takes_nothing_and_says_why(string id, string error)
     {
