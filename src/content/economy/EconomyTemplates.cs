@@ -14,7 +14,7 @@ public static class EconomyTemplates
 {
     public const string VipBannerPath = "PromoBanners/vip";
 
-    public const float BonusWidth = 250;
+    public const float BonusWidth = 300;
     public const float BonusHeight = 132;
 
     public static void Register(Resources resources)
@@ -51,17 +51,18 @@ public static class EconomyTemplates
         o.Add(Ui.Panel("Shadow", RectTransform.Stretch(-4, -10, -4, 0), Theme.Shadow, Theme.PillRadius));
         o.Add(face);
 
-        var iconDisc = Ui.Panel("IconDisc", Ui.At(new Vector2(0, 0.5f), 12, 0, 96, 96, new Vector2(0, 0.5f)), Theme.Primary, Theme.PillRadius, Theme.PrimaryLip);
+        var iconDisc = Ui.Panel("IconDisc", Ui.At(new Vector2(0, 0.5f), 12, 0, 92, 92, new Vector2(0, 0.5f)), Theme.Primary, Theme.PillRadius, Theme.PrimaryLip);
         iconDisc.Add(Ui.Icon("Gift", RectTransform.Stretch(), Icons.Gift, Theme.IconSize * 0.8f, Theme.PrimaryInk));
         face.Add(iconDisc);
 
         var timer = Ui.Label("Timer", RectTransform.Stretch(), "00:00:00", Theme.Body * 0.9f, Theme.Ink);
         // Beside the gift: the state above, the amount below, stretched to whatever width the screen gives.
-        var waiting = Ui.Group("Waiting", RectTransform.Stretch(116, 52, 18, 8), timer);
-        var collect = Ui.Group("Collect", RectTransform.Stretch(116, 52, 18, 8),
-            Ui.Label("Label", RectTransform.Stretch(), "COLLECT", Theme.Body * 0.8f, Theme.GoodLip));
+        // The room beside the gift keeps both lines at a readable size on the narrowest window.
+        var waiting = Ui.Group("Waiting", RectTransform.Stretch(112, 56, 18, 10), timer);
+        var collect = Ui.Group("Collect", RectTransform.Stretch(112, 56, 18, 10),
+            Ui.Label("Label", RectTransform.Stretch(), "COLLECT", Theme.Body * 0.82f, Theme.GoodLip));
         collect.SetActive(false);
-        var value = Ui.Label("Value", RectTransform.Stretch(116, 12, 18, 70), "", Theme.Small * 0.85f, Theme.InkSoft);
+        var value = Ui.Label("Value", RectTransform.Stretch(112, 14, 18, 70), "", Theme.Small, Theme.InkSoft);
         face.Add(waiting);
         face.Add(collect);
         face.Add(value);

@@ -28,7 +28,7 @@ public static class Hud
         // The coin counter stays in view through the win, so the coins have somewhere to fly to.
         var count = Ui.Label("Count", RectTransform.Stretch(110, 0, 26, 0), "0", Theme.Headline2 * 0.82f, Theme.Ink, TextAnchor.MiddleRight);
         coinsController.coinsText = count.GetComponent<UniversalText>();
-        var coins = Ui.Card("Coins", Ui.At(Ui.TopRight, -Theme.Margin, -Theme.Margin - 6, 250, 116), Theme.Paper, Theme.PillRadius,
+        var coins = Ui.Card("Coins", Ui.At(Ui.TopRight, -Theme.Margin, -Theme.Margin - 6, EconomyTemplates.BonusWidth, 116), Theme.Paper, Theme.PillRadius,
             new SceneObject("Coin", layer: Layers.UI)
             {
                 Ui.At(new Vector2(0, 0.5f), 16, 0, 88, 88, new Vector2(0, 0.5f)), new Image { Sprite = Sprites.Coin, RaycastTarget = false },

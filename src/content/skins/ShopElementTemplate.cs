@@ -42,19 +42,20 @@ public static class ShopElementTemplate
 
         var name = new SceneObject("Name", layer: Layers.UI)
         {
-            Ui.At(Ui.Top, 0, -206, Width - 24, 54, Ui.Top),
+            Ui.At(Ui.Top, 0, -200, Width - 24, 54, Ui.Top),
             new Text { Content = "", FontSize = 40, Color = Theme.Ink, Alignment = TextAnchor.MiddleCenter, BestFit = true, MinSize = 26, MaxSize = 40 },
             new SkinsShopElementName(),
         };
 
-        var active = Tag("Equipped", Theme.Good, Theme.GoodLip, Theme.Paper, Icons.Check, "EQUIPPED", 30, key: "Equipped");
+        var active = Tag("Equipped", Theme.Good, Theme.GoodLip, Theme.Paper, Icons.Check, "EQUIPPED", 34, key: "Equipped");
         var outline = Ui.Panel("ActiveOutline", RectTransform.Stretch(-8, -8, -8, -8), Theme.Good, Theme.CardRadius + 8);
         var unlocked = Tag("Use", Theme.Accent, Theme.AccentLip, Theme.Paper, null, "USE", 34, key: "Use");
         var price = Tag("Price", Theme.Primary, Theme.PrimaryLip, Theme.PrimaryInk, null, "0", 38);
         price.Add(new SceneObject("Coin", layer: Layers.UI) { Ui.At(new Vector2(0, 0.5f), 14, 0, 50, 50, new Vector2(0, 0.5f)), new Image { Sprite = Sprites.Coin, RaycastTarget = false } });
         price.Add(new ShopElementPrice { Label = price.Find("Label")!.GetComponent<UniversalText>() });
         var vip = Tag("Vip", Color.Hex("#8D5BFF"), Color.Hex("#5B2FC7"), Theme.Paper, Icons.Crown, "VIP", 34, key: "Vip");
-        var level = Tag("Level", Theme.PaperShade, Theme.Muted, Theme.InkSoft, Icons.Lock, "", 26, new SkinsShopElementLevel());
+        // The card already shows a padlock; the tag gives the room to the words, on two lines where they need them.
+        var level = Tag("Level", Theme.PaperShade, Theme.Muted, Theme.InkSoft, null, "", 34, new SkinsShopElementLevel(), height: 96);
 
         // The outline sits behind the card's face, round its edge.
         card.Add(outline);
@@ -86,16 +87,16 @@ public static class ShopElementTemplate
     };
 
     /// <summary>A status tag along the card's foot, hidden until the element shows its status.</summary>
-    private static SceneObject Tag(string name, Color face, Color lip, Color ink, string? icon, string text, float size, UniversalText? writer = null, string? key = null)
+    private static SceneObject Tag(string name, Color face, Color lip, Color ink, string? icon, string text, float size, UniversalText? writer = null, string? key = null, float height = 76)
     {
-        var tag = new SceneObject(name, active: false, layer: Layers.UI) { Ui.At(Ui.Bottom, 0, 20, Width - 40, 76, Ui.Bottom) };
+        var tag = new SceneObject(name, active: false, layer: Layers.UI) { Ui.At(Ui.Bottom, 0, 20, Width - 40, height, Ui.Bottom) };
         tag.Add(Ui.Panel("Lip", RectTransform.Stretch(), lip, Theme.PillRadius));
         tag.Add(Ui.Panel("Face", RectTransform.Stretch(0, 7, 0, 0), face, Theme.PillRadius));
-        var left = icon is null && name != "Price" ? 16f : 62f;
+        var left = icon is null && name != "Price" ? 16f : 58f;
         if (icon is not null) tag.Add(Ui.Icon("Icon", Ui.At(new Vector2(0, 0.5f), 18, 3, 44, 44, new Vector2(0, 0.5f)), icon, 38, ink));
         tag.Add(new SceneObject("Label", layer: Layers.UI)
         {
-            RectTransform.Stretch(left, 7, 16, 0),
+            RectTransform.Stretch(left, 7, 12, 0),
             new Text { Content = text, FontSize = size, Color = ink, Alignment = TextAnchor.MiddleCenter, BestFit = true, MinSize = size * 0.6f, MaxSize = size },
             writer ?? new UniversalText(),
         });

@@ -204,7 +204,7 @@ internal sealed unsafe class UiRenderer(GpuShader shader, FontCache fonts, Textu
         var lines = TextLayout.Lay(d.Text, d.Rect, d.FontSize, d.Align, d.VAlign, d.Wrap, s => font.Width(s) * scale);
         var (sin, cos) = MathF.SinCos(d.Rotation * MathX.Deg2Rad);
         var turned = MathF.Abs(d.Rotation) > 0.01f;
-        // Unturned text at its atlas size lands on whole pixels, which keeps every stem sharp.
+        // Unturned text at its atlas size puts each glyph on a whole pixel, which keeps every stem sharp.
         var snap = !turned && MathF.Abs(scale - 1) < 0.001f;
         var center = d.Rect.Center;
         var lineHeight = d.FontSize * TextLayout.LineHeight;
@@ -216,32 +216,23 @@ internal sealed unsafe class UiRenderer(GpuShader shader, FontCache fonts, Textu
         Rlgl.Color4ub(c.R, c.G, c.B, c.A);
         foreach (var line in lines)
         {
-            var pen = line.X;
             // The atlas's em box (one font size tall) is centred in the line.
             var top = line.Top - (lineHeight - d.FontSize * EmBoxHeight) / 2;
-            if (snap)
+            if (snap) top = MathF.Round(top);
+            placed.Clear();
+            font.Place(d.Text.AsSpan(line.Start, line.Length), line.X, scale, snap, placed);
+            foreach (var (g, x0) in placed)
             {
-                pen = MathF.Round(pen);
-                top = MathF.Round(top);
-            }
-            foreach (var rune in d.Text.AsSpan(line.Start, line.Length).EnumerateRunes())
-            {
-                if (rune.Value < 32 || !font.TryGlyph(rune.Value, out var g)) continue;
-                if (g.Width > 0 && g.Height > 0 && rune.Value != ' ')
-                {
-                    var x0 = pen + g.OffsetX * scale;
-                    var y0 = top - g.OffsetY * scale;
-                    var w = g.Width * scale;
-                    var h = g.Height * scale;
-                    float tu0 = (float)g.X / atlas.Width, tv0 = (float)g.Y / atlas.Height;
-                    float tu1 = (float)(g.X + g.Width) / atlas.Width, tv1 = (float)(g.Y + g.Height) / atlas.Height;
-                    Rlgl.CheckRenderBatchLimit(4);
-                    Put(x0, y0 - h, tu0, tv1);
-                    Put(x0 + w, y0 - h, tu1, tv1);
-                    Put(x0 + w, y0, tu1, tv0);
-                    Put(x0, y0, tu0, tv0);
-                }
-                pen += g.Advance * scale;
+                var y0 = top - g.OffsetY * scale;
+                var w = g.Width * scale;
+                var h = g.Height * scale;
+                float tu0 = (float)g.X / atlas.Width, tv0 = (float)g.Y / atlas.Height;
+                float tu1 = (float)(g.X + g.Width) / atlas.Width, tv1 = (float)(g.Y + g.Height) / atlas.Height;
+                Rlgl.CheckRenderBatchLimit(4);
+                Put(x0, y0 - h, tu0, tv1);
+                Put(x0 + w, y0 - h, tu1, tv1);
+                Put(x0 + w, y0, tu1, tv0);
+                Put(x0, y0, tu0, tv0);
             }
         }
         Rlgl.End();
@@ -260,6 +251,9 @@ internal sealed unsafe class UiRenderer(GpuShader shader, FontCache fonts, Textu
             Rlgl.Vertex2f(center.X + dx * cos - dy * sin, center.Y + dx * sin + dy * cos);
         }
     }
+
+    /// <summary>Glyphs of the line being drawn, kept between draws.</summary>
+    private readonly List<PlacedGlyph> placed = [];
 
     /// <summary>Height of the glyph atlas's em box as a multiple of the font size.</summary>
     private const float EmBoxHeight = 1f;

@@ -14,6 +14,7 @@ internal sealed class FontCache : IDisposable
     private const int MaxSizesPerFont = 24;
 
     private readonly Dictionary<FontKind, byte[]> files = [];
+    private readonly Dictionary<FontKind, FontFace> faces = [];
     private readonly Dictionary<(FontKind Kind, int Size), SizedFont> fonts = [];
     private int atlasesThisFrame;
     private long frame;
@@ -35,6 +36,7 @@ internal sealed class FontCache : IDisposable
     {
         files[FontKind.Body] = File.ReadAllBytes(bodyFile);
         files[FontKind.Icons] = File.ReadAllBytes(iconFile);
+        foreach (var (kind, file) in files) faces[kind] = new FontFace(file);
     }
 
     public void BeginFrame()
@@ -112,7 +114,7 @@ internal sealed class FontCache : IDisposable
         foreach (var rune in text.EnumerateRunes())
             if (rune.Value >= 32) wanted.Add(rune.Value);
         if (kind == FontKind.Body) wanted.Add('?');
-        var font = GlyphAtlas.Rasterise(files[kind], size, wanted.ToArray(), wanted)
+        var font = GlyphAtlas.Rasterise(files[kind], faces[kind], size, wanted.ToArray(), wanted)
             ?? throw new InvalidOperationException($"The {kind} font could not be rasterised at {size} px.");
         // Marked as used before anything is evicted, so the new atlas is never the one that goes.
         font.LastUsed = frame;

@@ -2,10 +2,14 @@ namespace Zera.Engine.UI;
 
 /// <summary>
 /// A label. Its size is in canvas units; it is drawn at a whole number of screen pixels so glyphs stay crisp
-/// at every window size. Best fit picks the largest size between two bounds at which the text fits its rectangle.
+/// at every window size. Best fit picks the largest size between two bounds at which the text fits its rectangle,
+/// and never shrinks below <see cref="LegiblePixels"/>: a label whose box is too small for that must get a larger box.
 /// </summary>
 public sealed class Text : Graphic
 {
+    /// <summary>The smallest size in screen pixels that running text stays readable at on a phone-sized window.</summary>
+    public const float LegiblePixels = 11;
+
     private string content = "";
     private float fontSize = 36;
     private FontKind font = FontKind.Body;
@@ -130,8 +134,9 @@ public sealed class Text : Graphic
     internal float FitPixels(float width, float height, float scale)
     {
         var measurer = Measurer;
-        var min = Pixels(minSize, scale);
-        var max = MathF.Max(min, Pixels(maxSize, scale));
+        var max = Pixels(maxSize, scale);
+        var min = MathF.Min(MathF.Max(Pixels(minSize, scale), LegiblePixels), max);
+        max = MathF.Max(min, max);
         if (ReferenceEquals(fitContent, content) && fitWidth == width && fitHeight == height && fitMin == min && fitMax == max && fitMeasurer == measurer)
             return fitSize;
         // The largest whole size that fits; the smallest when none does.
