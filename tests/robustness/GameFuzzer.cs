@@ -330,7 +330,7 @@ public sealed class GameFuzzer : IDisposable
 
     private sealed class KeptLinks : IUrlOpener
     {
-        public void OpenURL(string url) { }
+        public LinkOpening OpenURL(string url) => LinkOpening.Opened;
     }
 
     private sealed class KeptClipboard : IClipboard

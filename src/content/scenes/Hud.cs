@@ -44,8 +44,9 @@ public static class Hud
 
         var inGame = Ui.Group("InGameMenu", RectTransform.Stretch(),
             Ui.Panel("LevelPill", Ui.At(Ui.Top, -10, -Theme.Margin - 8, 360, 112), new Color(0.08f, 0.1f, 0.25f, 0.42f), Theme.PillRadius),
-            restart, settings, skip, settingsPanel,
-            Skins.ShopButton(Ui.At(Ui.BottomLeft, Theme.Margin, Theme.Margin + 40, 140, 140 + Theme.Lip, Ui.BottomLeft)));
+            restart, settings, skip,
+            Skins.ShopButton(Ui.At(Ui.BottomLeft, Theme.Margin, Theme.Margin + 40, 140, 140 + Theme.Lip, Ui.BottomLeft)),
+            settingsPanel);
         inGame.GetChild(0).Add(level);
         // Hidden until the game starts: at once, or when the start menu is tapped.
         inGame.SetActive(false);
@@ -66,7 +67,10 @@ public static class Hud
         return canvas;
     }
 
-    /// <summary>The settings card below the top bar: the sound, music and haptics switches.</summary>
+    /// <summary>
+    /// The settings card below the top bar, over a dimmed game: the sound, music and haptics switches and the player
+    /// services' rows. A tap anywhere off the card closes it, as the gear does.
+    /// </summary>
     private static SceneObject SettingsPanel(UIcontroller hud)
     {
         var haptics = Switch("HapticsSwitch", out var switchImage);
@@ -78,15 +82,23 @@ public static class Hud
         var sound = Switch("SoundSwitch", out _, new SoundSwitch());
         var music = Switch("MusicSwitch", out _, new MusicSwitch());
 
-        var card = Ui.Card("SettingsPanel", Ui.At(Ui.TopLeft, Theme.Margin, -Theme.Margin - 2 * (128 + Theme.Lip) - 2 * Theme.Gap, 640, 500 + SettingsRows.Height(), Ui.TopLeft),
+        var card = Ui.Card("SettingsCard", Ui.At(Ui.TopLeft, Theme.Margin, -Theme.Margin - 2 * (128 + Theme.Lip) - 2 * Theme.Gap, 640, 500 + SettingsRows.Height(), Ui.TopLeft),
             Theme.Paper, Theme.CardRadius,
             Ui.Label("Title", Ui.At(Ui.Top, 0, -24, 560, 70, Ui.Top), "Settings", Theme.Body, Theme.InkSoft, key: "Settings"),
             Row("Sound", 0, Icons.SoundOn, sound),
             Row("Music", 1, Icons.Music, music),
             Row("Haptics", 2, Icons.Vibrate, haptics));
         foreach (var row in SettingsRows.Build(110 + 3 * 120)) card.Find("Face")!.Add(row);
-        card.SetActive(false);
-        return card;
+        var scrim = Ui.Panel("Scrim", RectTransform.Stretch(), Theme.Scrim, 0, takesPointer: true);
+        // The card's face takes the presses that land on it, so only a tap beside it reaches the scrim.
+        scrim.Add(new Button());
+        // Over the whole HUD, the bonus pill too, and under the popups the rows may open.
+        var panel = new SceneObject("SettingsPanel", active: false, layer: Layers.UI)
+        {
+            RectTransform.Stretch(), new Canvas { SortingOrder = Skins.SortingOrder, OverrideSorting = true }, scrim, card,
+        };
+        scrim.GetComponent<Button>()!.OnClick.AddListener(() => panel.SetActive(false));
+        return panel;
     }
 
     /// <summary>One line of the settings card: an icon, its name and its switch, the <paramref name="index"/>th from the top.</summary>

@@ -9,6 +9,8 @@ public static class English
     public static readonly TermTable Table = new("en", new Dictionary<string, string>(StringComparer.Ordinal)
     {
         ["OK"] = "OK",
+        ["NoMailTitle"] = "No mail app",
+        ["NoMailText"] = "No mail program opened. Write to us at {0}",
         ["Close"] = "Close",
         ["AppVersion"] = "Version",
         ["CompleteLevel"] = "Complete level",

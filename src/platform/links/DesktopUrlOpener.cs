@@ -11,29 +11,32 @@ namespace Zera.Platform.Links;
 public sealed class DesktopUrlOpener : IUrlOpener
 {
     private readonly RuntimePlatform platform;
-    private readonly Func<ProcessStartInfo, bool> start;
+    private readonly Func<ProcessStartInfo, LinkOpening> start;
 
     /// <param name="start">Starts the process; tests pass one that records what would have been started.</param>
-    public DesktopUrlOpener(RuntimePlatform platform, Func<ProcessStartInfo, bool>? start = null)
+    public DesktopUrlOpener(RuntimePlatform platform, Func<ProcessStartInfo, LinkOpening>? start = null)
     {
         this.platform = platform;
         this.start = start ?? Launch;
     }
 
-    public void OpenURL(string url)
+    public LinkOpening OpenURL(string url)
     {
         if (!LinkSchemes.IsAllowed(url))
         {
             Log.Error("DesktopUrlOpener: refused a link that is not a web or mail link");
-            return;
+            return LinkOpening.Failed;
         }
         try
         {
-            if (!start(StartInfo(platform, url))) Log.Error("DesktopUrlOpener: the system's opener did not start");
+            var opening = start(StartInfo(platform, url));
+            if (opening.Outcome == LinkOutcome.Failed) Log.Error("DesktopUrlOpener: the system's opener did not start");
+            return opening;
         }
         catch (Exception e) when (e is Win32Exception or InvalidOperationException or PlatformNotSupportedException)
         {
             Log.Error("DesktopUrlOpener: cannot open the link: " + e.Message);
+            return LinkOpening.Failed;
         }
     }
 
@@ -47,10 +50,20 @@ public sealed class DesktopUrlOpener : IUrlOpener
         return info;
     }
 
-    private static bool Launch(ProcessStartInfo info)
+    private static LinkOpening Launch(ProcessStartInfo info)
     {
-        using var process = Process.Start(info);
+        var process = Process.Start(info);
         // With the shell's association the system may hand the link to a program already running: no process.
-        return process is not null || info.UseShellExecute;
+        if (process is null) return info.UseShellExecute ? LinkOpening.Opened : LinkOpening.Failed;
+        // The opener exits with a non-zero code when it finds no program for the link (no mail program set up,
+        // say); one that keeps running has handed the link to a program, which the game need not wait for.
+        var opening = new LinkOpening();
+        process.EnableRaisingEvents = true;
+        process.Exited += (_, _) =>
+        {
+            opening.Settle(process.ExitCode == 0 ? LinkOutcome.Opened : LinkOutcome.Failed);
+            process.Dispose();
+        };
+        return opening;
     }
 }

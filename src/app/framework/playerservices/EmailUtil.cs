@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Text;
 using Zera.Engine;
+using Zera.Platform.Links;
 
 namespace Zantrel.PlayerServices;
 
@@ -13,14 +14,15 @@ public static class EmailUtil
     /// <summary>Besides letters and digits, what an address keeps as it is; all else is escaped, so it cannot start a query.</summary>
     private const string AddressMarks = "@.-_+~";
 
-    public static void SendEmail(string email, string subject, string body)
+    /// <summary>Opens the mail link; the answer tells whether a mail program took it.</summary>
+    public static LinkOpening SendEmail(string email, string subject, string body)
     {
         email ??= "";
         subject ??= "";
         body ??= "";
         Log.Info(string.Format(CultureInfo.InvariantCulture,
             "EmailUtil:SendEmail email:{0} subject:{1} body lenght:{2}", email, subject, body.Length));
-        Links.OpenURL("mailto:" + EscapeAddress(email) + "?subject=" + MyEscapeURL(subject) + "&body=" + MyEscapeURL(body));
+        return Links.Open("mailto:" + EscapeAddress(email) + "?subject=" + MyEscapeURL(subject) + "&body=" + MyEscapeURL(body));
     }
 
     /// <summary>

@@ -10,21 +10,23 @@ namespace Zantrel.PlayerServices;
 public static class Links
 {
     /// <summary>Hands the link to the host's opener; false when it was refused or there is no opener.</summary>
-    public static bool OpenURL(string url)
+    public static bool OpenURL(string url) => Open(url).Outcome != LinkOutcome.Failed;
+
+    /// <summary>Hands the link to the host's opener, with what became of it: failed at once when refused or when there is no opener.</summary>
+    public static LinkOpening Open(string url)
     {
         if (!LinkSchemes.IsAllowed(url))
         {
             Log.Error("Links: refused to open a link that is not a web or mail link: " + Shorten(url));
-            return false;
+            return LinkOpening.Failed;
         }
         var opener = Run.Current.Host.GetPlatform<IUrlOpener>();
         if (opener is null)
         {
             Log.Warning("Links: this build has no link opener");
-            return false;
+            return LinkOpening.Failed;
         }
-        opener.OpenURL(url);
-        return true;
+        return opener.OpenURL(url);
     }
 
     // A refused link is shown in the log for finding its maker, not whole: it may carry a long mail body.

@@ -9,7 +9,7 @@ namespace Zantrel.PlayerServices;
 
 /// <summary>
 /// Opens a support mail to the project's address, with the app and device data and, when a log is captured, the
-/// tail of the log.
+/// tail of the log. When no mail program takes the mail, the player is told where to write instead.
 /// </summary>
 public sealed class SupportEmailButton : ButtonClickListener
 {
@@ -63,7 +63,8 @@ public sealed class SupportEmailButton : ButtonClickListener
     {
         var body = Body(Host.Device);
         if (_includeLogs && CapturedLog() is { } log) body += log.GetLast(_maxCharsInLog);
-        EmailUtil.SendEmail(SupportEmail ?? "", MailTheme, body);
+        var opening = EmailUtil.SendEmail(SupportEmail ?? "", MailTheme, body);
+        StartRoutine(MailFallback.Watch(opening, SupportEmail ?? ""));
         ServiceLocator.Get<IAnalyticsManager>(withoutWarnings: true)?.CustomEvent(nameof(AnalyticsEvents.zq_support_send), 0, null);
     }
 

@@ -49,7 +49,11 @@ public class NetworkManagerTests
     {
         public List<string> Opened { get; } = [];
 
-        public void OpenURL(string url) => Opened.Add(url);
+        public LinkOpening OpenURL(string url)
+        {
+            Opened.Add(url);
+            return LinkOpening.Opened;
+        }
     }
 
     [Theory]

@@ -72,7 +72,7 @@ public class LinkTests
     {
         var started = new List<ProcessStartInfo>();
         using var t = new TestHost();
-        var opener = new DesktopUrlOpener(platform, info => { started.Add(info); return true; });
+        var opener = new DesktopUrlOpener(platform, info => { started.Add(info); return LinkOpening.Opened; });
         t.Inside(() =>
         {
             opener.OpenURL("https://zera.test/a b");

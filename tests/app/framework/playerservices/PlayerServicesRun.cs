@@ -22,7 +22,17 @@ internal sealed class RecordingOpener(Host host) : IUrlOpener
 {
     public List<(string Url, bool QuitRequested)> Opened { get; } = [];
 
-    public void OpenURL(string url) => Opened.Add((url, host.QuitRequested));
+    /// <summary>What the next links come to; a program takes them unless a test says otherwise.</summary>
+    public LinkOutcome Answer { get; set; } = LinkOutcome.Opened;
+
+    /// <summary>The answer to the last link, for settling one left pending.</summary>
+    public LinkOpening? Last { get; private set; }
+
+    public LinkOpening OpenURL(string url)
+    {
+        Opened.Add((url, host.QuitRequested));
+        return Last = new LinkOpening(Answer);
+    }
 }
 
 internal sealed class RecordingShare : IShareSheet

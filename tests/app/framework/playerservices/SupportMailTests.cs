@@ -1,6 +1,7 @@
 using Zantrel.Debugging;
 using Zantrel.PlayerServices;
 using Zera.Engine.UI;
+using Zera.Platform.Links;
 
 namespace Zera.Tests.App.Framework.PlayerServices;
 
@@ -29,6 +30,28 @@ public class SupportMailTests
         run.Click(run.Row<SupportEmailButton>("Support"));
         Assert.StartsWith("mailto:?subject=Support&body=%0a%20Describe", Assert.Single(run.Opener.Opened).Url);
         Assert.EndsWith("udid%3audid-7%20%0a%20%0a%20", run.Opener.Opened[0].Url);
+    }
+
+    [Theory]
+    [InlineData(LinkOutcome.Opened, null, false)]
+    [InlineData(LinkOutcome.Failed, null, true)]
+    [InlineData(LinkOutcome.Pending, LinkOutcome.Failed, true)]
+    [InlineData(LinkOutcome.Pending, LinkOutcome.Opened, false)]
+    [InlineData(LinkOutcome.Pending, null, false)]
+    public void When_no_mail_program_takes_the_mail_the_player_is_told_where_to_write(LinkOutcome answer, LinkOutcome? later, bool told)
+    {
+        using var run = new PlayerServicesRun();
+        run.Opener.Answer = answer;
+        run.Click(run.Row<SupportEmailButton>("Support"));
+        // The system's opener answers a second later, or never.
+        run.T.Seconds(1);
+        if (later is { } outcome) run.Opener.Last!.Settle(outcome);
+        run.T.Seconds(MailFallback.AnswerSeconds);
+        run.Settle();
+
+        var message = run.Current as Zantrel.Popups.MessagePopup;
+        Assert.Equal(told, message is not null);
+        if (told) Assert.Contains("help@zera.test", run.Inside(() => message!.DescriptionText!.text));
     }
 
     [Fact]
