@@ -69,6 +69,30 @@ public class StartMenuTests
         Assert.Empty(t.Errors);
     }
 
+    /// <summary>The menu waits for a press: a mouse resting on it as it comes up, or passing over it, starts nothing.</summary>
+    [Fact]
+    public void The_menu_goes_on_a_press_and_not_when_the_pointer_passes_over_it()
+    {
+        using var t = GameRun.Started(Stored(12, null));
+        var (w, h) = (t.Host.Screen.Width, t.Host.Screen.Height);
+        var below = new Vector2(w * 0.3f, h * 0.45f);
+        t.PointerMove(below);
+        t.Frames(3);
+        for (var i = 1; i <= 30; i++)
+        {
+            t.PointerMove(Vector2.Lerp(below, new Vector2(w * 0.7f, h * 0.8f), i / 30f));
+            t.Frames(1);
+        }
+        Assert.True(MenuShowing(t));
+
+        t.PointerDown(below);
+        t.Frames(2);
+        Assert.False(MenuShowing(t));
+        t.PointerUp(below);
+        t.Frames(2);
+        Assert.Empty(t.Errors);
+    }
+
     private static MemoryFileSystem Stored(int level, string? skins)
     {
         var files = new MemoryFileSystem();
