@@ -1,3 +1,4 @@
+using System.Text;
 using System.Text.Json;
 using Zera.Engine;
 
@@ -107,7 +108,8 @@ public sealed class DesktopRemoteConfigClient : IRemoteConfigClient
     {
         try
         {
-            using var doc = JsonText.Parse(utf8);
+            // Decoded first, as it always was: a stray byte that is no UTF-8 in a hand-made file costs one letter, not the file.
+            using var doc = JsonText.Parse(Encoding.UTF8.GetString(utf8));
             if (doc.RootElement.ValueKind != JsonValueKind.Object) throw new RemoteConfigException("the source is not a JSON object of variables");
             var values = new Dictionary<string, string>(StringComparer.Ordinal);
             foreach (var p in doc.RootElement.EnumerateObject())

@@ -71,6 +71,9 @@ public static class ConfigCheck
             {
                 case string:
                     continue;
+                // Entries of the engine's objects (clips, templates) keep their places, which other settings may count.
+                case IList when !HoldsSettings(f.FieldType):
+                    continue;
                 case Array array when array.Cast<object?>().Any(item => item is null):
                     value = Without(array, item => item is null);
                     f.SetValue(target, value);
@@ -145,6 +148,13 @@ public static class ConfigCheck
     private static bool IsRecord(Type type) =>
         type.IsClass && !typeof(IEnumerable).IsAssignableFrom(type)
         && type.Assembly != typeof(FieldJson).Assembly && type.Assembly != typeof(object).Assembly;
+
+    /// <summary>Whether a list's entries are records or texts of the settings.</summary>
+    private static bool HoldsSettings(Type listType)
+    {
+        var element = listType.IsArray ? listType.GetElementType() : listType.GetGenericArguments().FirstOrDefault();
+        return element is not null && (element == typeof(string) || IsRecord(element));
+    }
 
     /// <summary>What stands for a missing value: an empty text or list, a fresh record; none for anything else.</summary>
     private static object? Empty(Type type)

@@ -112,6 +112,9 @@ public class FileStorageTests
             Assert.Equal(9, back.level);
             Assert.Equal(["x", "y"], back.names);
 
+            // Bytes that went through an editor come back with a byte-order mark before them.
+            Assert.Equal(9, FileStorageUtils.ByteArrayToObject<Progress>([0xEF, 0xBB, 0xBF, .. bytes])!.level);
+
             Assert.Null(FileStorageUtils.ByteArrayToObject<Other>(bytes));
             Assert.Null(FileStorageUtils.ByteArrayToObject<Progress>("\u0000\u0001not json"u8.ToArray()));
             Assert.Null(FileStorageUtils.ObjectToByteArray<Progress>(null));

@@ -115,7 +115,7 @@ public static class FileStorageUtils
         if (bytes is null) return null;
         try
         {
-            using var doc = JsonDocument.Parse(bytes);
+            using var doc = JsonText.Parse(bytes);
             var root = doc.RootElement;
             var type = root.GetProperty("type").GetString();
             if (type != TypeName(typeof(T)))
@@ -123,7 +123,9 @@ public static class FileStorageUtils
                 Log.Error($"FileStorageUtils: bytes hold a {type}, not a {TypeName(typeof(T))}");
                 return null;
             }
-            return FieldJson.FromJson<T>(root.GetProperty("value").GetRawText());
+            var value = new T();
+            FieldJson.Overwrite(root.GetProperty("value"), value);
+            return value;
         }
         catch (Exception e) when (e is JsonException or KeyNotFoundException or InvalidOperationException or FormatException)
         {
