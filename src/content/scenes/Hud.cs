@@ -42,10 +42,11 @@ public static class Hud
             Theme.Primary, Theme.PrimaryLip, Theme.PrimaryInk, Icons.Play, Theme.Body, key: "Skip");
         skip.Add(new SkipButton());
 
+        var shop = Skins.ShopButton(Ui.At(Ui.BottomLeft, Theme.Margin, Theme.Margin + 40, 140, 140 + Theme.Lip, Ui.BottomLeft));
         var inGame = Ui.Group("InGameMenu", RectTransform.Stretch(),
             Ui.Panel("LevelPill", Ui.At(Ui.Top, -10, -Theme.Margin - 8, 360, 112), new Color(0.08f, 0.1f, 0.25f, 0.42f), Theme.PillRadius),
             restart, settings, skip,
-            Skins.ShopButton(Ui.At(Ui.BottomLeft, Theme.Margin, Theme.Margin + 40, 140, 140 + Theme.Lip, Ui.BottomLeft)),
+            shop,
             settingsPanel);
         inGame.GetChild(0).Add(level);
         // Hidden until the game starts: at once, or when the start menu is tapped.
@@ -58,6 +59,11 @@ public static class Hud
         // above the popups' dimming, so it counts up bright while the coins fly to it.
         var counter = Ui.Group("CoinCounter", RectTransform.Stretch(), coins);
         counter.Add(new Canvas { SortingOrder = PopupFrame.SortingOrder, OverrideSorting = true });
+        var counterFade = new CanvasGroup();
+        counter.Add(counterFade);
+        var bonusFade = new CanvasGroup();
+        bonus.Add(bonusFade);
+        shop.GetComponent<ShopView>()!.Covered = [counterFade, bonusFade];
         var safe = Ui.Group("SafeArea", RectTransform.Stretch(), inGame, counter);
         safe.Add(new ScreenSafeAreaContainer());
         // The tutorial hand goes first, under the settings card that may open over it; the bonus button goes after

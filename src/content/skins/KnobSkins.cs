@@ -51,7 +51,8 @@ public static class KnobSkins
         new("Cherry", "Cherry", false, () => Look("Cherry", BallMesh.Value, Lever.Knob),
             () => KnobIcons.Glossy("Cherry", Color.Hex("#FF6B6B"), Color.Hex("#A8101F")), Color.Hex("#FF5A64")),
         new("Chrome", "Chrome", true, () => Look("Chrome", FacetMesh.Value, Chrome),
-            () => KnobIcons.Faceted("Chrome", Color.Hex("#FFFFFF"), Color.Hex("#7D8797")), Color.Hex("#9AA6BC")),
+            // Silver on the white card needs a backing of its own: a cool steel glow that the bright facets stand out on.
+            () => KnobIcons.Faceted("Chrome", Color.Hex("#FFFFFF"), Color.Hex("#66728A")), Color.Hex("#4F74B8")),
         new("Candy", "Candy Swirl", true, () => Look("Candy", SwirlMesh.Value, Candy),
             () => KnobIcons.Swirl("Candy", Color.Hex("#FF4F98"), Color.Hex("#FFF3F8")), Color.Hex("#FF7AB6")),
         new("Emerald", "Emerald", true, () => Look("Emerald", GemMesh.Value, Emerald),

@@ -18,6 +18,12 @@ public sealed class ShopView : Component
 
     public SceneObject? Card;
 
+    /// <summary>
+    /// What the shop's card would stand over and repeat: the top bar's coin counter and the gift pill. They fade out
+    /// as the shop fades in, so the shop's own balance is the one counter in view.
+    /// </summary>
+    public CanvasGroup[] Covered = [];
+
     private CanvasGroup? group;
     private float shown;
     private bool open;
@@ -56,7 +62,16 @@ public sealed class ShopView : Component
             group.Interactable = open;
             group.BlocksRaycasts = open;
         }
+        foreach (var covered in Covered)
+        {
+            covered.Alpha = 1 - MathX.Clamp01(shown * 1.6f);
+            covered.BlocksRaycasts = !open;
+        }
         if (Card is not null) Card.LocalScale = new Vector3(0.9f + 0.1f * eased);
-        if (!open && shown <= 0) View.SetActive(false);
+        if (!open && shown <= 0)
+        {
+            foreach (var covered in Covered) covered.Alpha = 1;
+            View.SetActive(false);
+        }
     }
 }

@@ -24,6 +24,8 @@ public static class Skins
         ["EarnMoreCoins"] = "Complete levels to earn more coins.",
         ["Equipped"] = "EQUIPPED",
         ["Use"] = "USE",
+        [KnobUnlockedNotice.UnlockedKey] = "{0} unlocked!",
+        [KnobUnlockedNotice.PutOnKey] = "It's on your lever now",
     }.Concat(KnobSkins.All.Select(k => KeyValuePair.Create(k.Name, k.Title))).ToDictionary(StringComparer.Ordinal);
 
     /// <summary>The service objects, for the framework root after the save and currency services.</summary>
@@ -32,6 +34,9 @@ public static class Skins
         yield return FrameworkRoot.Service("SkinsManager", new SkinsManager { _groups = [KnobSkins.SkinsGroup()] });
         yield return FrameworkRoot.Service("SkinsProgressUnlocker", new SkinsProgressUnlocker());
         yield return FrameworkRoot.Service("SkinsShopService", new SkinsShopService());
+        var notice = KnobUnlockedNotice.Build();
+        notice.SetActive(false);
+        yield return notice;
     }
 
     /// <summary>The popup a short purchase opens, and the knob names in the English table.</summary>
@@ -62,6 +67,7 @@ public static class Skins
         });
         var view = ShopTemplate(out var card, out var close, out var scrim);
         var opener = new ShopView { View = view, Card = card };
+        view.Add(new PurchaseFanfare { Grid = card.Find("Face/Grid"), View = opener });
         button.GetComponent<Button>()!.OnClick.AddListener(opener.Open);
         close.GetComponent<Button>()!.OnClick.AddListener(opener.Close);
         scrim.Add(new Button());

@@ -20,6 +20,7 @@ public static class GameSounds
     public const string Coin = GameSound.Coin;
     public const string CoinTick = "coin_tick";
     public const string ChestOpen = "chest_open";
+    public const string Purchase = "purchase";
     public const string Music = "music_calm";
 
     // The clips never change once made, so one set serves every run of the process.
@@ -35,6 +36,7 @@ public static class GameSounds
         [Coin] = new(RewardSounds.Coin),
         [CoinTick] = new(RewardSounds.CoinTick),
         [ChestOpen] = new(RewardSounds.ChestOpen),
+        [Purchase] = new(RewardSounds.Purchase),
         [Music] = new(AmbientMusic.Loop),
     };
 

@@ -87,4 +87,24 @@ internal static class RewardSounds
         for (var i = 0; i < sparkle.Length; i++) b.Play(0.36f + i * 0.065f, 0, BellNote(sparkle[i], 0.7f, 0.5f - i * 0.05f));
         return b.ToClip(GameSounds.ChestOpen, -4);
     }
+
+    /// <summary>
+    /// A knob bought: the coin's two steps, then a quick bell run up the major chord landing an octave above, short
+    /// enough not to crowd the click that started it.
+    /// </summary>
+    public static AudioClip Purchase()
+    {
+        var b = new SampleBuffer(1.1f);
+        var coin = new Tone
+        {
+            Partials = [new(1, 1), new(2, 0.2f, 8), new(3, 0.12f, 14)],
+            Envelope = Envelope.Pluck(0.002f, 0.12f, 0.04f),
+        };
+        b.Play(0, 0.05f, coin with { Frequency = Oscillator.Note(83), Gain = 0.55f });
+        b.Play(0.055f, 0.05f, coin with { Frequency = Oscillator.Note(88), Gain = 0.6f });
+        // E6 G#6 B6 E7: the coin's own key, so the two read as one gesture.
+        float[] run = [88, 92, 95, 100];
+        for (var i = 0; i < run.Length; i++) b.Play(0.13f + i * 0.055f, 0, BellNote(run[i], 0.6f, 0.55f - i * 0.06f));
+        return b.ToClip(GameSounds.Purchase, -5);
+    }
 }

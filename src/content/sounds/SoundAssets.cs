@@ -42,6 +42,7 @@ public static class SoundAssets
             Info(GameSound.LeverHome, GameSounds.LeverHome, 0.9f),
             Info(GameSound.Win, GameSounds.Win, 0.9f),
             Info(GameSound.Coin, GameSounds.Coin, 0.65f, 0.04f),
+            Info(GameSounds.Purchase, GameSounds.Purchase, 0.8f),
         ],
     };
 

@@ -32,8 +32,15 @@ internal sealed class FontCache : IDisposable
     /// <summary>What a large size starts with besides the text it is asked for: what counters and prices are made of.</summary>
     private static readonly int[] LargeBodyCharacters = [.. "0123456789 +-%.,:/x?".Select(c => (int)c)];
 
-    public FontCache(string bodyFile, string iconFile)
+    private readonly Rasteriser rasterise;
+
+    /// <summary>Makes the atlas of one size with the given characters; null when the font cannot be read.</summary>
+    internal delegate SizedFont? Rasteriser(byte[] file, FontFace face, int size, int[] codepoints, SortedSet<int> asked);
+
+    /// <param name="rasterise">Makes the atlases; tests pass one that needs no graphics card.</param>
+    public FontCache(string bodyFile, string iconFile, Rasteriser? rasterise = null)
     {
+        this.rasterise = rasterise ?? GlyphAtlas.Rasterise;
         files[FontKind.Body] = File.ReadAllBytes(bodyFile);
         files[FontKind.Icons] = File.ReadAllBytes(iconFile);
         foreach (var (kind, file) in files) faces[kind] = new FontFace(file);
@@ -45,7 +52,11 @@ internal sealed class FontCache : IDisposable
         frame++;
     }
 
-    /// <summary>The font to draw this text with at this size, and the scale from its atlas to the size.</summary>
+    /// <summary>
+    /// The font to draw this text with at this size, and the scale from its atlas to the size. Past the frame's
+    /// budget a size may be borrowed from a near one, but only one that has every character of the text: a
+    /// character no atlas has yet is rasterised at once, so nothing appears a frame after the rest.
+    /// </summary>
     public (SizedFont Font, float Scale) Get(FontKind kind, float fontSize, ReadOnlySpan<char> text)
     {
         fontSize = Math.Max(1f, fontSize);
@@ -54,18 +65,14 @@ internal sealed class FontCache : IDisposable
         {
             if (font.LacksAny(text))
             {
-                if (atlasesThisFrame < NewAtlasesPerFrame) font = Reload(kind, size, font, text);
-                // Out of budget this frame: a nearby size that has every character beats a "?" in the text.
-                else if (Nearest(kind, size, text) is { } other && !other.LacksAny(text)) font = other;
+                var borrowed = atlasesThisFrame < NewAtlasesPerFrame ? null : Nearest(kind, size, text);
+                font = borrowed is not null && !borrowed.LacksAny(text) ? borrowed : Reload(kind, size, font, text);
             }
-        }
-        else if (atlasesThisFrame < NewAtlasesPerFrame)
-        {
-            font = Load(kind, size, StartingSet(kind, size), text);
         }
         else
         {
-            font = Nearest(kind, size, text) ?? Load(kind, size, StartingSet(kind, size), text);
+            var borrowed = atlasesThisFrame < NewAtlasesPerFrame ? null : Nearest(kind, size, text);
+            font = borrowed is not null && !borrowed.LacksAny(text) ? borrowed : Load(kind, size, StartingSet(kind, size), text);
         }
         font.LastUsed = frame;
         return (font, fontSize / font.Size);
@@ -114,7 +121,7 @@ internal sealed class FontCache : IDisposable
         foreach (var rune in text.EnumerateRunes())
             if (rune.Value >= 32) wanted.Add(rune.Value);
         if (kind == FontKind.Body) wanted.Add('?');
-        var font = GlyphAtlas.Rasterise(files[kind], faces[kind], size, wanted.ToArray(), wanted)
+        var font = rasterise(files[kind], faces[kind], size, wanted.ToArray(), wanted)
             ?? throw new InvalidOperationException($"The {kind} font could not be rasterised at {size} px.");
         // Marked as used before anything is evicted, so the new atlas is never the one that goes.
         font.LastUsed = frame;
