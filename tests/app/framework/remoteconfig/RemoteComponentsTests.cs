@@ -129,6 +129,13 @@ public class RemoteComponentsTests
         t.Inside(() => r.Change("k_speed", "1,5"));
         Assert.Equal((7, Mood.Bright), (target.count, target.mood));
         Assert.Equal(3, t.Errors.Count(e => e.StartsWith("RemoteFieldByName: Thing cannot set", StringComparison.Ordinal)));
+
+        // Only a member's name names a member: a number or a list of names would set a value no member has.
+        foreach (var text in new[] { "5", "Calm, Bright" })
+        {
+            t.Inside(() => r.Change("k_mood", text));
+            Assert.Equal(Mood.Bright, target.mood);
+        }
     }
 
     private sealed class Recorder : QuietAnalytics
