@@ -11,8 +11,7 @@ namespace Zera.Tests.Game;
 /// </summary>
 public class LevelSweepTests(ITestOutputHelper output)
 {
-    private static int Count(int fallback) =>
-        int.TryParse(Environment.GetEnvironmentVariable("ZERA_SWEEP"), out var n) && n > 0 ? n : fallback;
+    private static int Count(int fallback) => (int)SoakSettings.Count("ZERA_SWEEP", fallback);
 
     /// <summary>A level of the given number built from a seed, ready to play.</summary>
     public static TestHost Generated(int level, int seed) => GameRun.AtLevel(level, seed);

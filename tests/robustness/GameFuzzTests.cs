@@ -1,6 +1,6 @@
 using System.Diagnostics;
-using System.Globalization;
 using Xunit.Abstractions;
+using Zera.Tests.Support;
 
 namespace Zera.Tests.Robustness;
 
@@ -29,10 +29,7 @@ public class GameFuzzTests(ITestOutputHelper output)
 
     private static (long Events, int FirstSeed) Requested()
     {
-        var events = Environment.GetEnvironmentVariable("ZERA_FUZZ");
-        var seed = Environment.GetEnvironmentVariable("ZERA_FUZZ_SEED");
-        return (
-            long.TryParse(events, NumberStyles.Integer, CultureInfo.InvariantCulture, out var n) && n > 0 ? (n + 1) / 2 : SliceEvents,
-            int.TryParse(seed, NumberStyles.Integer, CultureInfo.InvariantCulture, out var s) ? s : FirstSeed);
+        var events = SoakSettings.Count("ZERA_FUZZ", 2 * SliceEvents);
+        return ((events + 1) / 2, SoakSettings.Seed("ZERA_FUZZ_SEED", FirstSeed));
     }
 }
