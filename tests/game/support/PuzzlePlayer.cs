@@ -92,7 +92,10 @@ public sealed class PuzzlePlayer(TestHost t, int seed = 7)
 
     public bool Solve(Hand hand, float seconds = 40)
     {
-        var plan = Plan() ?? (Retreat(hand) ? Plan() : null);
+        // Each retreat takes the lever out of one drum into a neighbour, which it then holds; the way on may need
+        // several, as far back as the start.
+        var plan = Plan();
+        for (var moves = 0; plan is null && moves < 2 * Drums().Count && Retreat(hand); moves++) plan = Plan();
         if (plan is null) return false;
         var drums = Drums();
         for (var i = 0; i < drums.Count; i++) Bring(drums[i], plan[i].Module);
@@ -100,8 +103,9 @@ public sealed class PuzzlePlayer(TestHost t, int seed = 7)
     }
 
     /// <summary>
-    /// The lever stands in a drum whose groove leads nowhere: line up the drums behind it and drag it back into
-    /// the one before, which lets go of the drum it stood in.
+    /// The lever stands in a drum whose groove leads nowhere: drag it out into a neighbour, which lets go of the
+    /// drum it stood in. Back into the drum before when the drums behind can be lined up to lead there, else on
+    /// into the drum after, rolled to continue the groove.
     /// </summary>
     public bool Retreat(Hand hand)
     {
@@ -123,17 +127,26 @@ public sealed class PuzzlePlayer(TestHost t, int seed = 7)
             }
         }
         Search(0, start, []);
-        if (prefix is null) return false;
-        for (var i = 0; i < k; i++) Bring(drums[i], prefix[i].Module);
-        var here = t.Inside(() => Vector3.Transform(Row.InverseTransformPoint(Lever.HendleGlobal!.Position), MathX.Euler(-30, 0, 0)));
-        var back = new List<Vector2> { new(here.X, here.Y), new(drums[k].X, Lane(front.Exit)), new(drums[k].X, Lane(front.Entry)) };
-        var startX = t.Inside(() => Row.InverseTransformPoint(Row.Children.First(c => c.Name.StartsWith("Start", StringComparison.Ordinal)).Position).X);
-        back.Add(new Vector2(k > 0 ? drums[k - 1].X : startX, Lane(front.Entry)));
-        Follow(back, hand, 20, until: () => t.Inside(() => !DrumHold.IsHeld(drums[k].Object, DrumHold.Reason.Lever)));
+        var here = LeverOnFace();
+        List<Vector2> way;
+        if (prefix is not null)
+        {
+            for (var i = 0; i < k; i++) Bring(drums[i], prefix[i].Module);
+            var startX = t.Inside(() => Row.InverseTransformPoint(Row.Children.First(c => c.Name.StartsWith("Start", StringComparison.Ordinal)).Position).X);
+            way = [here, new(drums[k].X, Lane(front.Exit)), new(drums[k].X, Lane(front.Entry)), new(k > 0 ? drums[k - 1].X : startX, Lane(front.Entry))];
+        }
+        else if (k + 1 < drums.Count && drums[k + 1].Modules.FirstOrDefault(m => m.Entry == front.Exit) is { Module: not null } next)
+        {
+            Bring(drums[k + 1], next.Module);
+            way = [here, new(drums[k].X, Lane(front.Entry)), new(drums[k].X, Lane(front.Exit)), new(drums[k + 1].X, Lane(front.Exit))];
+        }
+        else return false;
+        Follow(way, hand, 20, until: () => t.Inside(() => !DrumHold.IsHeld(drums[k].Object, DrumHold.Reason.Lever)));
         return true;
     }
 
-    private void Bring(Drum drum, SceneObject module)
+    /// <summary>Rolls a drum until the given module of it faces the front.</summary>
+    public void Bring(Drum drum, SceneObject module)
     {
         for (var guard = 0; guard < 8; guard++)
         {
@@ -182,6 +195,18 @@ public sealed class PuzzlePlayer(TestHost t, int seed = 7)
         return Won;
     }
 
+    /// <summary>Drags the knob along a path on the face (along the row, across it) for the given time, then lets go.</summary>
+    public void DragThrough(List<Vector2> path, Hand hand, float seconds) => Follow(path, hand, seconds, until: () => false);
+
+    /// <summary>Where the lever's assembly stands on the face: along the row, and across it.</summary>
+    public Vector2 LeverOnFace() => t.Inside(() =>
+    {
+        var p = Vector3.Transform(Row.InverseTransformPoint(Lever.HendleGlobal!.Position), MathX.Euler(-30, 0, 0));
+        return new Vector2(p.X, p.Y);
+    });
+
+    public static float Lane(int height) => height switch { 0 => 0.55f, 1 => 0f, _ => -0.55f };
+
     /// <summary>Presses on the knob and moves the pointer along a path on the face until the condition holds.</summary>
     private void Follow(List<Vector2> path, Hand hand, float seconds, Func<bool> until)
     {
@@ -217,8 +242,6 @@ public sealed class PuzzlePlayer(TestHost t, int seed = 7)
         t.PointerUp(pointer);
         t.Frames(1);
     }
-
-    private static float Lane(int height) => height switch { 0 => 0.55f, 1 => 0f, _ => -0.55f };
 
     /// <summary>A point on the working face at the knob's height, given along the row and across the face.</summary>
     private Vector3 FacePoint(float x, float y, float height = 2.0f) =>

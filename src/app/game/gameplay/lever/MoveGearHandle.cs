@@ -21,7 +21,7 @@ public enum dirrectionToWayY
 /// <summary>
 /// The lever the player drags through the grooves. Each physics step it moves towards the finger one axis at a
 /// time, only where a probe ray shows free space ahead, so the grooves' walls stop it. It holds the drum it
-/// touches against rolling, shakes a drum that does not fit, and plays the win sequence at the finish.
+/// stands in against rolling, shakes a drum that does not fit, and plays the win sequence at the finish.
 /// </summary>
 public sealed class MoveGearHandle : Component
 {
@@ -71,10 +71,13 @@ public sealed class MoveGearHandle : Component
     public Vector3 LookUp;
     public Vector3 LookDown;
 
-    private bool horizontal = true;
+    /// <summary>
+    /// How far along the row from a drum's centre the lever holds that drum. It is as far as a roll of the drum
+    /// would push the lever, which takes in the drum's whole length and the seam to each neighbour.
+    /// </summary>
+    public const float HoldReach = 1;
 
-    /// <summary>Contacts of the knob with each drum's parts; a drum stays held while any remains.</summary>
-    private readonly Dictionary<SceneObject, int> touching = [];
+    private bool horizontal = true;
 
     protected override void OnFirstFrame()
     {
@@ -101,6 +104,15 @@ public sealed class MoveGearHandle : Component
     }
 
     protected override void OnPhysicsStep()
+    {
+        Move();
+        HoldWhereItStands();
+    }
+
+    /// <summary>Tweens move the lever too (the push of a roll, a shake's knock-back); they run after the frame's input.</summary>
+    protected override void OnLateFrame() => HoldWhereItStands();
+
+    private void Move()
     {
         if (FingerPosition == Vector3.Zero || stopMove || leverHandle is null || RayPoint is null || HendleGlobal is null) return;
         var dt = Clock.PhysicsStep;
@@ -181,8 +193,8 @@ public sealed class MoveGearHandle : Component
     {
         var b = RowCoordinate(drum.Position);
         var h = RowCoordinate(HendleGlobal!.Position);
-        if (b > h && h < b - 1) Sake("Left", drum);
-        else if (b < h && h > b + 1) Sake("Right", drum);
+        if (b > h && h < b - HoldReach) Sake("Left", drum);
+        else if (b < h && h > b + HoldReach) Sake("Right", drum);
     }
 
     private void Sake(string direction, SceneObject drum)
@@ -209,7 +221,7 @@ public sealed class MoveGearHandle : Component
         if (HendleGlobal is null) return;
         var b = RowCoordinate(drum.Position);
         var h = RowCoordinate(HendleGlobal.Position);
-        float? target = b > h && h > b - 1 ? h - 0.3f : b < h && h < b + 1 ? h + 0.3f : null;
+        float? target = b > h && h > b - HoldReach ? h - 0.3f : b < h && h < b + HoldReach ? h + 0.3f : null;
         if (target is not { } t) return;
         if (horizontal) HendleGlobal.TweenPositionX(t, 0.5f);
         else HendleGlobal.TweenPositionY(t, 0.5f);
@@ -228,36 +240,29 @@ public sealed class MoveGearHandle : Component
         light.TweenLocalEuler(angles, duration);
     }
 
-    protected override void OnContactEnter(Contact contact)
-    {
-        var other = contact.Other.Object;
-        if (other.Parent is { } drum && DrumHold.IsDrum(drum))
-        {
-            touching[drum] = touching.GetValueOrDefault(drum) + 1;
-            DrumHold.Set(drum, DrumHold.Reason.Lever, true);
-            if (tempBlock != drum && tempBlock is { IsAlive: true }) DrumHold.Set(tempBlock, DrumHold.Reason.Lever, false);
-            tempBlock = drum;
-        }
-        else if (other.Tag == "NoneBlock" && tempBlock is { IsAlive: true })
-        {
-            DrumHold.Set(tempBlock, DrumHold.Reason.Lever, false);
-        }
-    }
-
     /// <summary>
-    /// A drum stays held only while the knob touches it. Otherwise a drum that rolls past a knob resting at
-    /// its edge (in the start piece, say) would be held for good, and the level could not be finished.
+    /// Holds every drum of the row that the lever stands within reach of, and lets go of the others. The hold
+    /// follows from where the lever stands and nothing else, so it is taken afresh after every move and tween.
+    /// The knob's contacts cannot serve: a turning neighbour brushes the knob and leaves again, and the knob
+    /// leaves a drum's lock plate well before it leaves the span in which a roll would catch the lever.
     /// </summary>
-    protected override void OnContactExit(Contact contact)
+    private void HoldWhereItStands()
     {
-        if (contact.Other.Object.Parent is not { } drum || !touching.TryGetValue(drum, out var count)) return;
-        if (count > 1)
+        if (deactivate || HendleGlobal?.Parent is not { } row) return;
+        var h = RowCoordinate(HendleGlobal.Position);
+        var nearest = float.MaxValue;
+        foreach (var drum in row.Children)
         {
-            touching[drum] = count - 1;
-            return;
+            if (!DrumHold.IsDrum(drum)) continue;
+            var away = MathF.Abs(RowCoordinate(drum.Position) - h);
+            var holds = away < HoldReach;
+            if (holds != DrumHold.IsHeld(drum, DrumHold.Reason.Lever)) DrumHold.Set(drum, DrumHold.Reason.Lever, holds);
+            if (holds && away < nearest)
+            {
+                nearest = away;
+                tempBlock = drum;
+            }
         }
-        touching.Remove(drum);
-        if (drum.IsAlive) DrumHold.Set(drum, DrumHold.Reason.Lever, false);
     }
 
     protected override void OnTriggerEnter(Collider other)
