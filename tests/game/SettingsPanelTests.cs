@@ -1,4 +1,6 @@
 using System.Numerics;
+using Zantrel;
+using Zantrel.Popups;
 using Zera.Engine;
 using Zera.Engine.UI;
 using Zera.Game;
@@ -43,6 +45,17 @@ public class SettingsPanelTests
         t.Click(gear);
         Assert.True(Open(t));
         t.Click(gear);
+        Assert.False(Open(t));
+
+        // The back key closes it too; with a popup over it, the popup goes first.
+        t.Click(gear);
+        t.Inside(() => ServiceLocator.Get<IPopupsManager>()!.ShowPopup(POPUP.Message, PopupShow.STACK));
+        t.Seconds(1);
+        t.Key(Key.Escape);
+        t.Seconds(1);
+        Assert.True(Open(t));
+        t.Key(Key.Escape);
+        t.Frames(2);
         Assert.False(Open(t));
         Assert.Empty(t.Errors);
     }

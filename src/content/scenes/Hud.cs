@@ -75,7 +75,7 @@ public static class Hud
 
     /// <summary>
     /// The settings card below the top bar, over a dimmed game: the sound, music and haptics switches and the player
-    /// services' rows. A tap anywhere off the card closes it, as the gear does.
+    /// services' rows. A tap anywhere off the card closes it, as the gear and the back key do.
     /// </summary>
     private static SceneObject SettingsPanel(UIcontroller hud)
     {
@@ -101,7 +101,7 @@ public static class Hud
         // Over the whole HUD, the bonus pill too, and under the popups the rows may open.
         var panel = new SceneObject("SettingsPanel", active: false, layer: Layers.UI)
         {
-            RectTransform.Stretch(), new Canvas { SortingOrder = Skins.SortingOrder, OverrideSorting = true }, scrim, card,
+            RectTransform.Stretch(), new Canvas { SortingOrder = Skins.SortingOrder, OverrideSorting = true }, new CloseOnBack(), scrim, card,
         };
         scrim.GetComponent<Button>()!.OnClick.AddListener(() => panel.SetActive(false));
         return panel;

@@ -30,7 +30,8 @@ public static class KnobSkins
         });
     }
 
-    private static readonly Material Chrome = new("Chrome", Color.Hex("#AEB8CC")) { Gloss = 1, Shininess = 150, Rim = 0.75f };
+    // Polished metal reads dark between its highlights; a pale grey would vanish against the white row ends.
+    private static readonly Material Chrome = new("Chrome", Color.Hex("#6E7C98")) { Gloss = 1, Shininess = 150, Rim = 0.55f };
     private static readonly Material Candy = new("Candy", Color.White) { Gloss = 0.9f, Shininess = 70, Rim = 0.25f };
     private static readonly Material Emerald = new("Emerald", Color.Hex("#1DBF78")) { Gloss = 1, Shininess = 140, Rim = 0.6f, Emission = Color.Hex("#06301C") };
     private static readonly Material StarGold = new("Star gold", Color.Hex("#FFC21A")) { Gloss = 0.95f, Shininess = 60, Rim = 0.35f, Emission = Color.Hex("#3A2600") };

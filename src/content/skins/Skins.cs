@@ -59,6 +59,14 @@ public static class Skins
         var face = button.Find("Face")!;
         // The button shows the knob on the lever: the first one until the skins have loaded.
         var first = KnobSkins.All[0].IconTemplate.Build();
+        // The knob sits on a glow of its own accent colour, as on its shop card: a silver knob on the white face
+        // would otherwise have nothing to stand out on.
+        face.Add(new SceneObject("KnobGlow", layer: Layers.UI)
+        {
+            RectTransform.Stretch(2, 0, 2, 0),
+            new Image { Sprite = Sprites.Glow, Color = Theme.PaperShade, RaycastTarget = false },
+            new ThemeColorBehaviour { id = KnobSkins.AccentId, _groupID = KnobSkins.Group },
+        });
         face.Add(new SceneObject("KnobIcon", layer: Layers.UI)
         {
             RectTransform.Stretch(14, 12, 14, 12),
