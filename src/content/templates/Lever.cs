@@ -68,6 +68,7 @@ public static class Lever
         {
             fallback,
             new ThemeTemplateBehaviour { id = KnobSkins.LookId, _groupID = KnobSkins.Group, instantiatedObj = fallback },
+            new KnobRecoil(),
         };
     }
 

@@ -244,10 +244,10 @@ public sealed class PuzzlePlayer(TestHost t, int seed = 7)
     }
 
     /// <summary>A point on the working face at the knob's height, given along the row and across the face.</summary>
-    private Vector3 FacePoint(float x, float y, float height = 2.0f) =>
+    public Vector3 FacePoint(float x, float y, float height = 2.0f) =>
         t.Inside(() => Row.TransformPoint(Vector3.Transform(new Vector3(x, y, -height), MathX.Euler(30, 0, 0))));
 
-    private Vector2 Screen(Vector3 world) => t.Inside(() =>
+    public Vector2 Screen(Vector3 world) => t.Inside(() =>
     {
         var s = Camera.Main!.WorldToScreenPoint(world);
         return new Vector2(s.X, s.Y);

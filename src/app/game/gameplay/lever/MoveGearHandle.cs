@@ -77,6 +77,12 @@ public sealed class MoveGearHandle : Component
     /// </summary>
     public const float HoldReach = 1;
 
+    private readonly WallPull pullX = new();
+    private readonly WallPull pullY = new();
+    private Vector3 lastKnob;
+    private Vector3 lastFinger;
+    private KnobRecoil? recoil;
+
     private bool horizontal = true;
 
     protected override void OnFirstFrame()
@@ -114,6 +120,12 @@ public sealed class MoveGearHandle : Component
 
     private void Move()
     {
+        if (FingerPosition == Vector3.Zero)
+        {
+            pullX.Idle();
+            pullY.Idle();
+            lastFinger = Vector3.Zero;
+        }
         if (FingerPosition == Vector3.Zero || stopMove || leverHandle is null || RayPoint is null || HendleGlobal is null) return;
         var dt = Clock.PhysicsStep;
 
@@ -122,32 +134,39 @@ public sealed class MoveGearHandle : Component
 
         var p = leverHandle.Position;
         var f = FingerPosition;
+        var still = p == lastKnob;
+        lastKnob = p;
+        var moved = lastFinger == Vector3.Zero ? Vector3.Zero : f - lastFinger;
+        lastFinger = f;
         var d = FingerOffsetToMove;
         DirrectionToWayX = p.X < f.X - d ? dirrectionToWayX.right : p.X > f.X + d ? dirrectionToWayX.left : dirrectionToWayX.none;
         DirrectionToWayY = p.Y < f.Y - d ? dirrectionToWayY.backward : p.Y > f.Y + d ? dirrectionToWayY.forward : dirrectionToWayY.none;
+        if (DirrectionToWayX == dirrectionToWayX.none) pullX.Idle();
+        if (DirrectionToWayY == dirrectionToWayY.none) pullY.Idle();
 
         var probeTurn = RayPoint.Rotation;
         var turn = HendleGlobal.Rotation;
         if (DirrectionToWayX != dirrectionToWayX.none)
         {
             var left = DirrectionToWayX == dirrectionToWayX.left;
-            var look = left ? LookUp : LookDown;
-            if (Probe(Vector3.Transform(look, probeTurn), out Xhit))
+            var look = Vector3.Transform(left ? LookUp : LookDown, probeTurn);
+            if (Probe(look, out Xhit))
             {
                 if (Xhit.Distance > minDistance)
                 {
                     var axis = Vector3.Transform(VectorX, turn);
                     HendleGlobal.Position += (left ? axis : -axis) * tempSpeedX * dt;
                     canHapticX = true;
+                    pullX.Moved();
                 }
                 else
                 {
                     DirrectionToWayX = dirrectionToWayX.none;
                     var drum = Xhit.Object.Parent;
                     if (drum is { Tag: DrumHold.Free }) CheckBlocksIsNotNear(drum);
-                    else if (drum is { Tag: DrumHold.Held } && canHapticX)
+                    else if (pullX.Held(MathF.Abs(f.X - p.X), still, MathF.Abs(moved.Y)))
                     {
-                        Bump();
+                        WallBump(look);
                         canHapticX = false;
                     }
                 }
@@ -157,21 +176,22 @@ public sealed class MoveGearHandle : Component
         if (DirrectionToWayY != dirrectionToWayY.none)
         {
             var backward = DirrectionToWayY == dirrectionToWayY.backward;
-            var look = backward ? LookRight : LookLeft;
-            if (Probe(Vector3.Transform(look, probeTurn), out Yhit))
+            var look = Vector3.Transform(backward ? LookRight : LookLeft, probeTurn);
+            if (Probe(look, out Yhit))
             {
                 if (Yhit.Distance > minDistance)
                 {
                     var axis = Vector3.Transform(VectorY, turn);
                     HendleGlobal.Position += (backward ? -axis : axis) * tempSpeedY * dt;
                     canHapticY = true;
+                    pullY.Moved();
                 }
                 else
                 {
                     DirrectionToWayY = dirrectionToWayY.none;
-                    if (Yhit.Object.Parent is { Tag: DrumHold.Held } && canHapticY)
+                    if (Yhit.Object.Parent is not { Tag: DrumHold.Free } && pullY.Held(MathF.Abs(f.Y - p.Y), still, MathF.Abs(moved.X)))
                     {
-                        Bump();
+                        WallBump(look);
                         canHapticY = false;
                     }
                 }
@@ -208,11 +228,22 @@ public sealed class MoveGearHandle : Component
         if (Camera.Main?.GetComponent<CameraRay>() is { } input) input.CanControll = false;
     }
 
-    /// <summary>The lever ran into a wall: a pulse and a knock.</summary>
+    /// <summary>The lever ran into a drum that shakes it off: a pulse and a knock.</summary>
     private static void Bump()
     {
         GameHaptics.Wall();
         GameSound.Play(GameSound.Bump);
+    }
+
+    /// <summary>
+    /// A wall of the drum the knob is in, or of an end piece, holds the knob back: the knob knocks against it with
+    /// the pulse and the knock, at most once in a short while, so that a finger that keeps pulling is answered once.
+    /// </summary>
+    private void WallBump(Vector3 towardsWall)
+    {
+        recoil ??= leverHandle?.GetComponentInChildren<KnobRecoil>();
+        if (recoil is not null && !recoil.Knock(towardsWall)) return;
+        Bump();
     }
 
     /// <summary>A drum starts to roll: a lever standing in it is pushed out along the row.</summary>
