@@ -14,7 +14,7 @@ public sealed record Style(string Name, Color Body, Color Groove, Color EndBody,
         new("Lagoon", Color.Hex("#F4F1EC"), Color.Hex("#B8441A"), Color.Hex("#2C3A8C"), Color.Hex("#FF9A52"), Color.Hex("#8FE0F2"), Color.Hex("#3D7FE0")),
         new("Sunset", Color.Hex("#8677F5"), Color.Hex("#261B63"), Color.Hex("#F6F2FA"), Color.Hex("#261B63"), Color.Hex("#FFD3A8"), Color.Hex("#F0607E")),
         new("Midnight", Color.Hex("#2EC4A6"), Color.Hex("#14203F"), Color.Hex("#ECE9FA"), Color.Hex("#14203F"), Color.Hex("#3A3F8F"), Color.Hex("#14173A")),
-        new("Orchard", Color.Hex("#FF7A6B"), Color.Hex("#5A1A2E"), Color.Hex("#2F6B4F"), Color.Hex("#FFF4DC"), Color.Hex("#DDF5C4"), Color.Hex("#57B78E")),
+        new("Orchard", Color.Hex("#FF7A6B"), Color.Hex("#5A1A2E"), Color.Hex("#FFF4DC"), Color.Hex("#5A1A2E"), Color.Hex("#DDF5C4"), Color.Hex("#57B78E")),
     ];
 
     private static readonly Texture ShadowTexture = Shapes.SoftDisc("Row shadow", 96, 0.05f);
