@@ -11,7 +11,7 @@ public sealed record Style(string Name, Color Body, Color Groove, Color EndBody,
 {
     public static readonly Style[] All =
     [
-        new("Lagoon", Color.Hex("#F4F1EC"), Color.Hex("#B8441A"), Color.Hex("#2C3A8C"), Color.Hex("#FF9A52"), Color.Hex("#8FE0F2"), Color.Hex("#3D7FE0")),
+        new("Lagoon", Color.Hex("#F4F1EC"), Color.Hex("#A83B15"), Color.Hex("#2C3A8C"), Color.Hex("#FF9A52"), Color.Hex("#8FE0F2"), Color.Hex("#3D7FE0")),
         new("Sunset", Color.Hex("#8677F5"), Color.Hex("#261B63"), Color.Hex("#F6F2FA"), Color.Hex("#261B63"), Color.Hex("#FFD3A8"), Color.Hex("#F0607E")),
         new("Midnight", Color.Hex("#2EC4A6"), Color.Hex("#14203F"), Color.Hex("#ECE9FA"), Color.Hex("#14203F"), Color.Hex("#3A3F8F"), Color.Hex("#14173A")),
         new("Orchard", Color.Hex("#FF7A6B"), Color.Hex("#5A1A2E"), Color.Hex("#FFF4DC"), Color.Hex("#5A1A2E"), Color.Hex("#DDF5C4"), Color.Hex("#57B78E")),
@@ -27,9 +27,9 @@ public sealed record Style(string Name, Color Body, Color Groove, Color EndBody,
 
     /// <summary>Body, then groove: the material set of groove modules.</summary>
     // The styles are shared by every run in the process: each set is made once, whichever thread asks first.
-    public Material[] ModuleMaterials => LazyInitializer.EnsureInitialized(ref modules, () => [Lit(Name + " body", Body, 0.3f, 0.04f), Lit(Name + " groove", Groove, 0.12f, 0.06f)]);
+    public Material[] ModuleMaterials => LazyInitializer.EnsureInitialized(ref modules, () => [Lit(Name + " body", Body, 0.3f, 0.04f), Matt(Name + " groove", Groove)]);
 
-    public Material[] EndMaterials => LazyInitializer.EnsureInitialized(ref ends, () => [Lit(Name + " end", EndBody, 0.35f, 0.04f), Lit(Name + " end groove", EndGroove, 0.12f, 0.06f)]);
+    public Material[] EndMaterials => LazyInitializer.EnsureInitialized(ref ends, () => [Lit(Name + " end", EndBody, 0.35f, 0.04f), Matt(Name + " end groove", EndGroove)]);
 
     public Material[] BackdropMaterials => LazyInitializer.EnsureInitialized(ref backdrop, () =>
     [
@@ -59,4 +59,8 @@ public sealed record Style(string Name, Color Body, Color Groove, Color EndBody,
     /// <param name="glow">How much of its own colour the surface gives off: a little, so that faces turned from the light keep their hue.</param>
     private static Material Lit(string name, Color color, float gloss, float glow) =>
         new(name, color) { Gloss = gloss, Shininess = 28, Rim = 0.22f, Emission = color.Scale(glow) };
+
+    /// <summary>A groove's floor and walls: matt and without a rim, as the inside of a cut catches little light.</summary>
+    private static Material Matt(string name, Color color) =>
+        new(name, color) { Gloss = 0.04f, Shininess = 16, Rim = 0.06f, Emission = color.Scale(0.05f) };
 }
