@@ -50,7 +50,8 @@ public sealed class DesktopUrlOpener : IUrlOpener
         return info;
     }
 
-    private static LinkOpening Launch(ProcessStartInfo info)
+    /// <summary>Starts the system's opener; its exit code, when it comes, says whether a program took the link.</summary>
+    public static LinkOpening Launch(ProcessStartInfo info)
     {
         var process = Process.Start(info);
         // With the shell's association the system may hand the link to a program already running: no process.

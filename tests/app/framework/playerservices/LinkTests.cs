@@ -84,4 +84,20 @@ public class LinkTests
         Assert.Equal(shell ? [] : ["https://zera.test/a b"], info.ArgumentList);
         Assert.Contains(t.Errors, e => e.StartsWith("DesktopUrlOpener: refused", StringComparison.Ordinal));
     }
+
+    [Theory]
+    [InlineData("exit 0", LinkOutcome.Opened)]
+    [InlineData("exit 3", LinkOutcome.Failed)]
+    [InlineData("sleep 3", LinkOutcome.Pending)]
+    public void The_openers_exit_code_tells_whether_a_program_took_the_link(string script, LinkOutcome outcome)
+    {
+        if (OperatingSystem.IsWindows()) return;
+        var info = new ProcessStartInfo("sh") { UseShellExecute = false };
+        info.ArgumentList.Add("-c");
+        info.ArgumentList.Add(script);
+        var opening = DesktopUrlOpener.Launch(info);
+        var deadline = Stopwatch.StartNew();
+        while (opening.Outcome == LinkOutcome.Pending && deadline.Elapsed < TimeSpan.FromSeconds(outcome == LinkOutcome.Pending ? 0.5 : 10)) Thread.Sleep(10);
+        Assert.Equal(outcome, opening.Outcome);
+    }
 }
