@@ -29,8 +29,12 @@ public sealed class LoopbackTlsServer : IDisposable
 
     public sealed record Received(string Method, string Target, IReadOnlyDictionary<string, string> Headers, string Body);
 
-    /// <summary>What the server does with a request: answer, cut the connection, or stay silent.</summary>
-    public sealed record Reply(int Status, string Body = "", bool Cut = false, bool Silent = false, byte[]? Bytes = null)
+    /// <summary>
+    /// What the server does with a request: answer, cut the connection, or stay silent. A flood answers with a
+    /// JSON object of that many bytes, made as it is sent, with or without a stated length (without one, the
+    /// connection's end ends the body).
+    /// </summary>
+    public sealed record Reply(int Status, string Body = "", bool Cut = false, bool Silent = false, byte[]? Bytes = null, long Flood = 0, bool StatesLength = true)
     {
         public static Reply Cutting => new(0, Cut: true);
 
@@ -38,6 +42,11 @@ public sealed class LoopbackTlsServer : IDisposable
     }
 
     public ConcurrentQueue<Received> Requests { get; } = new();
+
+    /// <summary>Body bytes of floods that the client took before it stopped reading.</summary>
+    public long FloodBytesSent => Interlocked.Read(ref floodBytesSent);
+
+    private long floodBytesSent;
 
     public string Address => "https://127.0.0.1:" + ((IPEndPoint)listener.LocalEndpoint).Port;
 
@@ -98,6 +107,11 @@ public sealed class LoopbackTlsServer : IDisposable
                     await Task.Delay(Timeout.Infinite, stop.Token);
                     return;
                 }
+                if (reply.Flood > 0)
+                {
+                    await SendFlood(tls, reply);
+                    return;
+                }
                 var body = reply.Bytes ?? Encoding.UTF8.GetBytes(reply.Body);
                 var head = $"HTTP/1.1 {reply.Status} X\r\nContent-Type: application/json\r\nContent-Length: {body.Length}\r\n\r\n";
                 await tls.WriteAsync(Encoding.ASCII.GetBytes(head));
@@ -109,6 +123,25 @@ public sealed class LoopbackTlsServer : IDisposable
         {
             // A client that goes away mid-request ends its connection only.
         }
+    }
+
+    private async Task SendFlood(Stream stream, Reply reply)
+    {
+        var length = reply.StatesLength ? $"Content-Length: {reply.Flood}\r\n" : "Connection: close\r\n";
+        await stream.WriteAsync(Encoding.ASCII.GetBytes($"HTTP/1.1 {reply.Status} X\r\nContent-Type: application/json\r\n{length}\r\n"));
+        var open = "{\"parameters\":{\"a\":\""u8.ToArray();
+        var close = "\"}}"u8.ToArray();
+        var chunk = new byte[64 * 1024];
+        Array.Fill(chunk, (byte)'x');
+        await stream.WriteAsync(open);
+        for (var left = reply.Flood - open.Length - close.Length; left > 0; left -= chunk.Length)
+        {
+            var n = (int)Math.Min(left, chunk.Length);
+            await stream.WriteAsync(chunk.AsMemory(0, n));
+            Interlocked.Add(ref floodBytesSent, n);
+        }
+        await stream.WriteAsync(close);
+        await stream.FlushAsync();
     }
 
     private static async Task<Received?> ReadRequest(Stream stream)
