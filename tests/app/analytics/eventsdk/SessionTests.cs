@@ -90,6 +90,8 @@ public sealed class SessionTests
                 cache.Put("../../escape", "engagement", "{\"x\":1}");
                 cache.Put("plain", "engagement", "{}");
                 cache.Put("old", "engagement", "{\"o\":1}");
+                cache.Put("level start", "engagement", "{\"s\":1}");
+                cache.Put("niveau é", "engagement", "{\"n\":1}");
                 cache.Save();
                 Assert.Equal("{\"isCachedResponse\":true}", Engage.MarkCached(cache.Get("plain", "engagement")!));
                 Assert.NotNull(JsonNode.Parse(Engage.MarkCached(" { \"a\" : 1 } ")!));
@@ -103,7 +105,10 @@ public sealed class SessionTests
             run.Inside(_ =>
             {
                 var cache = new EngageCache(new Settings());
+                // Every entry kept its time over the restart, whatever its decision point holds.
                 Assert.Null(cache.Get("old", "engagement"));
+                Assert.Null(cache.Get("level start", "engagement"));
+                Assert.Null(cache.Get("niveau é", "engagement"));
                 cache.Save();
                 cache.Clear();
             });

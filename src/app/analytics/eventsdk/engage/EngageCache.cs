@@ -6,7 +6,8 @@ namespace ZantrelDL;
 
 /// <summary>
 /// Engage replies by decision point and flavour, kept for a while to answer when the service cannot. Each entry
-/// is a file named by its encoded key; the "times" file holds each entry's stored time in ticks.
+/// is a file named by its encoded key; the "times" file holds a line for each entry: the key, encoded the same
+/// way, a blank and the stored time in ticks.
 /// </summary>
 public sealed class EngageCache
 {
@@ -56,8 +57,16 @@ public sealed class EngageCache
             var parts = line.Trim().Split(' ', StringSplitOptions.RemoveEmptyEntries);
             if (parts.Length < 2 || !long.TryParse(parts[1], NumberStyles.Integer, CultureInfo.InvariantCulture, out var ticks)) continue;
             if (ticks < DateTime.MinValue.Ticks || ticks > DateTime.MaxValue.Ticks) continue;
-            if (cache.ContainsKey(parts[0])) times[parts[0]] = new DateTime(ticks, DateTimeKind.Utc);
+            if (TimedKey(parts[0]) is { } key) times[key] = new DateTime(ticks, DateTimeKind.Utc);
         }
+    }
+
+    // A key in the times file is written as its entry's file name is, so a blank in a decision point cannot split
+    // its line; a key written plainly by an earlier version still finds its entry.
+    private string? TimedKey(string written)
+    {
+        if (CacheFileNames.Decode(written) is { } key && cache.ContainsKey(key)) return key;
+        return cache.ContainsKey(written) ? written : null;
     }
 
     internal static string Key(string decisionPoint, string flavour) => decisionPoint + "@" + flavour;
@@ -114,7 +123,7 @@ public sealed class EngageCache
                 dropped.Clear();
                 foreach (var (key, text) in cache) Files.WriteAllBytes(Path.Combine(location, CacheFileNames.Encode(key)), Encoding.UTF8.GetBytes(text));
                 var lines = new StringBuilder();
-                foreach (var (key, time) in times) lines.Append(key).Append(' ').Append(time.Ticks.ToString(CultureInfo.InvariantCulture)).Append('\n');
+                foreach (var (key, time) in times) lines.Append(CacheFileNames.Encode(key)).Append(' ').Append(time.Ticks.ToString(CultureInfo.InvariantCulture)).Append('\n');
                 Files.WriteAllBytes(Path.Combine(location, TIMES), Encoding.UTF8.GetBytes(lines.ToString()));
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
