@@ -64,6 +64,7 @@ public sealed class StoredSettings
         values.Clear();
         writingStopped = true;
         dirtySince = -1;
+        RaiseWiped();
         try
         {
             foreach (var copy in new[] { FilePath, FilePath + ".bak", FilePath + ".tmp" })
@@ -79,6 +80,27 @@ public sealed class StoredSettings
 
     /// <summary>The settings were deleted for good: this run writes no more.</summary>
     public bool IsWiped => writingStopped;
+
+    /// <summary>
+    /// Raised when the player's data is deleted for good, before the caller deletes the files: whatever keeps work
+    /// of its own that writes to the data folder stops it here, so nothing queued lands after the deletion.
+    /// </summary>
+    public event Action? WipedForGood;
+
+    private void RaiseWiped()
+    {
+        foreach (var listener in WipedForGood?.GetInvocationList() ?? [])
+        {
+            try
+            {
+                ((Action)listener)();
+            }
+            catch (Exception e)
+            {
+                Log.Exception(e);
+            }
+        }
+    }
 
     private void Set(string key, object value)
     {

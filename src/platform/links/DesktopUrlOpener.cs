@@ -22,14 +22,14 @@ public sealed class DesktopUrlOpener : IUrlOpener
 
     public LinkOpening OpenURL(string url)
     {
-        if (!LinkSchemes.IsAllowed(url))
+        if (LinkSchemes.Checked(url) is not { } link)
         {
             Log.Error("DesktopUrlOpener: refused a link that is not a web or mail link");
             return LinkOpening.Failed;
         }
         try
         {
-            var opening = start(StartInfo(platform, url));
+            var opening = start(StartInfo(platform, link));
             if (opening.Outcome == LinkOutcome.Failed) Log.Error("DesktopUrlOpener: the system's opener did not start");
             return opening;
         }

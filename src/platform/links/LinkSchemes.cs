@@ -8,11 +8,18 @@ public static class LinkSchemes
 {
     private static readonly string[] Allowed = ["http", "https", "mailto"];
 
-    public static bool IsAllowed(string? url)
+    public static bool IsAllowed(string? url) => Checked(url) is not null;
+
+    /// <summary>
+    /// The link as it is handed on: without the blanks around it (which the address reader would skip, so the
+    /// text checked and the text opened are one), or none when it is refused.
+    /// </summary>
+    public static string? Checked(string? url)
     {
-        if (string.IsNullOrWhiteSpace(url) || !Uri.TryCreate(url, UriKind.Absolute, out var uri)) return false;
+        var link = url?.Trim();
+        if (string.IsNullOrEmpty(link) || !Uri.TryCreate(link, UriKind.Absolute, out var uri)) return null;
         // A link never spans lines or carries control characters; the system's opener could read them as more.
-        if (url.Any(char.IsControl)) return false;
-        return Allowed.Contains(uri.Scheme, StringComparer.OrdinalIgnoreCase);
+        if (link.Any(char.IsControl)) return null;
+        return Allowed.Contains(uri.Scheme, StringComparer.OrdinalIgnoreCase) ? link : null;
     }
 }

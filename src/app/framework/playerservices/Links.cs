@@ -15,7 +15,7 @@ public static class Links
     /// <summary>Hands the link to the host's opener, with what became of it: failed at once when refused or when there is no opener.</summary>
     public static LinkOpening Open(string url)
     {
-        if (!LinkSchemes.IsAllowed(url))
+        if (LinkSchemes.Checked(url) is not { } link)
         {
             Log.Error("Links: refused to open a link that is not a web or mail link: " + Shorten(url));
             return LinkOpening.Failed;
@@ -26,7 +26,7 @@ public static class Links
             Log.Warning("Links: this build has no link opener");
             return LinkOpening.Failed;
         }
-        return opener.OpenURL(url);
+        return opener.OpenURL(link);
     }
 
     // A refused link is shown in the log for finding its maker, not whole: it may carry a long mail body.

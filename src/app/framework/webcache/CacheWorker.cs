@@ -6,13 +6,15 @@ namespace Zantrel.WebFiles;
 /// <summary>
 /// Runs the cache's file operations on pool threads, one after another in the order they were asked for, so a
 /// write, an eviction and a read of one file never overtake each other. The main thread never waits for them:
-/// it hands work in and collects what went wrong with <see cref="TakeFailure"/>.
+/// it hands work in and collects what went wrong with <see cref="TakeFailure"/>. Once stopped it changes no file
+/// again: work still queued is dropped, and reads find nothing.
 /// </summary>
 public sealed class CacheWorker(IFileSystem files)
 {
     private readonly Lock gate = new();
     private readonly ConcurrentQueue<(ICacheTask Task, Exception Error)> failures = new();
     private Task tail = Task.CompletedTask;
+    private volatile bool stopped;
 
     /// <summary>The work asked for so far, done or not.</summary>
     public Task Idle
@@ -23,8 +25,23 @@ public sealed class CacheWorker(IFileSystem files)
         }
     }
 
+    public bool IsStopped => stopped;
+
+    /// <summary>Drops the work still queued and waits, up to the time given, for the one under way; true when it ended.</summary>
+    public bool Stop(TimeSpan wait)
+    {
+        Task last;
+        lock (gate)
+        {
+            stopped = true;
+            last = tail;
+        }
+        return last.Wait(wait);
+    }
+
     public void Start(ICacheTask task) => Chain(() =>
     {
+        if (stopped) return;
         try
         {
             task.ThreadProc(files);
@@ -43,7 +60,7 @@ public sealed class CacheWorker(IFileSystem files)
         {
             try
             {
-                done.SetResult(files.FileExists(path) ? files.ReadAllBytes(path) : null);
+                done.SetResult(!stopped && files.FileExists(path) ? files.ReadAllBytes(path) : null);
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {

@@ -21,6 +21,9 @@ public sealed class WebFilesLoader : ServiceWithConfig, IWebFilesLoader
     private const float IndexSaveDelay = 2f;
     private static readonly TimeSpan RequestTimeout = TimeSpan.FromSeconds(30);
 
+    /// <summary>The largest download kept: sounds and pictures may well pass the host's usual limit for a reply.</summary>
+    public const long DownloadLimit = 64L * 1024 * 1024;
+
     private AssetsCacheDateBaseVO cacheVO = new();
     private bool cacheNeedBeSaved;
     private CacheWorker? worker;
@@ -41,6 +44,24 @@ public sealed class WebFilesLoader : ServiceWithConfig, IWebFilesLoader
     /// <summary>The index as it stands in memory.</summary>
     public AssetsCacheDateBaseVO Index => cacheVO;
 
+    protected override void OnCreate()
+    {
+        base.OnCreate();
+        Host.Settings.WipedForGood += StopFileWork;
+    }
+
+    protected override void OnDestroy()
+    {
+        Host.Settings.WipedForGood -= StopFileWork;
+        base.OnDestroy();
+    }
+
+    /// <summary>
+    /// The player's data is being deleted for good: file work already queued must not run after the folder has
+    /// gone, or it would bring a downloaded file or the index back. The work under way is waited for, briefly.
+    /// </summary>
+    private void StopFileWork() => Worker.Stop(TimeSpan.FromSeconds(2));
+
     public override void Load()
     {
         Log.Info("WebFilesLoader: Load");
@@ -53,19 +74,19 @@ public sealed class WebFilesLoader : ServiceWithConfig, IWebFilesLoader
         Fetch(url, cacheGroup, onSuccess, onFail, AudioKind(audioType));
 
     public void GetAudioClipFromCDNAsync(string assetAddress, string cacheGroup, Action<AudioClip>? onSuccess, Action? onFail, AudioType audioType) =>
-        Fetch(CdnUrl(assetAddress), cacheGroup, onSuccess, onFail, AudioKind(audioType));
+        FetchFromCdn(assetAddress, cacheGroup, onSuccess, onFail, AudioKind(audioType));
 
     public void GetTextureFromWebAsync(string url, string cacheGroup, Action<Texture>? onSuccess, Action? onFail) =>
         Fetch(url, cacheGroup, onSuccess, onFail, TextureKind);
 
     public void GetTextureFromCDNAsync(string assetAddress, string cacheGroup, Action<Texture>? onSuccess, Action? onFail) =>
-        Fetch(CdnUrl(assetAddress), cacheGroup, onSuccess, onFail, TextureKind);
+        FetchFromCdn(assetAddress, cacheGroup, onSuccess, onFail, TextureKind);
 
     public void GetFileFromWebAsync(string url, string cacheGroup, Action<byte[]>? onSuccess, Action? onFail) =>
         Fetch(url, cacheGroup, onSuccess, onFail, FileKind);
 
     public void GetFileFromCDNAsync(string assetAddress, string cacheGroup, Action<byte[]>? onSuccess, Action? onFail) =>
-        Fetch(CdnUrl(assetAddress), cacheGroup, onSuccess, onFail, FileKind);
+        FetchFromCdn(assetAddress, cacheGroup, onSuccess, onFail, FileKind);
 
     public void ClearCache()
     {
@@ -78,7 +99,8 @@ public sealed class WebFilesLoader : ServiceWithConfig, IWebFilesLoader
 
     public string CachedAssetPath(string address) => Path.Combine(CacheFolder, HashedAssetAddress(address));
 
-    private string CdnUrl(string assetAddress) => (_serviceConfig is null ? "" : Config.cdnUrlPath) + assetAddress;
+    /// <summary>The asset's URL below the configured base, or none when the address would lead anywhere else.</summary>
+    public string? CdnUrl(string assetAddress) => CdnAddress.Join(_serviceConfig is null ? "" : Config.cdnUrlPath, assetAddress);
 
     // ---- requests ----
 
@@ -92,15 +114,27 @@ public sealed class WebFilesLoader : ServiceWithConfig, IWebFilesLoader
     private static Kind<AudioClip> AudioKind(AudioType type) => new("GetAudioClipByUrlRoutine", "GetAudioClipRoutine", true, (name, bytes) =>
         type is AudioType.WAV or AudioType.UNKNOWN ? WavReader.Read(name, bytes) : throw new InvalidDataException("audio format " + type + " is not read"));
 
+    private void FetchFromCdn<T>(string assetAddress, string cacheGroup, Action<T>? onSuccess, Action? onFail, Kind<T> kind)
+    {
+        if (CdnUrl(assetAddress) is { } url)
+        {
+            Fetch(url, cacheGroup, onSuccess, onFail, kind);
+            return;
+        }
+        NotFound(kind, assetAddress, "not an address below the content-delivery base", onFail);
+    }
+
     private void Fetch<T>(string url, string cacheGroup, Action<T>? onSuccess, Action? onFail, Kind<T> kind)
     {
+        // One text for the check, the request and the cache's name: a link copied with a blank around it is the same link.
+        url = (url ?? "").Trim();
         if (!IsActiveAndEnabled)
         {
             Log.Error("AssetsManager " + kind.Routine + " cannot fetch while the service is switched off: " + url);
             onFail?.Invoke();
             return;
         }
-        StartRoutine(Request(url ?? "", cacheGroup, onSuccess, onFail, kind));
+        StartRoutine(Request(url, cacheGroup, onSuccess, onFail, kind));
     }
 
     private IEnumerator Request<T>(string url, string group, Action<T>? onSuccess, Action? onFail, Kind<T> kind)
@@ -129,7 +163,7 @@ public sealed class WebFilesLoader : ServiceWithConfig, IWebFilesLoader
             NotFound(kind, url, "not an http or https address", onFail);
             yield break;
         }
-        var response = Host.Http.SendAsync(new HttpRequest("GET", address, Timeout: RequestTimeout));
+        var response = Host.Http.SendAsync(new HttpRequest("GET", address, Timeout: RequestTimeout, MaxReplyBytes: DownloadLimit));
         yield return Wait.Until(() => response.IsCompleted);
         if (!response.IsCompletedSuccessfully || !response.Result.IsSuccess)
         {

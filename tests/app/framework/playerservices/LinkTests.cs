@@ -39,20 +39,22 @@ public class LinkTests
     }
 
     [Theory]
-    [InlineData("https://play.google.com/store/apps/details?id=a", true)]
-    [InlineData("http://zera.test/", true)]
-    [InlineData("MAILTO:a@b.c", true)]
-    [InlineData("file:///etc/passwd", false)]
-    [InlineData("javascript:alert(1)", false)]
-    [InlineData("ms-settings:privacy", false)]
-    [InlineData("/usr/bin/xterm", false)]
-    [InlineData("--help", false)]
-    [InlineData("https://zera.test/\n--new-window", false)]
-    [InlineData("", false)]
-    public void Only_web_and_mail_links_are_opened(string url, bool opened)
+    [InlineData("https://play.google.com/store/apps/details?id=a", "https://play.google.com/store/apps/details?id=a")]
+    [InlineData("http://zera.test/", "http://zera.test/")]
+    [InlineData("MAILTO:a@b.c", "MAILTO:a@b.c")]
+    [InlineData(" https://zera.test/a\r\n", "https://zera.test/a")]
+    [InlineData("file:///etc/passwd", null)]
+    [InlineData("javascript:alert(1)", null)]
+    [InlineData("ms-settings:privacy", null)]
+    [InlineData("/usr/bin/xterm", null)]
+    [InlineData("--help", null)]
+    [InlineData("https://zera.test/\n--new-window", null)]
+    [InlineData(" \t", null)]
+    [InlineData("", null)]
+    public void Only_web_and_mail_links_are_opened_as_they_were_checked(string url, string? opened)
     {
-        var seen = Opened(() => Assert.Equal(opened, Links.OpenURL(url)));
-        Assert.Equal(opened ? [url] : [], seen);
+        var seen = Opened(() => Assert.Equal(opened is not null, Links.OpenURL(url)));
+        Assert.Equal(opened is null ? [] : [opened], seen);
     }
 
     [Fact]

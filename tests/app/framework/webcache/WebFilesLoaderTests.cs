@@ -30,6 +30,45 @@ public class WebFilesLoaderTests
         Assert.Empty(f.Errors);
     }
 
+    [Theory]
+    [InlineData("https://cdn.test/files", "a.bin", "https://cdn.test/files/a.bin")]
+    [InlineData("https://cdn.test/files/", "/a.bin", "https://cdn.test/files/a.bin")]
+    [InlineData("https://cdn.test", "sub/a b.bin", "https://cdn.test/sub/a b.bin")]
+    [InlineData("https://cdn.test", "@127.0.0.1:9/a.bin", "https://cdn.test/@127.0.0.1:9/a.bin")]
+    [InlineData("https://cdn.test/files", "../secret", null)]
+    [InlineData("https://cdn.test/files", "..\\secret", null)]
+    [InlineData("https://cdn.test/files", "//other.test/a.bin", "https://cdn.test/files/other.test/a.bin")]
+    [InlineData("https://cdn.test/files", "https://other.test/a.bin", "https://cdn.test/files/https://other.test/a.bin")]
+    [InlineData("", "a.bin", null)]
+    [InlineData("file:///etc", "passwd", null)]
+    public void A_cdn_address_is_a_path_below_the_base(string root, string address, string? expected) =>
+        Assert.Equal(expected, CdnAddress.Join(root, address));
+
+    [Fact]
+    public void Cdn_and_web_addresses_reach_only_the_host_they_name_and_a_large_file_passes_the_usual_reply_limit()
+    {
+        using var other = new LoopbackServer();
+        other.Serve("/a.bin", Bytes("elsewhere"));
+        using var f = new CacheFixture(server => new WebFilesLoaderConfig { cdnUrlPath = server.Url("/files") });
+        f.Server.Serve("/files/a.bin", Bytes("cdn"));
+        var large = new byte[HttpRequest.DefaultMaxReplyBytes + 1];
+        f.Server.Serve("/large.bin", large);
+
+        Assert.Equal("cdn", Encoding.UTF8.GetString(f.Fetch("a.bin", cdn: true)!));
+        Assert.Null(f.Fetch("@127.0.0.1:" + other.Port + "/a.bin", cdn: true));
+        Assert.Null(f.Fetch("../large.bin", cdn: true));
+        Assert.Equal(0, other.HitsOf("/a.bin"));
+        Assert.Equal(0, f.Server.HitsOf("/large.bin"));
+
+        // A link with blanks around it is checked, fetched and cached as the link itself.
+        var url = f.Server.Url("/files/a.bin");
+        f.Settle();
+        Assert.Equal("cdn", Encoding.UTF8.GetString(f.Fetch(" " + url + "\n")!));
+        Assert.Equal(1, f.Server.HitsOf("/files/a.bin"));
+
+        Assert.Equal(large.Length, f.Fetch(f.Server.Url("/large.bin"))!.Length);
+    }
+
     [Fact]
     public void A_full_group_evicts_its_least_recently_used_file_and_the_index_is_written_once_and_read_back()
     {
@@ -126,6 +165,33 @@ public class WebFilesLoaderTests
         using (f.Host.Enter()) f.Host.RequestQuit();
         f.Frames(2);
         Assert.False(Directory.Exists(f.CacheFolder) && Directory.EnumerateFileSystemEntries(f.CacheFolder).Any());
+    }
+
+    [Fact]
+    public void Cache_work_queued_before_a_wipe_does_not_bring_a_file_back_after_it()
+    {
+        // The read of one file holds the worker, so the other's write waits in the queue behind it over the wipe.
+        using var held = new ManualResetEventSlim();
+        string? heldName = null;
+        using var f = new CacheFixture(wrap: fs => new WatchedDisk(fs, () => false, path => Path.GetFileName(path) == heldName ? held : null));
+        f.Server.Serve("/a", Bytes("a"));
+        f.Server.Serve("/held", Bytes("held"));
+        heldName = Path.GetFileName(f.CachedPath(f.Server.Url("/held")));
+        byte[]? got = null;
+        using (f.Host.Enter())
+        {
+            f.Loader.GetFileFromWebAsync(f.Server.Url("/a"), "", b => got = b, null);
+            f.Frames(1);
+            f.Loader.GetFileFromWebAsync(f.Server.Url("/held"), "", null, null);
+        }
+        f.RunUntil(() => got is not null);
+
+        _ = Task.Delay(300).ContinueWith(_ => held.Set());
+        using (f.Host.Enter()) new Zantrel.Debugging.ClearAllDataCheat().ClearAll();
+        held.Set();
+        f.Settle(0);
+
+        Assert.False(Directory.Exists(f.CacheFolder), "the cache folder came back after the wipe");
     }
 
     [Fact]
@@ -243,14 +309,21 @@ public class WebFilesLoaderTests
     }
 
     /// <summary>Counts the writes, and refuses every one while the disk is said to be full, after writing half of it.</summary>
-    private sealed class WatchedDisk(IFileSystem inner, Func<bool> full) : IFileSystem
+    /// <remarks>A file that <paramref name="holdOn"/> names a gate for is looked up only once that gate opens.</remarks>
+    private sealed class WatchedDisk(IFileSystem inner, Func<bool> full, Func<string, ManualResetEventSlim?>? holdOn = null) : IFileSystem
     {
         private int indexWrites;
 
         public int IndexWrites => Volatile.Read(ref indexWrites);
 
         public string DataFolder => inner.DataFolder;
-        public bool FileExists(string path) => inner.FileExists(path);
+
+        public bool FileExists(string path)
+        {
+            holdOn?.Invoke(path)?.Wait(TimeSpan.FromSeconds(10));
+            return inner.FileExists(path);
+        }
+
         public bool DirectoryExists(string path) => inner.DirectoryExists(path);
         public byte[] ReadAllBytes(string path) => inner.ReadAllBytes(path);
 
