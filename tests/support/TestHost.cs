@@ -30,6 +30,8 @@ public sealed class TestHost : IDisposable
 
     public IEnumerable<string> Errors => Logs.Where(l => l.Level == LogLevel.Error).Select(l => l.Message);
 
+    public IEnumerable<string> Warnings => Logs.Where(l => l.Level == LogLevel.Warning).Select(l => l.Message);
+
     public IEnumerable<string> Lines => Logs.Select(l => l.Message);
 
     /// <summary>Starts a content made of the given scenes.</summary>

@@ -95,6 +95,30 @@ public class ObjectPoolTests
         });
     }
 
+    [Fact]
+    public void A_copy_made_directly_recycles_into_a_new_pool_and_one_destroyed_elsewhere_is_forgotten()
+    {
+        using var t = Start();
+        var made = t.Inside(() => ObjectPool.NewObject(SparkTemplate, null, Vector3.Zero, Quaternion.Identity)!);
+        var lost = t.Inside(() => SparkTemplate.Spawn()!);
+        t.Inside(() =>
+        {
+            ObjectPool.Recycle(made);
+            Assert.Contains(made, SparkTemplate.GetPooled());
+            Assert.Equal([lost], SparkTemplate.GetSpawned());
+            Component.Destroy(lost);
+        });
+        t.Frames(1);
+        t.Inside(() =>
+        {
+            Assert.False(ObjectPool.IsSpawned(lost));
+            Assert.Equal(0, SparkTemplate.CountSpawned());
+            ObjectPool.RecycleAll();
+            ObjectPool.RecycleAll();
+        });
+        Assert.DoesNotContain(t.Warnings, w => w.StartsWith("ObjectPool", StringComparison.Ordinal));
+    }
+
     [ServiceBind(typeof(ISceneLoadingHandler))]
     private sealed class Loading : Service, ISceneLoadingHandler
     {

@@ -163,12 +163,16 @@ public sealed class ObjectPool : Component
         copy.Rotation = rotation;
     }
 
-    /// <summary>Returns a spawned copy to its pool; an object the pool did not spawn is destroyed.</summary>
+    /// <summary>
+    /// Returns a spawned copy to its pool; an object the pool did not spawn is destroyed. A copy made by
+    /// <see cref="NewObject"/> for a template without a pool starts that template's pool.
+    /// </summary>
     public static void Recycle(SceneObject? obj)
     {
         if (obj is null || !obj.IsAlive)
         {
             Log.Warning("ObjectPool:Recycle obj or SceneObject is null!");
+            if (obj is not null) instance.spawnedObjects.Remove(obj);
             return;
         }
         var p = instance;
@@ -177,7 +181,7 @@ public sealed class ObjectPool : Component
             Destroy(obj);
             return;
         }
-        p.pooledObjects[template].Add(obj);
+        p.IdleList(template).Add(obj);
         p.spawnedObjects.Remove(obj);
         foreach (var c in obj.Components.ToArray())
             if (c is IObjectPoolReusable reusable) reusable.ClearForReuse();
@@ -189,7 +193,7 @@ public sealed class ObjectPool : Component
 
     public static void RecycleAll(Template? template)
     {
-        var p = instance;
+        var p = instance.Pruned();
         var list = tempList;
         foreach (var (copy, t) in p.spawnedObjects)
             if (t == template) list.Add(copy);
@@ -199,14 +203,14 @@ public sealed class ObjectPool : Component
 
     public static void RecycleAll()
     {
-        var p = instance;
+        var p = instance.Pruned();
         var list = tempList;
         list.AddRange(p.spawnedObjects.Keys);
         foreach (var copy in list) Recycle(copy);
         list.Clear();
     }
 
-    public static bool IsSpawned(SceneObject? obj) => obj is not null && instance.spawnedObjects.ContainsKey(obj);
+    public static bool IsSpawned(SceneObject? obj) => obj is not null && instance.Pruned().spawnedObjects.ContainsKey(obj);
 
     public static int CountPooled(Template? template) =>
         template is not null && instance.pooledObjects.TryGetValue(template, out var list) ? list.Count : 0;
@@ -214,7 +218,7 @@ public sealed class ObjectPool : Component
     public static int CountSpawned(Template? template)
     {
         var n = 0;
-        foreach (var t in instance.spawnedObjects.Values)
+        foreach (var t in instance.Pruned().spawnedObjects.Values)
             if (t == template) n++;
         return n;
     }
@@ -238,7 +242,7 @@ public sealed class ObjectPool : Component
     {
         list ??= [];
         if (!appendList) list.Clear();
-        foreach (var (copy, t) in instance.spawnedObjects)
+        foreach (var (copy, t) in instance.Pruned().spawnedObjects)
             if (t == template) list.Add(copy);
         return list;
     }
@@ -270,6 +274,25 @@ public sealed class ObjectPool : Component
     {
         RecycleAll(template);
         DestroyPooled(template);
+    }
+
+    private List<SceneObject> IdleList(Template template)
+    {
+        if (!pooledObjects.TryGetValue(template, out var list)) pooledObjects.Add(template, list = []);
+        return list;
+    }
+
+    /// <summary>
+    /// Forgets spawned copies that something else destroyed: they are gone, not out, so they are neither counted
+    /// nor recycled (which would only log them as missing, again and again).
+    /// </summary>
+    private ObjectPool Pruned()
+    {
+        List<SceneObject>? gone = null;
+        foreach (var copy in spawnedObjects.Keys)
+            if (!copy.IsAlive) (gone ??= []).Add(copy);
+        foreach (var copy in gone ?? []) spawnedObjects.Remove(copy);
+        return this;
     }
 
     private void OnLoadingSceneBegin()
