@@ -4,17 +4,22 @@ namespace Zera.Engine;
 /// Whole-file replacement that a failure or a crash at any step leaves as the old file or the new one.
 /// The new text goes to "name.tmp" and is flushed; the current file becomes "name.bak"; the new one takes its place.
 /// Reading takes the file, else the backup; a file that does not pass the caller's check is set aside as
-/// "name.damaged-N", never overwritten, and the backup is used.
+/// "name.damaged-N", never overwritten, and the backup is used. A damaged file that could not be set aside is
+/// remembered, and the next write replaces it without making it the backup: the good backup stays.
 /// </summary>
 public static class SafeFile
 {
+    // Per file system, the damaged files still in their place. A later run finds them damaged again.
+    private static readonly System.Runtime.CompilerServices.ConditionalWeakTable<IFileSystem, HashSet<string>> LeftDamaged = new();
+
     public static void Write(IFileSystem fs, string path, ReadOnlySpan<byte> bytes)
     {
         var temp = path + ".tmp";
         var backup = path + ".bak";
         fs.WriteAllBytes(temp, bytes);
-        if (fs.FileExists(path)) fs.Move(path, backup, overwrite: true);
+        if (fs.FileExists(path) && !IsLeftDamaged(fs, path)) fs.Move(path, backup, overwrite: true);
         fs.Move(temp, path, overwrite: true);
+        Forget(fs, path);
     }
 
     /// <summary>
@@ -43,12 +48,13 @@ public static class SafeFile
                 continue;
             }
             if (read(bytes) is { } made) return made;
-            SetAside(fs, candidate);
+            if (!SetAside(fs, candidate)) Remember(fs, candidate);
         }
         return null;
     }
 
-    private static void SetAside(IFileSystem fs, string path)
+    /// <summary>True when the damaged file is out of the way.</summary>
+    private static bool SetAside(IFileSystem fs, string path)
     {
         for (var n = 1; n < 1000; n++)
         {
@@ -58,12 +64,31 @@ public static class SafeFile
             {
                 fs.Move(path, aside, overwrite: false);
                 Log.Warning($"SafeFile: {Path.GetFileName(path)} was damaged and is kept as {Path.GetFileName(aside)}");
+                return true;
             }
-            catch (IOException e)
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {
                 Log.Warning($"SafeFile: cannot set {Path.GetFileName(path)} aside: {e.Message}");
+                return false;
             }
-            return;
         }
+        Log.Warning($"SafeFile: {Path.GetFileName(path)} is damaged and has no free name to be kept under");
+        return false;
+    }
+
+    private static bool IsLeftDamaged(IFileSystem fs, string path)
+    {
+        lock (LeftDamaged) return LeftDamaged.TryGetValue(fs, out var paths) && paths.Contains(path);
+    }
+
+    private static void Remember(IFileSystem fs, string path)
+    {
+        lock (LeftDamaged) LeftDamaged.GetOrCreateValue(fs).Add(path);
+    }
+
+    private static void Forget(IFileSystem fs, string path)
+    {
+        lock (LeftDamaged)
+            if (LeftDamaged.TryGetValue(fs, out var paths)) paths.Remove(path);
     }
 }
