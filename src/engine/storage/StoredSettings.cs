@@ -17,6 +17,7 @@ public sealed class StoredSettings
     private readonly Dictionary<string, object> values = new(StringComparer.Ordinal);
     private double dirtySince = -1;
     private bool writingStopped;
+    private string? lastWriteError;
 
     internal StoredSettings(IFileSystem fs)
     {
@@ -124,10 +125,14 @@ public sealed class StoredSettings
             fs.CreateDirectory(fs.DataFolder);
             SafeFile.Write(fs, FilePath, Serialize());
             dirtySince = -1;
+            if (lastWriteError is not null) Log.Info("StoredSettings: settings.json is written again");
+            lastWriteError = null;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Log.Error("StoredSettings: cannot write settings.json: " + e.Message);
+            // Retried every second for as long as the disk is full: the log hears of it once, and of each new reason.
+            if (e.Message != lastWriteError) Log.Error("StoredSettings: cannot write settings.json: " + e.Message);
+            lastWriteError = e.Message;
             dirtySince = Run.IsActive ? Run.Current.Host.Clock.UnscaledTime : 0;
         }
     }

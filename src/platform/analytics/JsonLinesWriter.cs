@@ -158,13 +158,14 @@ public sealed class JsonLinesWriter : IDisposable, IKeepsPlayerData
         string? current = null;
         foreach (var (path, line) in batch)
         {
+            if (path != current)
+            {
+                // The buffer holds the previous file's lines: a failure here is that file's.
+                DrainOrForget(current, buffer, ref error);
+                current = path;
+            }
             try
             {
-                if (path != current)
-                {
-                    Drain(current, buffer);
-                    current = path;
-                }
                 var size = SizeOf(path) + buffer.Length;
                 if (size > 0 && size + line.Length > MaxFileBytes)
                 {
@@ -175,22 +176,31 @@ public sealed class JsonLinesWriter : IDisposable, IKeepsPlayerData
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {
-                // A tester's log is no reason to stop the game: these lines are lost, the next batch tries afresh.
-                error ??= "cannot write " + Path.GetFileName(path) + ": " + e.Message;
-                buffer.SetLength(0);
-                sizes.Remove(path);
+                Forget(path, buffer, e, ref error);
             }
         }
+        DrainOrForget(current, buffer, ref error);
+        return error;
+    }
+
+    private void DrainOrForget(string? path, MemoryStream buffer, ref string? error)
+    {
         try
         {
-            Drain(current, buffer);
+            Drain(path, buffer);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            error ??= "cannot write " + Path.GetFileName(current) + ": " + e.Message;
-            if (current is not null) sizes.Remove(current);
+            Forget(path!, buffer, e, ref error);
         }
-        return error;
+    }
+
+    // A tester's log is no reason to stop the game: the file's buffered lines are lost, the next batch tries afresh.
+    private void Forget(string path, MemoryStream buffer, Exception e, ref string? error)
+    {
+        error ??= "cannot write " + Path.GetFileName(path) + ": " + e.Message;
+        buffer.SetLength(0);
+        sizes.Remove(path);
     }
 
     private long SizeOf(string path)

@@ -16,11 +16,14 @@ public class JsonLinesWriterTests
 
         public bool FailNext;
 
+        /// <summary>Every append to this file fails.</summary>
+        public string? Failing;
+
         public override void AppendAllBytes(string path, ReadOnlySpan<byte> bytes)
         {
             Inside.Set();
             Go.Wait(TimeSpan.FromSeconds(5));
-            if (FailNext)
+            if (FailNext || path == Failing)
             {
                 FailNext = false;
                 throw new IOException("disk full");
@@ -60,5 +63,29 @@ public class JsonLinesWriterTests
         Assert.True(writer.Flush());
         Assert.Equal(["JsonLinesWriter: cannot write a.jsonl: disk full"], t.Logs.Where(l => l.Level == LogLevel.Warning).Select(l => l.Message));
         Assert.Equal("{\"n\":2}\n", disk.ReadText("/data/analytics/a.jsonl"));
+    }
+
+    [Fact]
+    public void A_failure_names_the_file_that_failed_and_the_next_file_of_the_batch_still_gets_its_lines()
+    {
+        using var t = new TestHost();
+        var disk = new SlowDisk();
+        disk.Go.Reset();
+        using var writer = new JsonLinesWriter(disk);
+        t.Inside(() => writer.Append("/data/analytics/x.jsonl", Line(0)));
+        Assert.True(disk.Inside.Wait(TimeSpan.FromSeconds(5)));
+        disk.Failing = "/data/analytics/a.jsonl";
+        t.Inside(() =>
+        {
+            writer.Append("/data/analytics/a.jsonl", Line(1));
+            writer.Append("/data/analytics/b.jsonl", Line(2));
+        });
+        disk.Go.Set();
+        Assert.True(writer.Flush());
+        t.Inside(() => writer.Append("/data/analytics/x.jsonl", Line(3)));
+        Assert.True(writer.Flush());
+
+        Assert.Equal(["JsonLinesWriter: cannot write a.jsonl: disk full"], t.Warnings);
+        Assert.Equal("{\"n\":2}\n", disk.ReadText("/data/analytics/b.jsonl"));
     }
 }

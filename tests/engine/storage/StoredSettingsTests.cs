@@ -1,0 +1,38 @@
+using Zera.Engine;
+using Zera.Tests.Support;
+
+namespace Zera.Tests.Engine.Storage;
+
+public class StoredSettingsTests
+{
+    /// <summary>Refuses every write with the reason given, while there is one.</summary>
+    private sealed class FullDisk : MemoryFileSystem
+    {
+        public string? Refusal;
+
+        public override void WriteAllBytes(string path, ReadOnlySpan<byte> bytes)
+        {
+            if (Refusal is not null) throw new IOException(Refusal);
+            base.WriteAllBytes(path, bytes);
+        }
+    }
+
+    [Fact]
+    public void A_write_that_keeps_failing_is_logged_once_for_each_reason_and_the_settings_reach_the_disk_when_it_clears()
+    {
+        var disk = new FullDisk { Refusal = "No space left on device" };
+        using var t = new TestHost(disk);
+        t.Start(new SceneDefinition("Main", () => []));
+        t.Inside(() => t.Host.Settings.SetInt("level", 3));
+        t.Seconds(6);
+        Assert.Single(t.Errors);
+
+        disk.Refusal = "Disk quota exceeded";
+        t.Seconds(3);
+        disk.Refusal = null;
+        t.Seconds(2);
+
+        Assert.Equal(["StoredSettings: cannot write settings.json: No space left on device", "StoredSettings: cannot write settings.json: Disk quota exceeded"], t.Errors);
+        Assert.Contains("\"level\": 3", disk.ReadText("/data/settings.json"));
+    }
+}
