@@ -92,7 +92,15 @@ public class FacebookAnalyticSystemTests
         Assert.Equal(["init"], sdk.Calls);
         Assert.Equal(2, f.Infos.Count(l => l == "AnalyticsManager: FacebookAnalyticsSystem initializing already started"));
 
+        // The framework's one relay is the adapter's: whoever else waits on it hears the start too.
+        var heard = 0;
+        f.T.Inside(() =>
+        {
+            Assert.True(Zantrel.Utils.FacebookUtils.IsFacebookInitializingStarted);
+            Zantrel.Utils.FacebookUtils.FacebookInitializedEvent += () => heard++;
+        });
         f.T.Inside(sdk.Complete);
+        Assert.Equal(1, heard);
         Assert.Equal(["init", "fb_mobile_first_app_launch", "fb_mobile_activate_app", "activate"], sdk.Calls);
         Assert.Single(f.Infos, l => l == "AnalyticsManager: FacebookAnalyticsSystem Inited ");
         Assert.True(f.Systems["Facebook"].IsInited);

@@ -2,7 +2,11 @@ using Zera.Engine;
 
 namespace Zantrel.Utils;
 
-/// <summary>The relay through which the social network SDK announces that it has initialised.</summary>
+/// <summary>
+/// The relay through which the social network SDK announces that it has initialised, shared by the analytics
+/// adapter and the social login, each of which may be the first to ask for the start. Per run: a new run starts
+/// with no subscribers and nobody having asked.
+/// </summary>
 public static class FacebookUtils
 {
     private static readonly RunStatic<State> Current = new(() => new State());
@@ -14,7 +18,7 @@ public static class FacebookUtils
         set => Current.Value.Started = value;
     }
 
-    /// <summary>Handlers stay subscribed after it is raised.</summary>
+    /// <summary>Handlers stay subscribed after it is raised; one subscribed twice runs twice.</summary>
     public static event Action? FacebookInitializedEvent
     {
         add => Current.Value.Initialized += value;

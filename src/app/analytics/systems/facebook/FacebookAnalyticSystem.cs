@@ -1,3 +1,4 @@
+using Zantrel.Utils;
 using Zera.Engine;
 using Zera.Platform.Analytics.Facebook;
 
