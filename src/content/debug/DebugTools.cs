@@ -1,4 +1,5 @@
 using Zantrel.Debugging;
+using Zera.Platform.DebugConsole;
 using Zera.Engine;
 using Zera.Engine.UI;
 
@@ -37,9 +38,10 @@ public static class DebugTools
         return new SceneObject("DebugTools", active: false) { new DebugLogHandler(), canvas };
     }
 
-    /// <summary>What the host needs: the log console.</summary>
+    /// <summary>What the host needs: the log console, which is also the in-game console plug-in the remote switch reaches.</summary>
     public static void InstallDefaults(Host host)
     {
-        host.SetPlatformIfMissing<ILogConsole>(() => new LogConsole(host));
+        var console = host.SetPlatformIfMissing<ILogConsole>(() => new LogConsole(host));
+        host.SetPlatformIfMissing<IInGameLogConsole>(() => console);
     }
 }

@@ -6,7 +6,6 @@ using Zantrel.Services;
 using Zantrel.WebFiles;
 using Zera.Engine;
 using Zera.Platform.Android;
-using Zera.Platform.DebugConsole;
 using Zera.Platform.Links;
 using Zera.Platform.Network;
 using Zera.Platform.Notifications;
@@ -57,7 +56,6 @@ public static class DeviceServices
         host.SetPlatformIfMissing<IPushMessaging>(() => new LocalPushMessaging());
         host.SetPlatformIfMissing<IAndroidBridge>(() => new LocalAndroidBridge());
         host.SetPlatformIfMissing<IUrlOpener>(() => new DesktopUrlOpener(host.Device.Platform));
-        host.SetPlatformIfMissing<IInGameLogConsole>(() => new DesktopInGameLogConsole());
     }
 
     /// <summary>

@@ -9,6 +9,7 @@ internal static class LogConsoleAccess
     {
         var console = Run.Current.Host.GetPlatform<ILogConsole>();
         if (console is null) Log.Warning("LogConsole: no log console in this build");
+        else if (!console.Enabled) Log.Warning("LogConsole: the log console is switched off on this device");
         else console.Show();
     }
 }
