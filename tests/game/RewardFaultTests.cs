@@ -153,7 +153,7 @@ public class RewardFaultTests
         Assert.Empty(r.T.Errors);
     }
 
-    /// <summary>A quit between the chest claim and its coins landing keeps the prize; the level, not yet collected, is played again.</summary>
+    /// <summary>A quit between the chest claim and its coins landing keeps the prize, and the level's own reward is paid beside it.</summary>
     [Fact]
     public void A_chest_prize_survives_a_quit_before_its_coins_land()
     {
@@ -171,7 +171,7 @@ public class RewardFaultTests
         }
         using var again = Reopen(files);
         again.T.Seconds(1);
-        Assert.Equal((Start + 300, 3, 10), (again.Coins, again.Level, again.Meter));
+        Assert.Equal((Start + 400, 4, 10), (again.Coins, again.Level, again.Meter));
         Assert.Empty(again.T.Errors);
     }
 }

@@ -145,7 +145,7 @@ public class RewardLoopTests
         Assert.Empty(r.T.Errors);
     }
 
-    /// <summary>The button routine a binding starts shows its parts 1.7 s on, and its meter fills once more.</summary>
+    /// <summary>The button routine a binding starts shows its parts 1.7 s on; its meter shows the win's one step again, without taking another.</summary>
     [Fact]
     public void A_bound_button_routine_shows_the_meter_and_the_chest_room_button_after_its_pause()
     {
@@ -163,6 +163,6 @@ public class RewardLoopTests
         r.T.Seconds(0.2f);
         Assert.True(r.Showing(p => p.chestRoomRewardedButton) && r.Showing(p => p.chestPanelPromo));
         r.T.Seconds(2);
-        Assert.Equal(70, r.Meter);
+        Assert.Equal(("50%", 50), (r.T.Inside(() => popup.chestFillPercentText!.text), r.Meter));
     }
 }

@@ -41,9 +41,18 @@ public sealed class TestHost : IDisposable
         return this;
     }
 
+    /// <summary>Heard after every frame the host steps, for a test that watches or copies what each frame left.</summary>
+    public event Action? AfterFrame;
+
     public void Frames(int count)
     {
-        for (var i = 0; i < count; i++) Host.Frame(FrameTime);
+        for (var i = 0; i < count; i++) Step();
+    }
+
+    private void Step()
+    {
+        Host.Frame(FrameTime);
+        AfterFrame?.Invoke();
     }
 
     /// <summary>Runs frames until the condition holds, at most for the given seconds of frames.</summary>
@@ -54,7 +63,7 @@ public sealed class TestHost : IDisposable
         {
             using (Host.Enter())
                 if (condition()) return true;
-            Host.Frame(FrameTime);
+            Step();
         }
         using (Host.Enter()) return condition();
     }

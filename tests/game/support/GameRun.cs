@@ -25,6 +25,12 @@ public static class GameRun
     {
         var t = new TestHost(files, seed) { FrameTime = frameTime };
         setUp?.Invoke(t.Host);
+        return Start(t);
+    }
+
+    /// <summary>Starts the game in a host made by the caller, and lets start-up finish.</summary>
+    public static TestHost Start(TestHost t)
+    {
         t.Host.Start(ZeraGame.Create());
         if (!t.RunUntil(() => t.Host.Scenes.Active.Name != BootScene.Name, 10))
             throw new InvalidOperationException("start-up did not finish: " + string.Join(" | ", t.Errors));

@@ -61,7 +61,7 @@ public sealed class CoinsController : Component
 
     /// <summary>
     /// A game started straight in a level scene binds and loads its services after this scene starts: follow the
-    /// balance once the service is there; once it has loaded, show it and pay what an interrupted reward still owes.
+    /// balance once the service is there; once it has loaded, settle what an interrupted win still owes and show it.
     /// </summary>
     private void ShowBalanceOnceLoaded()
     {
@@ -74,8 +74,8 @@ public sealed class CoinsController : Component
         }
         if (currencyManager is not IService { IsLoaded: true }) return;
         balanceShown = true;
+        LevelReward.Settle(Host.Settings);
         SetCoinsText(currencyManager.GetCurrency(CURRENCY.Coins));
-        LevelReward.SettleOwed(Host.Settings);
     }
 
     /// <summary>The subscriptions go with the controller, so a gone scene's controller is never called.</summary>

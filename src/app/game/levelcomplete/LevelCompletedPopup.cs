@@ -163,11 +163,13 @@ public sealed class LevelCompletedPopup : Popup
 
     private IEnumerator FillChest()
     {
+        // The step was taken as the win was recorded: the meter shows it, and a second showing cannot take another.
+        var win = LevelReward.Record;
         var data = Coins?.playerData ?? new PlayerData();
-        var start = data.chestFillPercent;
+        var start = win.meterFrom;
         fillTarget = start + 20;
         data.chestFillPercent = fillTarget;
-        chestDue = fillTarget >= 100;
+        chestDue = win.chest;
         fillShown = start;
         filling = true;
         ShowMeter(chestDue ? 100 : start);
@@ -192,16 +194,12 @@ public sealed class LevelCompletedPopup : Popup
         }
         if (!filling) yield break;
         filling = false;
-        if (!chestDue)
-        {
-            Host.Settings.SetInt("chestFillPercent", fillTarget);
-            yield break;
-        }
-        var data = Coins?.playerData ?? new PlayerData();
+        var meter = LevelReward.Record.meter;
+        if (Coins is { } coins) coins.playerData.chestFillPercent = meter;
+        Host.Settings.SetInt("chestFillPercent", meter);
+        if (!chestDue) yield break;
         ShowChestWin();
         isChestCompleted = true;
-        data.chestFillPercent -= 100;
-        Host.Settings.SetInt("chestFillPercent", data.chestFillPercent);
     }
 
     private void ShowMeter(int percent)
@@ -414,6 +412,7 @@ public sealed class LevelCompletedPopup : Popup
             LevelReward.Instance.Earn(rewardCoinsNum);
             LevelReward.Instance.Pay();
         }
+        else LevelReward.Instance.Forgo();
         base.Close();
     }
 

@@ -7,33 +7,29 @@ using Zera.Engine;
 namespace Zera.Game;
 
 /// <summary>
-/// The reward and the advance of one won level, settled exactly once each: the popup pays when it closes, the
-/// coin flight moves on to the next level, and whichever comes first, clicked twice or overlapped, the other
-/// still happens once. It lives on a persistent object, so the advance survives the popup, and a quit settles
-/// whatever is still owed: the level number moves on, and the coins are kept as owed and paid when the game
-/// starts again.
+/// The keeper of a won level's <see cref="WinRecord"/>: the reward, the chest prize, the chest meter's step and the
+/// move to the next level, each settled exactly once. The record is opened at the finish and written at every
+/// change in the same write as the coins it pays, so a quit or a kill at any moment leaves a record that the next
+/// start settles from: whatever is still owed is paid (the plain reward when none was chosen), the meter keeps its
+/// one step and the game opens on the next level.
 /// </summary>
+/// <remarks>
+/// In play the popup pays when it closes and the coin flight moves on to the next level; whichever comes first,
+/// clicked twice or overlapped, the other still happens once. The flight's move runs here, on a persistent
+/// object, so a popup closed first cannot lose it.
+/// </remarks>
 public sealed class LevelReward : Component
 {
     private static readonly RunStatic<LevelReward?> Current = new();
+    private static readonly RunStatic<WinRecord?> Kept = new();
+    private static readonly RunStatic<bool> SettledAtStart = new();
 
-    /// <summary>Stored coins that a quit left unpaid; the next start pays them.</summary>
-    public const string OwedKey = "RewardOwed";
+    /// <summary>Marks an earlier build kept in the stored settings: coins a quit left unpaid, and a paid level not yet moved on from.</summary>
+    private const string OldOwedKey = "RewardOwed";
+    private const string OldPaidForKey = "RewardPaidFor";
 
-    /// <summary>
-    /// The level whose reward has been paid while the stored level has not moved on yet. The coins and the level
-    /// are kept in two files, each written a moment after its change; a crash between the two writes must not
-    /// leave the coins stored and the level still to win, to be paid for again.
-    /// </summary>
-    public const string PaidForKey = "RewardPaidFor";
-
-    private static readonly RunStatic<bool> AdvanceSettled = new();
-
-    private int amount;
-    private bool earned;
-    private bool paid;
     private bool advanced;
-    private int prize;
+    private bool movedOn;
     private Routine? advance;
 
     /// <summary>The run's keeper, made on first use and kept across scene loads.</summary>
@@ -49,85 +45,124 @@ public sealed class LevelReward : Component
         }
     }
 
-    /// <summary>A new win: nothing chosen, paid or advanced yet.</summary>
+    /// <summary>
+    /// The run's record, read from the save file and registered with it on first use. Without a save service (a
+    /// scene started on its own, before the services are up) the record lives in memory only.
+    /// </summary>
+    public static WinRecord Record
+    {
+        get
+        {
+            if (Kept.Value is { } kept) return kept;
+            var record = new WinRecord();
+            if (Saves is not { } saves) return record;
+            record.Load(saves.LoadSave(WinRecord.Id));
+            saves.Register(record);
+            return Kept.Value = record;
+        }
+    }
+
+    private static SaveManager? Saves => ServiceLocator.Get<SaveManager>(withoutWarnings: true);
+
+    /// <summary>
+    /// The level being played is won: its record is opened and written at once, with the chest meter's step. A
+    /// second call for the same win changes nothing; a new win first settles what an earlier one still owes.
+    /// </summary>
     public void Begin()
     {
+        var settings = Host.Settings;
+        var level = Math.Max(1, settings.GetInt("MyLvl"));
+        var r = Record;
+        if (r.level == level && !r.settled) return;
+        if (r.IsOpen) SettleNow(r, settings);
         advance?.Stop();
-        amount = 0;
-        earned = paid = advanced = false;
+        advanced = movedOn = false;
+        var from = CoinsController.instance?.playerData.chestFillPercent
+            ?? (settings.HasKey("chestFillPercent") ? settings.GetInt("chestFillPercent") : new PlayerData().chestFillPercent);
+        var to = from + 20;
+        r.level = level;
+        r.meterFrom = from;
+        r.chest = to >= 100;
+        r.meter = r.chest ? to - 100 : to;
+        r.reward = CoinsController.instance?.currentRewardAmount ?? 100;
+        r.chosen = r.paid = r.settled = false;
+        r.prize = 0;
+        Log.Info("LevelReward: won level " + level);
+        Store();
     }
 
     /// <summary>The player chose a reward; later choices of the same win change nothing.</summary>
     public bool Earn(int coins)
     {
-        if (earned) return false;
-        earned = true;
-        amount = coins;
+        var r = Record;
+        if (r.chosen || r.paid) return false;
+        r.chosen = true;
+        r.reward = coins;
+        Store();
         return true;
     }
 
-    /// <summary>Pays the chosen reward into the coins balance, once.</summary>
+    /// <summary>Pays the level's reward into the coins balance, once, in the write that marks it paid.</summary>
     public void Pay()
     {
-        if (!earned || paid) return;
-        paid = true;
-        StoreAdvanceFirst();
-        AddCoins(amount);
+        var r = Record;
+        if (r.level == 0 || r.paid) return;
+        r.paid = true;
+        AddCoins(r.reward);
+        SettleIfDone(r);
+        Store();
     }
 
-    /// <summary>A chest prize is won; it is paid by <see cref="PayPrize"/> as its coins land, or settled at quit.</summary>
-    public void OwePrize(int coins) => prize += coins;
+    /// <summary>The win's reward is given up (a view that pays nothing): nothing is owed for it any more.</summary>
+    public void Forgo()
+    {
+        var r = Record;
+        if (r.paid) return;
+        r.chosen = r.paid = true;
+        r.reward = 0;
+        SettleIfDone(r);
+        Store();
+    }
 
-    public bool PrizeOwed => prize > 0;
+    /// <summary>A chest prize is claimed; it is paid by <see cref="PayPrize"/> as its coins land, or by the next start.</summary>
+    public void OwePrize(int coins)
+    {
+        if (coins <= 0) return;
+        Record.prize += coins;
+        Store();
+    }
+
+    public bool PrizeOwed => Record.prize > 0;
 
     public void PayPrize()
     {
-        if (prize <= 0) return;
-        var coins = prize;
-        prize = 0;
-        StoreAdvanceFirst();
+        var r = Record;
+        if (r.prize <= 0) return;
+        var coins = r.prize;
+        r.prize = 0;
         AddCoins(coins);
+        SettleIfDone(r);
+        Store();
     }
 
     /// <summary>
-    /// Before coins of a win are paid, the stored settings say the win is paid for (or already hold the next
-    /// level) and are written at once, ahead of the coins, which are written straight after. Whatever stops the
-    /// game between the two writes, the next start moves on from the level: the coins may be lost, never paid twice.
+    /// Moves the stored level on from the won one and stores the meter's step, written at once; with no win on
+    /// record (a direct call) the level simply goes one on. Called by the game controller as it leaves the level.
     /// </summary>
-    private void StoreAdvanceFirst()
+    public void MoveOn()
     {
         var settings = Host.Settings;
-        if (!advanced && !settings.HasKey(PaidForKey)) settings.SetInt(PaidForKey, settings.GetInt("MyLvl"));
+        var r = Record;
+        if (!r.IsOpen)
+        {
+            settings.SetInt("MyLvl", settings.GetInt("MyLvl") + 1);
+            return;
+        }
+        StoreProgress(r, settings);
         settings.Save();
-    }
-
-    /// <summary>
-    /// Once a run, before the level is chosen: a win that was paid for but whose move to the next level never
-    /// reached the disk moves on now.
-    /// </summary>
-    public static void SettleAdvance(StoredSettings settings)
-    {
-        if (AdvanceSettled.Value) return;
-        AdvanceSettled.Value = true;
-        if (!settings.HasKey(PaidForKey)) return;
-        if (settings.GetInt(PaidForKey) == settings.GetInt("MyLvl")) settings.SetInt("MyLvl", settings.GetInt("MyLvl") + 1);
-        settings.DeleteKey(PaidForKey);
-    }
-
-    /// <summary>Pays coins and writes them at once, in the frame that wrote the win's place in the stored settings.</summary>
-    private static void AddCoins(int coins)
-    {
-        ServiceLocator.Get<ICurrencyManager>()?.AddCurrency(CURRENCY.Coins, coins, REASON.ProgressRewards, "", PLACE.Progress);
-        ServiceLocator.Get<SaveManager>(withoutWarnings: true)?.Flush();
-    }
-
-    /// <summary>Pays the coins that a quit left owed, once: called as the game's coin counter starts.</summary>
-    public static void SettleOwed(StoredSettings settings)
-    {
-        if (!settings.HasKey(OwedKey)) return;
-        var owed = settings.GetInt(OwedKey);
-        settings.DeleteKey(OwedKey);
-        if (owed > 0) AddCoins(owed);
+        movedOn = true;
+        SettleIfDone(r);
+        Store();
     }
 
     /// <summary>Moves on to the next level after a delay in game time, once; it runs here, not on the popup, so a closed popup cannot lose it.</summary>
@@ -142,31 +177,83 @@ public sealed class LevelReward : Component
         yield return Wait.Seconds(seconds);
         if (advanced) yield break;
         advanced = true;
-        GameController.instance?.LevelCompleted();
-        // Written together with the level it moved on to.
-        Host.Settings.DeleteKey(PaidForKey);
+        if (GameController.instance is { } game) game.LevelCompleted();
+        else MoveOn();
+    }
+
+    private void SettleIfDone(WinRecord r)
+    {
+        if (movedOn && r.paid && r.prize == 0) r.settled = true;
     }
 
     /// <summary>
-    /// At quit, whatever was earned is kept and the level moves on, so neither coins nor progress is lost. The
-    /// coins go into the stored settings, written with the level number after every component has been told:
-    /// the save file has already been written by then, and a balance changed now would never reach it.
+    /// Once a run, before the level is chosen: a win that a quit or a kill left unsettled is settled now, so the
+    /// game opens on the level after it with its coins paid once. Until the coins can be paid (the currency
+    /// service still loading) only the stored level and meter are put right, and a later call finishes it.
     /// </summary>
-    protected override void OnQuit()
+    public static void Settle(StoredSettings settings)
     {
-        var owed = prize;
-        prize = 0;
-        if (earned && !paid)
+        if (SettledAtStart.Value || Saves is null) return;
+        var r = Record;
+        if (settings.HasKey(OldPaidForKey))
         {
-            paid = true;
-            owed += amount;
+            if (settings.GetInt(OldPaidForKey) == settings.GetInt("MyLvl")) settings.SetInt("MyLvl", settings.GetInt("MyLvl") + 1);
+            settings.DeleteKey(OldPaidForKey);
         }
-        if (owed > 0) Host.Settings.SetInt(OwedKey, Host.Settings.GetInt(OwedKey) + owed);
-        if (earned && !advanced)
+        if (r.IsOpen) StoreProgress(r, settings);
+        if (ServiceLocator.Get<ICurrencyManager>(withoutWarnings: true) is not IService { IsLoaded: true }) return;
+        SettledAtStart.Value = true;
+        if (settings.HasKey(OldOwedKey))
         {
-            advanced = true;
-            Host.Settings.SetInt("MyLvl", Host.Settings.GetInt("MyLvl") + 1);
-            Host.Settings.DeleteKey(PaidForKey);
+            var owed = settings.GetInt(OldOwedKey);
+            if (owed > 0)
+            {
+                AddCoins(owed);
+                Store();
+            }
+            settings.DeleteKey(OldOwedKey);
+            settings.Save();
         }
+        if (r.IsOpen) SettleNow(r, settings);
+    }
+
+    /// <summary>Pays all the record still owes and marks it settled, after the stored settings hold its level and meter.</summary>
+    private static void SettleNow(WinRecord r, StoredSettings settings)
+    {
+        StoreProgress(r, settings);
+        settings.Save();
+        if (!r.paid)
+        {
+            r.paid = true;
+            AddCoins(r.reward);
+        }
+        if (r.prize > 0)
+        {
+            AddCoins(r.prize);
+            r.prize = 0;
+        }
+        r.settled = true;
+        Store();
+    }
+
+    /// <summary>The stored level is the one after the won level, never further back; the meter is the step's.</summary>
+    private static void StoreProgress(WinRecord r, StoredSettings settings)
+    {
+        if (settings.GetInt("MyLvl") <= r.level) settings.SetInt("MyLvl", r.level + 1);
+        settings.SetInt("chestFillPercent", r.meter);
+        if (CoinsController.instance is { } coins) coins.playerData.chestFillPercent = r.meter;
+    }
+
+    private static void AddCoins(int coins)
+    {
+        if (coins > 0) ServiceLocator.Get<ICurrencyManager>()?.AddCurrency(CURRENCY.Coins, coins, REASON.ProgressRewards, "", PLACE.Progress);
+    }
+
+    /// <summary>Writes the save file now: the record together with whatever balance changed with it.</summary>
+    private static void Store()
+    {
+        if (Saves is not { } saves) return;
+        saves.Save(false);
+        saves.Flush();
     }
 }

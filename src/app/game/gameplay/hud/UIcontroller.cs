@@ -85,6 +85,7 @@ public sealed class UIcontroller : Component
     {
         if (handedOver) return;
         handedOver = true;
+        LevelReward.Instance.Begin();
         Confeti?.Play();
         InGameMenu?.SetActive(false);
         StartRoutine(ShowLevelCompleted());
@@ -93,8 +94,12 @@ public sealed class UIcontroller : Component
     /// <summary>The level is won and its reward is on its way: restart and skip do nothing any more.</summary>
     public bool LevelIsWon => handedOver || won;
 
-    /// <summary>The lever has reached the finish: from now on the level is won, even before the popup.</summary>
-    public void MarkWon() => won = true;
+    /// <summary>The lever has reached the finish: from now on the level is won, and recorded as won, even before the popup.</summary>
+    public void MarkWon()
+    {
+        won = true;
+        LevelReward.Instance.Begin();
+    }
 
     private static IEnumerator ShowLevelCompleted()
     {

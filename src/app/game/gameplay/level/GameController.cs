@@ -111,7 +111,7 @@ public sealed class GameController : Component
     private void ReadStoredLevel()
     {
         var settings = Host.Settings;
-        LevelReward.SettleAdvance(settings);
+        LevelReward.Settle(settings);
         CurrentLvl = settings.GetInt("MyLvl");
         if (CurrentLvl > 0) return;
         CurrentLvl = 1;
@@ -157,7 +157,8 @@ public sealed class GameController : Component
         analitic?.LevelCompleted(level, "default", 0, new Dictionary<string, object> { ["steps"] = rolls });
         GameAnalyticsHelper.ProgressionEventComplete("game", $"level_{level}", "", 0);
         if (level >= 2) CoinsController.instance?.ShowInterstitial(PLACE.LevelComplete);
-        IncreaseLvl();
+        // The level moves on from the won one, once, however often this is called for the same win.
+        LevelReward.Instance.MoveOn();
         Host.Scenes.Load(Host.Scenes.Active.Name);
     }
 }
