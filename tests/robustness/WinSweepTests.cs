@@ -75,10 +75,10 @@ public class WinSweepTests(ITestOutputHelper output)
     }
 
     /// <summary>Quit at every n-th frame, 1 for every frame: <c>ZERA_WIN_SWEEP_STRIDE</c>, else 12.</summary>
-    private static int Stride => int.TryParse(Environment.GetEnvironmentVariable("ZERA_WIN_SWEEP_STRIDE"), out var n) && n > 0 ? n : 12;
+    private static int Stride => (int)SoakSettings.Count("ZERA_WIN_SWEEP_STRIDE", 12);
 
     /// <summary>The game's seed for the sweep: <c>ZERA_WIN_SWEEP_SEED</c>, else 1.</summary>
-    private static int Seed => int.TryParse(Environment.GetEnvironmentVariable("ZERA_WIN_SWEEP_SEED"), out var n) && n > 0 ? n : 1;
+    private static int Seed => SoakSettings.Seed("ZERA_WIN_SWEEP_SEED", 1);
 
     private static ParallelOptions Workers => new() { MaxDegreeOfParallelism = Math.Max(1, Environment.ProcessorCount / 2) };
 }
