@@ -49,7 +49,7 @@ public sealed class VipPopup : PromoPopup
     /// </summary>
     public static string? BonusLine(VipHourlyBonusConfig bonus) =>
         bonus.CurrencyBonus == CURRENCY.Coins && bonus.CurrencyBonusValue > 0
-            ? $"{bonus.CurrencyBonusValue.ToString("N0", CultureInfo.InvariantCulture)} free coins when you return after {bonus.BonusEveryHours} hours"
+            ? $"Back after {bonus.BonusEveryHours} hours? {bonus.CurrencyBonusValue.ToString("N0", CultureInfo.InvariantCulture)} free coins"
             : null;
 
     /// <summary>The buy button's action.</summary>

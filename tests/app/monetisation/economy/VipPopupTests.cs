@@ -106,7 +106,12 @@ public sealed class VipPopupTests : IDisposable
         Assert.Equal(vipKnobs.Select(title => "The " + title + " knob"), lines.Take(vipKnobs.Count));
         var rest = lines.Skip(vipKnobs.Count).ToList();
         if (coins is null) Assert.Empty(rest);
-        else Assert.Matches($"^{coins} free coins .* {hours}$", Assert.Single(rest));
+        else
+        {
+            var bonus = Assert.Single(rest);
+            Assert.Contains(coins + " free coins", bonus);
+            Assert.Contains(hours!, bonus);
+        }
     }
 
     [Theory]
