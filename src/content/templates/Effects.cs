@@ -75,20 +75,20 @@ public static class Effects
             SimulationSpace = SimulationSpace.World,
             StartLifetime = MinMax.Range(2.6f, 3.6f),
             StartSpeed = MinMax.Range(0.6f, 2.8f),
-            StartSize = MinMax.Range(0.15f, 0.27f),
+            StartSize = MinMax.Range(0.12f, 0.22f),
             StartRotation = MinMax.Range(0, 360),
             RotationSpeed = MinMax.Range(-320, 320),
             StartColor = MinMaxColor.OneOf(Gold, Pink, Sky, Mint, Color.White, Color.Hex("#9B7BFF"), Color.Hex("#FF8A3D")),
             Shape = EmitShape.Box(new Vector3(4.2f, 0.4f, 1.5f)),
             GravityModifier = 0.18f,
             Damping = 0.6f,
-            RateOverTime = 240,
+            RateOverTime = 200,
             ColorOverLifetime = Gradient.FadeOut(0.8f),
             BillboardShape = BillboardShape.Square,
             Stretch = new Vector2(1, 0.55f),
             MaxParticles = 480,
         };
-        system.Bursts.Add(new ParticleBurst(0, MinMax.Range(70, 90)));
+        system.Bursts.Add(new ParticleBurst(0, MinMax.Range(60, 75)));
         // A few units in front of the camera and just above what it sees, falling through the view.
         return new SceneObject("Confetti", position: new Vector3(0, 3.0f, 8), euler: new Vector3(180, 0, 0)) { system };
     }
