@@ -153,6 +153,34 @@ public class RewardFaultTests
         Assert.Empty(r.T.Errors);
     }
 
+    /// <summary>
+    /// The chest's video is left early and the chest declined; the network then reports the reward after all. It is
+    /// paid once, and the win goes on to the next level as any other.
+    /// </summary>
+    [Theory]
+    [InlineData("multiply", 300)]
+    [InlineData("continue", 100)]
+    public void A_chest_reward_reported_after_the_chest_was_declined_is_paid_once_and_play_goes_on(string then, int reward)
+    {
+        using var r = At(3, meter: 90);
+        r.Ads.LateRewardSeconds = 1.5f;
+        r.Win();
+        r.Press(Collect);
+        r.LeaveVideoEarly();
+        r.Press(Continue);
+        Assert.False(r.Showing(ChestView));
+        r.T.Seconds(2.5f);
+        Assert.Equal(Start + 300, r.Coins);
+        Assert.False(r.Showing(Claim));
+        r.WaitForVideoReady();
+        r.Press(then == "multiply" ? Multiply : Continue);
+        if (then == "multiply") r.WatchVideo();
+        r.WaitForNextLevel();
+        r.T.Seconds(3);
+        Assert.Equal((Start + 300 + reward, 4, 10), (r.Coins, r.Level, r.Meter));
+        Assert.Empty(r.T.Errors);
+    }
+
     /// <summary>A quit between the chest claim and its coins landing keeps the prize, and the level's own reward is paid beside it.</summary>
     [Fact]
     public void A_chest_prize_survives_a_quit_before_its_coins_land()

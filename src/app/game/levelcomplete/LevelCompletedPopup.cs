@@ -266,6 +266,13 @@ public sealed class LevelCompletedPopup : Popup
     public void RewardedSuccessChestCollect()
     {
         Log.Info("  [LevelCompletedPopup] RewardedSuccessChestCollect()");
+        if (!isChestCompleted)
+        {
+            // The reward came after the video was left and the chest declined: the player did watch it, so the
+            // prize is paid now, and the view and its buttons stay as they are.
+            LatePrize();
+            return;
+        }
         StopButtons();
         Log.Info(">>> [LevelCompletedPopup] StopRoutine(showButtonsRoutine)");
         SetActive(chestWinPanel, false);
@@ -300,6 +307,13 @@ public sealed class LevelCompletedPopup : Popup
         StartRoutine(ChestCoinAnimation());
         SetActive(multiplyRewardButton, true);
         BackToReward();
+    }
+
+    private void LatePrize()
+    {
+        LevelReward.Instance.OwePrize(ChestPrize);
+        if (IsAlive && Object.ActiveInHierarchy) StartRoutine(ChestCoinAnimation());
+        else LevelReward.Instance.PayPrize();
     }
 
     /// <summary>The continue button: declines the chest when it is on offer, else takes the plain reward.</summary>
