@@ -153,6 +153,35 @@ public class RewardFaultTests
         Assert.Empty(r.T.Errors);
     }
 
+    /// <summary>The multiply button comes up where the claim was: the second click of a double click on the claim starts no video.</summary>
+    [Fact]
+    public void A_double_click_on_claim_starts_no_video()
+    {
+        using var r = At(3, meter: 90);
+        r.Win();
+        r.Press(Collect);
+        r.WatchVideo();
+        Assert.True(r.T.RunUntil(() => r.Showing(Claim), 2));
+        r.WaitForVideoReady();
+        var claimAt = r.T.Inside(() => r.CenterOf(r.Popup!.claimButton!));
+        for (var click = 0; click < 2; click++)
+        {
+            r.T.PointerMove(claimAt);
+            r.T.PointerDown(claimAt);
+            r.T.Frames(1);
+            r.T.PointerUp(claimAt);
+            r.T.Frames(1);
+        }
+        r.T.Seconds(1);
+        Assert.Null(r.Ads.ShowingKind);
+        Assert.Equal(Start + 300, r.Coins);
+        // A press of its own, a moment later, is the player's choice.
+        r.Press(Multiply);
+        r.WatchVideo();
+        r.WaitForNextLevel();
+        Assert.Equal((Start + 600, 4), (r.Coins, r.Level));
+    }
+
     /// <summary>
     /// The chest's video is left early and the chest declined; the network then reports the reward after all. It is
     /// paid once, and the win goes on to the next level as any other.

@@ -39,6 +39,8 @@ public class RewardSoakTests(ITestOutputHelper output)
                     r.Press(Collect);
                     r.WatchVideo();
                     r.Press(Claim);
+                    // A moment to see the prize: a press on the same spot at once would be the claim's double click.
+                    r.T.Seconds(0.5f);
                     expected += 300;
                 }
                 else r.Press(Continue);

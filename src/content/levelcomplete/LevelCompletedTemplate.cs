@@ -75,11 +75,14 @@ public static class LevelCompletedTemplate
         // Buttons, the primary one on top.
         var triple = Ui.PillButton("Multiply", Ui.At(Ui.Bottom, 0, 250, 600, 150 + Theme.Lip, Ui.Bottom), "300", Theme.Primary, Theme.PrimaryLip, Theme.PrimaryInk, Icons.Video, Theme.Headline2 * 0.9f);
         triple.Find("Face")!.Add(Badge("x3"));
+        // The video buttons come up where the claim was pressed: a double click on it must not start a video.
+        triple.GetComponent<Button>()!.IgnoresFollowUpClicks = true;
         triple.GetComponent<Button>()!.OnClick.AddListener(popup.ListenerMultiplyReward);
         popup.multiplyRewardButton = triple;
         popup.tripleRewardNumText = triple.Find("Face/Label")!.GetComponent<UniversalText>();
 
         var collect = Ui.PillButton("Collect", Ui.At(Ui.Bottom, 0, 250, 600, 150 + Theme.Lip, Ui.Bottom), "OPEN", Theme.Primary, Theme.PrimaryLip, Theme.PrimaryInk, Icons.Video, Theme.Headline2 * 0.9f, key: "Open");
+        collect.GetComponent<Button>()!.IgnoresFollowUpClicks = true;
         collect.GetComponent<Button>()!.OnClick.AddListener(popup.ListenerMultiplyReward);
         popup.collectPromoRewardButton = collect;
 

@@ -40,6 +40,7 @@ public static class Hud
         var bonus = EconomyTemplates.HourlyBonusButton(Ui.At(Ui.TopRight, -Theme.Margin, -Theme.Margin - 6 - 116 - Theme.Gap, EconomyTemplates.BonusWidth, EconomyTemplates.BonusHeight), Zantrel.PLACE.StartGame);
         var skip = Ui.PillButton("Skip", Ui.At(Ui.BottomRight, -Theme.Margin, Theme.Margin + 40, 300, 128 + Theme.Lip), "SKIP",
             Theme.Primary, Theme.PrimaryLip, Theme.PrimaryInk, Icons.Play, Theme.Body, key: "Skip");
+        skip.GetComponent<Button>()!.IgnoresFollowUpClicks = true;
         skip.Add(new SkipButton());
 
         var shop = Skins.ShopButton(Ui.At(Ui.BottomLeft, Theme.Margin, Theme.Margin + 40, 140, 140 + Theme.Lip, Ui.BottomLeft));

@@ -44,6 +44,7 @@ public static class AdWidgetTemplates
     public static SceneObject RewardButton(RectTransform rect)
     {
         var o = Ui.PillButton("RewardAdButton", rect, "", Theme.Good, Theme.GoodLip, Theme.Headline);
+        o.GetComponent<Button>()!.IgnoresFollowUpClicks = true;
         var face = o.Find("Face")!;
         face.Add(Ui.Icon("Video", Ui.At(new Vector2(0, 0.5f), 44, 0, 80, 80, new Vector2(0, 0.5f)), Icons.Video, Theme.IconSize, Theme.Headline));
         var reward = Ui.Label("Reward", RectTransform.Stretch(140, 0, 40, 0), "", Theme.Body, Theme.Headline);

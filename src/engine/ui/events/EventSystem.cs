@@ -21,6 +21,9 @@ public sealed class EventSystem : IFrameSystem
     private List<SceneObject> hovered = [];
     private List<SceneObject> nextHovered = [];
     private bool pressActive;
+    private SceneObject? lastClicked;
+    private double lastClickTime = double.NegativeInfinity;
+    private Vector2 lastClickPosition;
 
     private EventSystem(Host host)
     {
@@ -33,6 +36,12 @@ public sealed class EventSystem : IFrameSystem
 
     /// <summary>Pixels a press must move before it counts as a drag.</summary>
     public int PixelDragThreshold { get; set; } = 10;
+
+    /// <summary>Real seconds within which a press counts as following on the click before it.</summary>
+    public float DoubleClickSeconds { get; set; } = 0.4f;
+
+    /// <summary>Pixels within which a press counts as following on the click before it.</summary>
+    public int DoubleClickPixels { get; set; } = 40;
 
     /// <summary>The pointer is over a graphic that takes it (as of this frame's early step).</summary>
     public bool IsPointerOverUI { get; private set; }
@@ -86,6 +95,10 @@ public sealed class EventSystem : IFrameSystem
         if (pressed is not null) Send<IPointerDownHandler>(pressed, static (h, e) => h.OnPointerDown(e));
         else pressed = HandlerAbove<IPointerClickHandler>(target);
         data.PointerPress = pressed;
+        data.FollowsClickOn = lastClicked is { } before && before != pressed
+            && host.Clock.UnscaledTime - lastClickTime <= DoubleClickSeconds
+            && Vector2.DistanceSquared(lastClickPosition, pressPosition) <= DoubleClickPixels * DoubleClickPixels
+            ? before : null;
         data.PointerDrag = HandlerAbove<IDragHandler>(target);
         pressActive = true;
     }
@@ -132,7 +145,12 @@ public sealed class EventSystem : IFrameSystem
         if (press is not null) Send<IPointerUpHandler>(press, static (h, e) => h.OnPointerUp(e));
         var clicked = lost ? null : HandlerAbove<IPointerClickHandler>(target);
         if (press is not null && clicked == press && data.EligibleForClick)
+        {
+            lastClicked = press;
+            lastClickTime = host.Clock.UnscaledTime;
+            lastClickPosition = data.PressPosition;
             Send<IPointerClickHandler>(clicked, static (h, e) => h.OnPointerClick(e));
+        }
         if (data.Dragging && data.PointerDrag is { } drag)
             Send<IEndDragHandler>(drag, static (h, e) => h.OnEndDrag(e));
         data.Dragging = false;

@@ -32,6 +32,12 @@ public sealed class PointerEventData
     /// <summary>A release now would be a click: no drag took the press away.</summary>
     public bool EligibleForClick { get; internal set; }
 
+    /// <summary>
+    /// The current press came straight after a click on another object, close in time and place: the second half
+    /// of a double click, say, landing on a control that the first half brought up. Null for a press of its own.
+    /// </summary>
+    public SceneObject? FollowsClickOn { get; internal set; }
+
     /// <summary>Wheel notches turned this frame: positive away from the user (up), as the wheel reports it.</summary>
     public float ScrollDelta { get; internal set; }
 
