@@ -16,7 +16,7 @@ public class RewardFaultTests
     [InlineData("continue clicked twice", 100)]
     [InlineData("continue, then multiply where it stood", 100)]
     [InlineData("multiply watched, then continue where it stood", 300)]
-    [InlineData("chest claimed, then continue while its coins fly", 400)]
+    [InlineData("chest claimed, then continue as soon as it shows", 400)]
     [InlineData("continue at 15 frames a second, the popup closing before the flight ends", 100)]
     public void A_win_pays_once_and_advances_once(string how, int paid)
     {
@@ -42,11 +42,11 @@ public class RewardFaultTests
                 r.T.Click(continueAt);
                 r.T.Click(multiplyAt);
                 break;
-            case "chest claimed, then continue while its coins fly":
+            case "chest claimed, then continue as soon as it shows":
                 r.Press(Collect);
                 r.WatchVideo();
                 r.Press(Claim);
-                r.Press(Continue, 2);
+                r.Press(Continue, 3);
                 r.T.Click(continueAt);
                 break;
             default:

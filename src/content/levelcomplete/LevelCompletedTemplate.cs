@@ -16,6 +16,9 @@ public static class LevelCompletedTemplate
 {
     private static readonly Vector2 Size = new(900, 1260);
 
+    /// <summary>Where the prize card stands in the window, and its coin on it: the chest prize's coins burst from there.</summary>
+    private static readonly Vector2 PrizeCoin = new(-80, -520);
+
     /// <summary>Canvas units per unit of the coins' own moves: a burst offset near 1 is about a coin and a half.</summary>
     public const float CoinLayerScale = 150;
 
@@ -40,11 +43,11 @@ public static class LevelCompletedTemplate
             coinsText);
         popup.rewardsPanel = rewards;
 
-        // The chest meter: a gift, a track filling with the percent.
+        // The chest meter: the chest, a track filling with the percent.
         var fill = new Image { Color = Theme.Primary, GradientBottom = Theme.PrimaryLip, CornerRadius = Theme.PillRadius, Type = ImageType.Filled, FillMethod = FillMethod.Horizontal, FillAmount = 0.3f };
         var percent = Ui.Label("Percent", RectTransform.Stretch(), "30%", Theme.Body, Theme.Ink);
         var meter = Ui.Group("ChestMeter", Ui.At(Ui.Top, 0, -580, 700, 110, Ui.Top),
-            Ui.Icon("Gift", Ui.At(new Vector2(0, 0.5f), 0, 0, 110, 110, new Vector2(0, 0.5f)), Icons.Gift, 96, Theme.Accent),
+            new SceneObject("Chest", layer: Layers.UI) { Ui.At(new Vector2(0, 0.5f), -6, 4, 122, 104, new Vector2(0, 0.5f)), new Image { Sprite = ChestArt.ClosedChest, PreserveAspect = true, RaycastTarget = false } },
             Ui.Panel("Track", Ui.At(new Vector2(0, 0.5f), 130, 0, 570, 64, new Vector2(0, 0.5f)), Theme.PaperShade, Theme.PillRadius),
             new SceneObject("Fill", layer: Layers.UI) { Ui.At(new Vector2(0, 0.5f), 136, 0, 558, 52, new Vector2(0, 0.5f)), fill },
             Ui.Group("Label", Ui.At(new Vector2(0, 0.5f), 130, 0, 570, 64, new Vector2(0, 0.5f)), percent));
@@ -55,7 +58,7 @@ public static class LevelCompletedTemplate
         // The chest on offer, and the prize card once its video is watched.
         var chest = Ui.Group("ChestWin", Ui.At(Ui.Top, 0, -300, 800, 420, Ui.Top),
             Ui.Panel("Glow", Ui.At(Ui.Center, 0, 20, 360, 360), new Color(1, 0.82f, 0.25f, 0.28f), 180),
-            Ui.Icon("Gift", Ui.At(Ui.Center, 0, 30, 300, 300), Icons.Gift, 260, Theme.Accent),
+            new SceneObject("Chest", layer: Layers.UI) { Ui.At(Ui.Center, 0, 30, 320, 272), new Image { Sprite = ChestArt.ClosedChest, PreserveAspect = true, RaycastTarget = false } },
             Ui.Label("Offer", Ui.At(Ui.Bottom, 0, -40, 780, 80, Ui.Bottom), "Watch a video to open the chest", Theme.Small, Theme.InkSoft, key: "ChestOffer"));
         chest.SetActive(false);
         popup.chestWinPanel = chest;
@@ -95,18 +98,26 @@ public static class LevelCompletedTemplate
         room.SetActive(false);
         popup.chestRoomRewardedButton = room;
 
-        // The coins burst from the reward's coin, in a layer scaled to their moves.
+        // The coins burst from the reward's coin, in a layer scaled to their moves; the chest prize's from the prize card's.
         var start = new SceneObject("CoinPos", "CoinPos", layer: Layers.UI) { Ui.At(Ui.Center, 0, 0, 0.01f, 0.01f) };
         var layer = new SceneObject("CoinLayer", layer: Layers.UI, scale: new Vector3(CoinLayerScale, CoinLayerScale, 1))
         {
             Ui.At(Ui.Top, -145, -435, 1, 1), start,
         };
+        var prizeStart = new SceneObject("PrizeCoinPos", layer: Layers.UI) { Ui.At(Ui.Center, 0, 0, 0.01f, 0.01f) };
+        var prizeLayer = new SceneObject("PrizeCoinLayer", layer: Layers.UI, scale: new Vector3(CoinLayerScale, CoinLayerScale, 1))
+        {
+            Ui.At(Ui.Top, PrizeCoin.X, PrizeCoin.Y, 1, 1), prizeStart,
+        };
+        popup.prizeCoinPos = prizeStart;
         var flight = new FlyCrystals { CoinUI = FlyingCoin };
         popup.flyCrystalsScript = flight;
 
         var root = PopupFrame.Build(nameof(POPUP.LEVEL_COMPLETED), popup, Size,
-            stars, stage, rewards, meter, chest, card, tutorial, tournament, triple, collect, claim, next, room, layer);
+            stars, stage, rewards, meter, chest, card, tutorial, tournament, triple, collect, claim, next, room, layer, prizeLayer);
         root.Add(flight);
+        var window = root.Find(PopupMotion.Window)!;
+        popup.windowGroup = window.AddComponent(new CanvasGroup());
         return root;
     }
 

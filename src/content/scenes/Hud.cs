@@ -25,8 +25,9 @@ public static class Hud
         var settings = Ui.RoundButton("Settings", Ui.At(Ui.TopLeft, Theme.Margin, -Theme.Margin - 128 - Theme.Lip - Theme.Gap, 128, 128 + Theme.Lip), Icons.Gear);
         settings.Add(new HapticShow { HapticPanel = settingsPanel });
 
-        // The coin counter stays in view through the win, so the coins have somewhere to fly to.
-        var count = Ui.Label("Count", RectTransform.Stretch(110, 0, 26, 0), "0", Theme.Headline2 * 0.82f, Theme.Ink, TextAnchor.MiddleRight);
+        // The coin counter stays in view through the win, so the coins have somewhere to fly to. It starts blank:
+        // the controller writes the player's number as soon as the balance is there.
+        var count = Ui.Label("Count", RectTransform.Stretch(110, 0, 26, 0), "", Theme.Headline2 * 0.82f, Theme.Ink, TextAnchor.MiddleRight);
         coinsController.coinsText = count.GetComponent<UniversalText>();
         var coins = Ui.Card("Coins", Ui.At(Ui.TopRight, -Theme.Margin, -Theme.Margin - 6, EconomyTemplates.BonusWidth, 116), Theme.Paper, Theme.PillRadius,
             new SceneObject("Coin", layer: Layers.UI)

@@ -34,6 +34,7 @@ public sealed class CoinsController : Component
 
     private Routine? rewardTimerRoutine;
     private bool balanceShown, subscribed;
+    private int? shownReading;
 
     /// <summary>The controller of the current scene: the one created last.</summary>
     public static CoinsController? instance => Instance.Value;
@@ -45,6 +46,8 @@ public sealed class CoinsController : Component
         _adsManager = ServiceLocator.Get<IAdsManager>();
         popupManager = ServiceLocator.Get<IPopupsManager>();
         if (Host.Settings.HasKey("chestFillPercent")) playerData.chestFillPercent = Host.Settings.GetInt("chestFillPercent");
+        // A level loaded in the middle of a win draws before its first frame: the counter shows the player's number from the start.
+        if (currencyManager is IService { IsLoaded: true }) ShowReading();
     }
 
     protected override void OnFirstFrame()
@@ -58,6 +61,21 @@ public sealed class CoinsController : Component
     }
 
     protected override void OnFrame() => ShowBalanceOnceLoaded();
+
+    protected override void OnLateFrame()
+    {
+        if (balanceShown) ShowReading();
+    }
+
+    /// <summary>The counter's number: the balance and the lead of a reward being counted in (<see cref="CounterLead"/>), written when it changes.</summary>
+    private void ShowReading()
+    {
+        if (currencyManager is null) return;
+        var reading = currencyManager.GetCurrency(CURRENCY.Coins) + CounterLead.Instance.Value;
+        if (reading == shownReading) return;
+        shownReading = reading;
+        SetCoinsText(reading);
+    }
 
     /// <summary>
     /// A game started straight in a level scene binds and loads its services after this scene starts: follow the
@@ -75,7 +93,7 @@ public sealed class CoinsController : Component
         if (currencyManager is not IService { IsLoaded: true }) return;
         balanceShown = true;
         LevelReward.Settle(Host.Settings);
-        SetCoinsText(currencyManager.GetCurrency(CURRENCY.Coins));
+        ShowReading();
     }
 
     /// <summary>The subscriptions go with the controller, so a gone scene's controller is never called.</summary>
@@ -87,7 +105,7 @@ public sealed class CoinsController : Component
 
     private void OnBalanceChanged(CURRENCY? currency, int balance)
     {
-        if (currency == CURRENCY.Coins) SetCoinsText(balance);
+        if (currency == CURRENCY.Coins) ShowReading();
     }
 
     private static void OnInterstitialClosed() { }

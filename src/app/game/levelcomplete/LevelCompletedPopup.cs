@@ -45,6 +45,12 @@ public sealed class LevelCompletedPopup : Popup
     public SceneObject? cancelButtonLabelNoThanks;
     public FlyCrystals? flyCrystalsScript;
 
+    /// <summary>Where the chest prize's coins burst from: the coin on the prize card.</summary>
+    public SceneObject? prizeCoinPos;
+
+    /// <summary>The window's group: the card fades out with it once the coins of a collection are on their way.</summary>
+    public CanvasGroup? windowGroup;
+
     public int rewardCoinsNum = 100;
     public bool isChestCompleted;
     private bool _chestCollected;
@@ -58,6 +64,7 @@ public sealed class LevelCompletedPopup : Popup
     private bool chestDue;
     private bool videoPending;
     private bool collecting;
+    private bool prizeLanding;
 
     // The running chest fill: what it shows now and where it goes. A hidden popup's routines stop, so coming
     // back carries the fill on from here.
@@ -81,13 +88,14 @@ public sealed class LevelCompletedPopup : Popup
             // the hiding stopped is picked up: a fill under way, a chest prize still to land, and the move to the
             // next level that the stopped coin flight was to make.
             if (filling) StartRoutine(CountChest());
-            if (LevelReward.Instance.PrizeOwed) StartRoutine(ChestCoinAnimation());
+            if (prizeLanding) StartRoutine(LandPrize());
+            else if (LevelReward.Instance.PrizeOwed) StartRoutine(ChestCoinAnimation(null));
             if (collecting)
             {
                 autoCloseRoutine = StartRoutine(AutoClose());
                 LevelReward.Instance.AdvanceAfter((flyCrystalsScript?.flyTime ?? 0.8f) * 1.8f);
             }
-            else RestartButtons();
+            else if (!prizeLanding) RestartButtons();
             return;
         }
         opened = true;
@@ -302,9 +310,20 @@ public sealed class LevelCompletedPopup : Popup
         }
         Report("ButtonClick", "ButtonPType", "ChestCompletedBonusClaim");
         LevelReward.Instance.OwePrize(ChestPrize);
-        CloseAllPanels();
+        // The offer is taken: the prize card stays while its coins burst from it and are paid.
+        isChestCompleted = false;
+        SetActive(claimButton, false);
         SetActive(chestPanelPromo, false);
-        StartRoutine(ChestCoinAnimation());
+        prizeLanding = true;
+        StartRoutine(LandPrize());
+    }
+
+    /// <summary>The prize's coins burst from the prize card and are paid; then the level's own reward is on offer again.</summary>
+    private IEnumerator LandPrize()
+    {
+        yield return ChestCoinAnimation(prizeCoinPos);
+        prizeLanding = false;
+        CloseAllPanels();
         SetActive(multiplyRewardButton, true);
         BackToReward();
     }
@@ -312,7 +331,7 @@ public sealed class LevelCompletedPopup : Popup
     private void LatePrize()
     {
         LevelReward.Instance.OwePrize(ChestPrize);
-        if (IsAlive && Object.ActiveInHierarchy) StartRoutine(ChestCoinAnimation());
+        if (IsAlive && Object.ActiveInHierarchy) StartRoutine(ChestCoinAnimation(null));
         else LevelReward.Instance.PayPrize();
     }
 
@@ -349,8 +368,9 @@ public sealed class LevelCompletedPopup : Popup
         isChestCompleted = false;
         chestDue = false;
         _chestCollected = true;
-        // The card shows the level's reward again, so it never stands empty above the buttons.
+        // The card shows the level's reward again and the meter, empty, so it never stands with gaps.
         SetActive(rewardsPanel, true);
+        SetActive(chestPanelPromo, true);
         ShowRoundWin_2();
     }
 
@@ -362,6 +382,22 @@ public sealed class LevelCompletedPopup : Popup
         LevelReward.Instance.Earn(rewardCoinsNum);
         coinAnimationRoutine = StartRoutine(CoinAnimation());
         autoCloseRoutine = StartRoutine(AutoClose());
+        StartRoutine(Leave());
+    }
+
+    /// <summary>
+    /// Once the coins are out of the card, the card and the dimming go, and the won level shows while they fly to
+    /// the counter. The popup itself stays until it closes and pays.
+    /// </summary>
+    private IEnumerator Leave()
+    {
+        yield return Wait.Seconds(0.45f);
+        WithoutOverlay = true;
+        Host.Scenes.FindObjectOfType<PopupOverlay>()?.Refresh();
+        if (windowGroup is not { } group) yield break;
+        group.BlocksRaycasts = false;
+        Tweens.ValueTo(Object, group.Alpha, 0, 0.3f, a => group.Alpha = a);
+        group.Object.TweenLocalPosition(group.Object.LocalPosition - new System.Numerics.Vector3(0, 120, 0), 0.3f).SetEase(Ease.InQuad);
     }
 
     /// <summary>
@@ -374,8 +410,7 @@ public sealed class LevelCompletedPopup : Popup
     {
         flyCrystalsScript?.StartFlying(true);
         yield return Wait.Seconds(0.7f);
-        var balance = Balance();
-        Tweens.ValueTo(Object, balance, balance + rewardCoinsNum, 0.6f, UpdateCoinsPanel);
+        CounterLead.Instance.CountBy(rewardCoinsNum, 0.6f);
     }
 
     private IEnumerator AutoClose()
@@ -390,28 +425,37 @@ public sealed class LevelCompletedPopup : Popup
         Tweens.ValueTo(Object, from, rewardCoinsNum, 0.7f, UpdateCoinsText);
         flyCrystalsScript?.StartFlying(true);
         yield return Wait.Seconds(0.8f);
-        var balance = Balance();
-        Coins?.SetCoinsText(balance + rewardCoinsNum);
-        Tweens.ValueTo(Object, balance, balance + rewardCoinsNum, 0.7f, UpdateCoinsPanel);
+        // The counter counts the reward in ahead of the balance, which changes only as the popup closes.
+        CounterLead.Instance.CountBy(rewardCoinsNum, 0.7f);
     }
 
-    private IEnumerator ChestCoinAnimation()
+    /// <summary>The chest prize's coins, bursting from <paramref name="burstFrom"/> (or the reward's coin) and paid 0.8 s on.</summary>
+    private IEnumerator ChestCoinAnimation(SceneObject? burstFrom)
     {
         var from = Coins?.currentRewardAmount ?? 100;
         Tweens.ValueTo(Object, from, rewardCoinsNum, 0.7f, UpdateCoinsText);
-        flyCrystalsScript?.StartFlying(false);
+        if (flyCrystalsScript is { } flight)
+        {
+            flight.startPoint = burstFrom is { ActiveInHierarchy: true } ? burstFrom : Host.Scenes.FindWithTag("CoinPos");
+            flight.endPoint = Host.Scenes.FindWithTag("CoinPosEnd");
+            flight.Fly(flight.startPoint, 20, restart: false);
+        }
         yield return Wait.Seconds(0.8f);
+        // Paid through the keeper of the win, so a quit or a hiding before the coins land does not lose it; the
+        // counter holds the paid coins back and counts them in.
         var balance = Balance();
-        // Paid through the keeper of the win, so a quit or a hiding before the coins land does not lose it.
         LevelReward.Instance.PayPrize();
-        Tweens.ValueTo(Object, balance, balance + ChestPrize, 0.7f, UpdateCoinsPanel);
+        var paid = Balance() - balance;
+        CounterLead.Instance.Hold(paid);
+        CounterLead.Instance.CountBy(paid, 0.7f);
     }
 
     private static int Balance() => ServiceLocator.Get<ICurrencyManager>()?.GetCurrency(CURRENCY.Coins) ?? 0;
 
     public void UpdateCoinsText(float value) => SetText(coinsText, "+" + (int)value);
 
-    public void UpdateCoinsPanel(float value) => Coins?.SetCoinsText((int)value);
+    /// <summary>Shows a number on the counter, as the lead over the balance, so a balance change or a level loaded on the way keeps it.</summary>
+    public void UpdateCoinsPanel(float value) => CounterLead.Instance.Set((int)value - Balance());
 
     /// <summary>Pays the chosen reward, once, and closes.</summary>
     public override void Close()
@@ -427,6 +471,8 @@ public sealed class LevelCompletedPopup : Popup
             LevelReward.Instance.Pay();
         }
         else LevelReward.Instance.Forgo();
+        // From here the counter shows the balance itself: the reward counted in is in it now.
+        CounterLead.Instance.Settle();
         base.Close();
     }
 

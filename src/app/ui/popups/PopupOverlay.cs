@@ -62,6 +62,9 @@ public sealed class PopupOverlay : Component, IPointerDownHandler
 
     public void OnPointerDown(PointerEventData eventData) => Click.Value?.Invoke();
 
+    /// <summary>Asks again whether the current popup wants the dimming: for a popup that lets it go while it stays open.</summary>
+    public void Refresh() => UpdateOverlay();
+
     private void UpdateOverlay()
     {
         if (_overlay is null) return;
