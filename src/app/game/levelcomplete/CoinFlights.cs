@@ -1,3 +1,4 @@
+using System.Numerics;
 using Zera.Engine;
 using Zera.Engine.UI;
 
@@ -30,10 +31,12 @@ public sealed class CoinFlights : Component
     /// <summary>A layer for one burst that stands on the screen where <paramref name="source"/> does, at its scale.</summary>
     public SceneObject LayerLike(SceneObject source)
     {
-        var layer = Host.Scenes.Place(new SceneObject("CoinBurst", layer: Layers.UI), Object);
+        var layer = Host.Scenes.Place(new SceneObject("CoinBurst", layer: Layers.UI) { RectTransform.At(new Vector2(0.5f, 0.5f), Vector2.Zero, Vector2.One) }, Object);
+        // Laid out first, so that the canvas is fitted to the screen and a place on the screen can be written.
+        CanvasSystem.Current.Update();
         var own = Object.LossyScale;
         var wanted = source.LossyScale;
-        layer.LocalScale = new System.Numerics.Vector3(wanted.X / own.X, wanted.Y / own.Y, wanted.Z / own.Z);
+        layer.LocalScale = new Vector3(wanted.X / own.X, wanted.Y / own.Y, wanted.Z / own.Z);
         layer.Position = source.Position;
         return layer;
     }

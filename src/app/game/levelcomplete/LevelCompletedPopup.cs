@@ -386,12 +386,12 @@ public sealed class LevelCompletedPopup : Popup
     }
 
     /// <summary>
-    /// Once the coins are out of the card, the card and the dimming go, and the won level shows while they fly to
-    /// the counter. The popup itself stays until it closes and pays.
+    /// Once the coins have burst from the card and set off, the card and the dimming go, and the won level shows
+    /// while they fly to the counter. The popup itself stays until it closes and pays.
     /// </summary>
     private IEnumerator Leave()
     {
-        yield return Wait.Seconds(0.45f);
+        yield return Wait.Seconds(0.85f);
         WithoutOverlay = true;
         Host.Scenes.FindObjectOfType<PopupOverlay>()?.Refresh();
         if (windowGroup is not { } group) yield break;
