@@ -6,6 +6,7 @@ using Zantrel.UI;
 using Zera.Content.Sounds;
 using Zera.Engine;
 using Zera.Engine.UI;
+using Zera.Game;
 
 namespace Zera.Content;
 
@@ -77,7 +78,23 @@ public static class EconomyTemplates
             CollectObject = collect,
             BonusValue = value.GetComponent<UniversalText>(),
         };
-        take.BonusTaken.AddListener(() => chime.PlayOneShot(GameSounds.Get(GameSounds.Coin), 0.9f));
+        // The bonus's coins burst from the gift and fly to the counter, as every payment's do.
+        var burstFrom = new SceneObject("CoinPos", layer: Layers.UI) { Ui.At(Ui.Center, 0, 0, 0.01f, 0.01f) };
+        o.Add(new SceneObject("CoinLayer", layer: Layers.UI, scale: new Vector3(LevelCompletedTemplate.CoinLayerScale, LevelCompletedTemplate.CoinLayerScale, 1))
+        {
+            Ui.At(new Vector2(0, 0.5f), 60, 0, 1, 1), burstFrom,
+        });
+        var flight = new FlyCrystals { CoinUI = LevelCompletedTemplate.FlyingCoin };
+        o.Add(flight);
+        var gift = new CoinGift { flight = flight, from = burstFrom };
+        o.Add(gift);
+        take.BonusTaken.AddListener(() =>
+        {
+            chime.PlayOneShot(GameSounds.Get(GameSounds.Coin), 0.9f);
+            if (ServiceLocator.Get<HourlyBonusManager>(withoutWarnings: true) is { } bonus
+                && ConstantsConvert.StringToCurrency(bonus.GetBonusCurrencyID) == CURRENCY.Coins)
+                gift.Show(bonus.GetBonusCurrencyValue);
+        });
         o.Add(take);
         o.Add(new ReadyGlow { Collect = collect, Face = face.GetComponent<Image>() });
         return o;
