@@ -14,10 +14,16 @@ namespace Zera.Content;
 /// </summary>
 public static class LevelCompletedTemplate
 {
-    private static readonly Vector2 Size = new(900, 1260);
+    /// <summary>
+    /// Tall enough to fill the screen below the coin counter and the gift, and set that far down, so it neither
+    /// crowds the counter that the coins fly to nor leaves the bottom of the screen empty.
+    /// </summary>
+    private static readonly Vector2 Size = new(900, 1380);
+
+    private const float Drop = 100;
 
     /// <summary>Where the prize card stands in the window, and its coin on it: the chest prize's coins burst from there.</summary>
-    private static readonly Vector2 PrizeCoin = new(-80, -520);
+    private static readonly Vector2 PrizeCoin = new(-80, -570);
 
     /// <summary>Canvas units per unit of the coins' own moves: a burst offset near 1 is about a coin and a half.</summary>
     public const float CoinLayerScale = 150;
@@ -28,17 +34,17 @@ public static class LevelCompletedTemplate
     {
         var popup = new LevelCompletedPopup { CloseByBackButton = false, CloseByBackgroundClick = false };
 
-        var stars = Ui.Group("Stars", Ui.At(Ui.Top, 0, -36, 520, 150, Ui.Top),
+        var stars = Ui.Group("Stars", Ui.At(Ui.Top, 0, -44, 520, 150, Ui.Top),
             Ui.Icon("Left", Ui.At(new Vector2(0.18f, 0.4f), 0, 0, 110, 110), Icons.Star, 96, Theme.Primary),
             Ui.Icon("Middle", Ui.At(new Vector2(0.5f, 0.6f), 0, 0, 140, 140), Icons.Star, 132, Theme.Primary),
             Ui.Icon("Right", Ui.At(new Vector2(0.82f, 0.4f), 0, 0, 110, 110), Icons.Star, 96, Theme.Primary));
-        var stage = Ui.Label("Stage", Ui.At(Ui.Top, 0, -190, 800, 120, Ui.Top), "LEVEL COMPLETED", Theme.Headline1, Theme.Ink);
+        var stage = Ui.Label("Stage", Ui.At(Ui.Top, 0, -204, 800, 120, Ui.Top), "LEVEL COMPLETED", Theme.Headline1, Theme.Ink);
         popup.stageText = stage.GetComponent<UniversalText>();
 
         // The reward: a coin and the amount.
         var coinsText = Ui.Label("Amount", Ui.At(new Vector2(0.5f, 0.5f), 70, 0, 360, 170, new Vector2(0, 0.5f)), "+100", Theme.Title, Theme.Ink, TextAnchor.MiddleLeft);
         popup.coinsText = coinsText.GetComponent<UniversalText>();
-        var rewards = Ui.Group("Rewards", Ui.At(Ui.Top, 0, -330, 800, 210, Ui.Top),
+        var rewards = Ui.Group("Rewards", Ui.At(Ui.Top, 0, -360, 800, 210, Ui.Top),
             new SceneObject("Coin", layer: Layers.UI) { Ui.At(new Vector2(0.5f, 0.5f), -60, 0, 170, 170, new Vector2(1, 0.5f)), new Image { Sprite = Sprites.Coin, RaycastTarget = false } },
             coinsText);
         popup.rewardsPanel = rewards;
@@ -46,7 +52,7 @@ public static class LevelCompletedTemplate
         // The chest meter: the chest, a track filling with the percent.
         var fill = new Image { Color = Theme.Primary, GradientBottom = Theme.PrimaryLip, CornerRadius = Theme.PillRadius, Type = ImageType.Filled, FillMethod = FillMethod.Horizontal, FillAmount = 0.3f };
         var percent = Ui.Label("Percent", RectTransform.Stretch(), "30%", Theme.Body, Theme.Ink);
-        var meter = Ui.Group("ChestMeter", Ui.At(Ui.Top, 0, -580, 700, 110, Ui.Top),
+        var meter = Ui.Group("ChestMeter", Ui.At(Ui.Top, 0, -630, 700, 110, Ui.Top),
             new SceneObject("Chest", layer: Layers.UI) { Ui.At(new Vector2(0, 0.5f), -6, 4, 122, 104, new Vector2(0, 0.5f)), new Image { Sprite = ChestArt.ClosedChest, PreserveAspect = true, RaycastTarget = false } },
             Ui.Panel("Track", Ui.At(new Vector2(0, 0.5f), 130, 0, 570, 64, new Vector2(0, 0.5f)), Theme.PaperShade, Theme.PillRadius),
             new SceneObject("Fill", layer: Layers.UI) { Ui.At(new Vector2(0, 0.5f), 136, 0, 558, 52, new Vector2(0, 0.5f)), fill },
@@ -56,27 +62,27 @@ public static class LevelCompletedTemplate
         popup.chestFillPercentText = percent.GetComponent<UniversalText>();
 
         // The chest on offer, and the prize card once its video is watched.
-        var chest = Ui.Group("ChestWin", Ui.At(Ui.Top, 0, -300, 800, 420, Ui.Top),
+        var chest = Ui.Group("ChestWin", Ui.At(Ui.Top, 0, -330, 800, 450, Ui.Top),
             Ui.Panel("Glow", Ui.At(Ui.Center, 0, 20, 360, 360), new Color(1, 0.82f, 0.25f, 0.28f), 180),
             new SceneObject("Chest", layer: Layers.UI) { Ui.At(Ui.Center, 0, 30, 320, 272), new Image { Sprite = ChestArt.ClosedChest, PreserveAspect = true, RaycastTarget = false } },
             Ui.Label("Offer", Ui.At(Ui.Bottom, 0, -40, 780, 80, Ui.Bottom), "Watch a video to open the chest", Theme.Small, Theme.InkSoft, key: "ChestOffer"));
         chest.SetActive(false);
         popup.chestWinPanel = chest;
-        var card = Ui.Card("CardWin", Ui.At(Ui.Top, 0, -300, 520, 400, Ui.Top), Theme.Primary, Theme.CardRadius,
+        var card = Ui.Card("CardWin", Ui.At(Ui.Top, 0, -350, 520, 400, Ui.Top), Theme.Primary, Theme.CardRadius,
             Ui.Label("Prize", Ui.At(Ui.Top, 0, -40, 440, 70, Ui.Top), "YOUR PRIZE", Theme.Body, Theme.PrimaryInk, key: "YourPrize"),
             new SceneObject("Coin", layer: Layers.UI) { Ui.At(Ui.Center, -80, -20, 130, 130), new Image { Sprite = Sprites.Coin, RaycastTarget = false } },
             Ui.Label("Amount", Ui.At(Ui.Center, 70, -20, 220, 120), "300", Theme.Headline1, Theme.PrimaryInk));
         card.SetActive(false);
         popup.cardWinPanel = card;
-        var tutorial = Ui.Group("Tutorial", Ui.At(Ui.Top, 0, -330, 800, 200, Ui.Top), Ui.Label("Text", RectTransform.Stretch(), "You've got it!", Theme.Headline2, Theme.InkSoft));
+        var tutorial = Ui.Group("Tutorial", Ui.At(Ui.Top, 0, -360, 800, 200, Ui.Top), Ui.Label("Text", RectTransform.Stretch(), "You've got it!", Theme.Headline2, Theme.InkSoft));
         tutorial.SetActive(false);
         popup.tutorialPanel = tutorial;
-        var tournament = Ui.Group("Tournament", Ui.At(Ui.Top, 0, -330, 800, 200, Ui.Top), Ui.Label("Text", RectTransform.Stretch(), "One step closer to the cup", Theme.Body, Theme.InkSoft));
+        var tournament = Ui.Group("Tournament", Ui.At(Ui.Top, 0, -360, 800, 200, Ui.Top), Ui.Label("Text", RectTransform.Stretch(), "One step closer to the cup", Theme.Body, Theme.InkSoft));
         tournament.SetActive(false);
         popup.tournamentProgressPanel = tournament;
 
         // Buttons, the primary one on top.
-        var triple = Ui.PillButton("Multiply", Ui.At(Ui.Bottom, 0, 250, 600, 150 + Theme.Lip, Ui.Bottom), "300", Theme.Primary, Theme.PrimaryLip, Theme.PrimaryInk, Icons.Video, Theme.Headline2 * 0.9f);
+        var triple = Ui.PillButton("Multiply", Ui.At(Ui.Bottom, 0, 270, 600, 150 + Theme.Lip, Ui.Bottom), "300", Theme.Primary, Theme.PrimaryLip, Theme.PrimaryInk, Icons.Video, Theme.Headline2 * 0.9f);
         triple.Find("Face")!.Add(Badge("x3"));
         // The video buttons come up where the claim was pressed: a double click on it must not start a video.
         triple.GetComponent<Button>()!.IgnoresFollowUpClicks = true;
@@ -84,17 +90,17 @@ public static class LevelCompletedTemplate
         popup.multiplyRewardButton = triple;
         popup.tripleRewardNumText = triple.Find("Face/Label")!.GetComponent<UniversalText>();
 
-        var collect = Ui.PillButton("Collect", Ui.At(Ui.Bottom, 0, 250, 600, 150 + Theme.Lip, Ui.Bottom), "OPEN", Theme.Primary, Theme.PrimaryLip, Theme.PrimaryInk, Icons.Video, Theme.Headline2 * 0.9f, key: "Open");
+        var collect = Ui.PillButton("Collect", Ui.At(Ui.Bottom, 0, 270, 600, 150 + Theme.Lip, Ui.Bottom), "OPEN", Theme.Primary, Theme.PrimaryLip, Theme.PrimaryInk, Icons.Video, Theme.Headline2 * 0.9f, key: "Open");
         collect.GetComponent<Button>()!.IgnoresFollowUpClicks = true;
         collect.GetComponent<Button>()!.OnClick.AddListener(popup.ListenerMultiplyReward);
         popup.collectPromoRewardButton = collect;
 
-        var claim = Ui.PillButton("Claim", Ui.At(Ui.Bottom, 0, 250, 600, 150 + Theme.Lip, Ui.Bottom), "CLAIM", Theme.Good, Theme.GoodLip, Theme.Paper, null, Theme.Headline2 * 0.9f, key: "Claim");
+        var claim = Ui.PillButton("Claim", Ui.At(Ui.Bottom, 0, 270, 600, 150 + Theme.Lip, Ui.Bottom), "CLAIM", Theme.Good, Theme.GoodLip, Theme.Paper, null, Theme.Headline2 * 0.9f, key: "Claim");
         claim.GetComponent<Button>()!.OnClick.AddListener(popup.ListenerClaim);
         popup.claimButton = claim;
 
         var next = ContinueButton(popup);
-        var room = Ui.PillButton("ChestRoom", Ui.At(Ui.Bottom, 0, 250, 600, 150 + Theme.Lip, Ui.Bottom), "CHEST ROOM", Theme.Accent, Theme.AccentLip, Theme.Paper);
+        var room = Ui.PillButton("ChestRoom", Ui.At(Ui.Bottom, 0, 270, 600, 150 + Theme.Lip, Ui.Bottom), "CHEST ROOM", Theme.Accent, Theme.AccentLip, Theme.Paper);
         room.SetActive(false);
         popup.chestRoomRewardedButton = room;
 
@@ -102,7 +108,7 @@ public static class LevelCompletedTemplate
         var start = new SceneObject("CoinPos", "CoinPos", layer: Layers.UI) { Ui.At(Ui.Center, 0, 0, 0.01f, 0.01f) };
         var layer = new SceneObject("CoinLayer", layer: Layers.UI, scale: new Vector3(CoinLayerScale, CoinLayerScale, 1))
         {
-            Ui.At(Ui.Top, -145, -435, 1, 1), start,
+            Ui.At(Ui.Top, -145, -465, 1, 1), start,
         };
         var prizeStart = new SceneObject("PrizeCoinPos", layer: Layers.UI) { Ui.At(Ui.Center, 0, 0, 0.01f, 0.01f) };
         var prizeLayer = new SceneObject("PrizeCoinLayer", layer: Layers.UI, scale: new Vector3(CoinLayerScale, CoinLayerScale, 1))
@@ -117,6 +123,7 @@ public static class LevelCompletedTemplate
             stars, stage, rewards, meter, chest, card, tutorial, tournament, triple, collect, claim, next, room, layer, prizeLayer);
         root.Add(flight);
         var window = root.Find(PopupMotion.Window)!;
+        window.GetComponent<RectTransform>()!.AnchoredPosition = new Vector2(0, -Drop);
         popup.windowGroup = window.AddComponent(new CanvasGroup());
         return root;
     }
@@ -124,7 +131,7 @@ public static class LevelCompletedTemplate
     /// <summary>The quiet second choice: take the plain reward and go on, or decline the chest.</summary>
     private static SceneObject ContinueButton(LevelCompletedPopup popup)
     {
-        var button = Ui.PillButton("Continue", Ui.At(Ui.Bottom, 0, 70, 600, 130 + Theme.Lip, Ui.Bottom), "", Theme.Paper, Theme.PaperShade, Theme.Ink, null, Theme.Body);
+        var button = Ui.PillButton("Continue", Ui.At(Ui.Bottom, 0, 84, 600, 130 + Theme.Lip, Ui.Bottom), "", Theme.Paper, Theme.PaperShade, Theme.Ink, null, Theme.Body);
         var face = button.Find("Face")!;
         foreach (var child in face.Children.ToArray()) if (child.Name == "Label") Component.Destroy(child);
         var nextText = Ui.Label("Next", Ui.At(new Vector2(0.5f, 0.5f), -20, 0, 200, 90, new Vector2(1, 0.5f)), "NEXT", Theme.Body, Theme.Ink, TextAnchor.MiddleRight);

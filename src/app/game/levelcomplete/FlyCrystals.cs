@@ -32,6 +32,11 @@ public sealed class FlyCrystals : Component
     public float xOffcet;
     public float yOffcet;
 
+    /// <summary>Coins of a burst are still popping out.</summary>
+    public bool IsBursting => bursting > 0;
+
+    private int bursting;
+
     /// <summary>Called as each coin reaches the counter, for a sound or a bump of the counter.</summary>
     public event Action? CoinArrived;
 
@@ -55,6 +60,7 @@ public sealed class FlyCrystals : Component
 
     private IEnumerator Burst(CoinFlights flights, SceneObject? start, int coins, bool restart)
     {
+        bursting++;
         if (CoinUI is not null && start?.Parent is { } source)
         {
             var layer = flights.LayerLike(source);
@@ -73,6 +79,7 @@ public sealed class FlyCrystals : Component
                 yield return Wait.Seconds(0.01f);
             }
         }
+        bursting--;
         yield return Wait.Seconds(0.5f);
         RUN = true;
         if (restart) LevelReward.Instance.AdvanceAfter(flyTime * 1.8f);

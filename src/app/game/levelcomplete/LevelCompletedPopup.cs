@@ -322,6 +322,8 @@ public sealed class LevelCompletedPopup : Popup
     private IEnumerator LandPrize()
     {
         yield return ChestCoinAnimation(prizeCoinPos);
+        // At a low frame rate the burst takes longer: the card reads the prize until all of its coins are out.
+        while (flyCrystalsScript is { IsBursting: true }) yield return null;
         prizeLanding = false;
         CloseAllPanels();
         SetActive(multiplyRewardButton, true);
