@@ -43,6 +43,20 @@ public class RandomGestureTests(ITestOutputHelper output)
         Assert.Empty(faults);
     }
 
+    /// <summary>
+    /// Runs on seeds where a long soak once found the lever inside a wall: pressed again while a shake's knock-back
+    /// was still carrying it, and stepping into a drum's span while the drum was turning.
+    /// </summary>
+    [Theory]
+    [InlineData(101067)]
+    [InlineData(102274)]
+    public void Runs_that_once_left_the_lever_in_a_wall(int seed)
+    {
+        var level = LevelFor(seed);
+        var run = Play(level, seed);
+        Assert.True(run.Fault is null, $"level {level}, seed {seed}: {run.Fault}");
+    }
+
     /// <summary>A hand-made level, or a generated one of three, four, five or six drums, in turn by seed.</summary>
     public static int LevelFor(int seed)
     {

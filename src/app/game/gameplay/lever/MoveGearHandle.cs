@@ -85,6 +85,13 @@ public sealed class MoveGearHandle : Component
 
     private bool horizontal = true;
 
+    /// <summary>
+    /// A push along the row (the knock-back of a shake, the shove of a roll) moves the lever without looking for
+    /// walls. It is ridden out before the lever follows the finger again: a step taken from where the push is about
+    /// to carry the lever away from would be checked against the wrong walls.
+    /// </summary>
+    private Tween? push;
+
     protected override void OnFirstFrame()
     {
         if (EnableScriptLogic) EnableHeandle();
@@ -127,6 +134,12 @@ public sealed class MoveGearHandle : Component
             lastFinger = Vector3.Zero;
         }
         if (FingerPosition == Vector3.Zero || stopMove || leverHandle is null || RayPoint is null || HendleGlobal is null) return;
+        if (push is { IsPlaying: true })
+        {
+            DirrectionToWayX = dirrectionToWayX.none;
+            DirrectionToWayY = dirrectionToWayY.none;
+            return;
+        }
         var dt = Clock.PhysicsStep;
 
         tempSpeedX = Ramp(tempSpeedX, DirrectionToWayX != dirrectionToWayX.none);
@@ -152,10 +165,12 @@ public sealed class MoveGearHandle : Component
             var look = Vector3.Transform(left ? LookUp : LookDown, probeTurn);
             if (Probe(look, out Xhit))
             {
-                if (Xhit.Distance > minDistance)
+                var axis = Vector3.Transform(VectorX, turn);
+                var step = (left ? axis : -axis) * tempSpeedX * dt;
+                if (Xhit.Distance > minDistance && IntoTurningDrum(step)) DirrectionToWayX = dirrectionToWayX.none;
+                else if (Xhit.Distance > minDistance)
                 {
-                    var axis = Vector3.Transform(VectorX, turn);
-                    HendleGlobal.Position += (left ? axis : -axis) * tempSpeedX * dt;
+                    HendleGlobal.Position += step;
                     canHapticX = true;
                     pullX.Moved();
                 }
@@ -179,10 +194,12 @@ public sealed class MoveGearHandle : Component
             var look = Vector3.Transform(backward ? LookRight : LookLeft, probeTurn);
             if (Probe(look, out Yhit))
             {
-                if (Yhit.Distance > minDistance)
+                var axis = Vector3.Transform(VectorY, turn);
+                var step = (backward ? -axis : axis) * tempSpeedY * dt;
+                if (Yhit.Distance > minDistance && IntoTurningDrum(step)) DirrectionToWayY = dirrectionToWayY.none;
+                else if (Yhit.Distance > minDistance)
                 {
-                    var axis = Vector3.Transform(VectorY, turn);
-                    HendleGlobal.Position += (backward ? -axis : axis) * tempSpeedY * dt;
+                    HendleGlobal.Position += step;
                     canHapticY = true;
                     pullY.Moved();
                 }
@@ -197,6 +214,24 @@ public sealed class MoveGearHandle : Component
                 }
             }
         }
+    }
+
+    /// <summary>
+    /// Whether a step would take the lever closer to a drum that is turning, within a roll's reach of it. A probe
+    /// can look through a turning drum's groove as it sweeps past; the lever waits until the drum has settled.
+    /// </summary>
+    private bool IntoTurningDrum(Vector3 step)
+    {
+        if (HendleGlobal?.Parent is not { } row) return false;
+        var from = RowCoordinate(HendleGlobal.Position);
+        var to = RowCoordinate(HendleGlobal.Position + step);
+        foreach (var drum in row.Children)
+        {
+            if (!DrumHold.IsHeld(drum, DrumHold.Reason.Rolling)) continue;
+            var b = RowCoordinate(drum.Position);
+            if (MathF.Abs(to - b) < HoldReach && MathF.Abs(to - b) < MathF.Abs(from - b)) return true;
+        }
+        return false;
     }
 
     /// <summary>Full speed after ten steps of moving; stopping drops the speed to nothing.</summary>
@@ -224,7 +259,7 @@ public sealed class MoveGearHandle : Component
         drum.ShakePosition(0.85f, 0.1f, 6, 90, fadeOut: true).OnComplete(() => DrumHold.Set(drum, DrumHold.Reason.Shaking, false));
         var assembly = HendleGlobal!;
         var x = assembly.Position.X + (direction == "Right" ? 0.2f : -0.2f);
-        assembly.TweenPositionX(x, 0.5f);
+        push = assembly.TweenPositionX(x, 0.5f);
         if (Camera.Main?.GetComponent<CameraRay>() is { } input) input.CanControll = false;
     }
 
@@ -254,8 +289,7 @@ public sealed class MoveGearHandle : Component
         var h = RowCoordinate(HendleGlobal.Position);
         float? target = b > h && h > b - HoldReach ? h - 0.3f : b < h && h < b + HoldReach ? h + 0.3f : null;
         if (target is not { } t) return;
-        if (horizontal) HendleGlobal.TweenPositionX(t, 0.5f);
-        else HendleGlobal.TweenPositionY(t, 0.5f);
+        push = horizontal ? HendleGlobal.TweenPositionX(t, 0.5f) : HendleGlobal.TweenPositionY(t, 0.5f);
     }
 
     /// <summary>
