@@ -9,7 +9,7 @@ using static Zera.Tests.Game.Support.RewardRun;
 namespace Zera.Tests.Robustness;
 
 /// <summary>
-/// One way through a win of level 3, from the lever reaching the finish to the first frame of level 4, watched
+/// One way through a win of a level, from the lever reaching the finish to the first frame of the next, watched
 /// frame by frame: what the player has earned by each frame, and, when asked, the data folder as a kill at that
 /// frame would leave it, or a quit at that frame.
 /// </summary>
@@ -24,16 +24,23 @@ public sealed class WinSweep
     /// <summary>The plain reward, the multiplied one, a skip after a video, and a claimed chest with the plain reward.</summary>
     public static readonly string[] Paths = ["plain", "multiply", "skip", "chest"];
 
-    public WinSweep(string path, int seed = 1)
+    public WinSweep(string path, int seed = 1, int level = 3, float frameTime = 1f / 60)
     {
         Path = path;
         Seed = seed;
+        Level = level;
+        FrameTime = frameTime;
     }
 
     public string Path { get; }
 
-    /// <summary>The game's random seed, and the player's: the level 3 scene is the same, the hand and the coins' paths are not.</summary>
+    /// <summary>The game's random seed, and the player's: a generated level and the coins' paths follow it.</summary>
     public int Seed { get; }
+
+    /// <summary>The level won.</summary>
+    public int Level { get; }
+
+    public float FrameTime { get; }
 
     /// <summary>What a frame left: the balance the player has earned by then, and the data folder when copied.</summary>
     public sealed record Frame(int Index, int Coins, MemoryFileSystem? Files);
@@ -49,7 +56,7 @@ public sealed class WinSweep
     public List<Frame> Play(bool copyFiles = false, Func<RewardRun, Frame, bool>? atFrame = null)
     {
         var frames = new List<Frame>();
-        using var r = At(3, seed: Seed, meter: Path == "chest" ? 90 : null);
+        using var r = At(Level, seed: Seed, frameTime: FrameTime, meter: Path == "chest" ? 90 : null);
         bool finished = false, multiplied = false, chestWatched = false, claimed = false, done = false;
         r.T.Inside(() => ServiceLocator.Get<IAdsManager>()!.RewardCompleted += (place, _) =>
         {
@@ -64,7 +71,7 @@ public sealed class WinSweep
             claimed |= chestWatched && r.T.Inside(() => r.Popup is { isChestCompleted: false });
             var coins = Start + (multiplied ? 300 : 100) + (claimed ? 300 : 0);
             frames.Add(new Frame(frames.Count, coins, copyFiles ? CopyOf(r.Files) : null));
-            if (r.Level == 4 && r.InPlay) done = true;
+            if (r.Level == Level + 1 && r.InPlay) done = true;
             if (atFrame is not null && !atFrame(r, frames[^1]))
             {
                 done = true;
@@ -117,7 +124,7 @@ public sealed class WinSweep
         var playing = again.T.Inside(() => GameController.instance!.CurrentLvl);
         var errors = string.Join(" | ", again.T.Errors);
         var seen = (again.Coins, again.Level, playing, again.Meter, again.PopupOpen);
-        return seen == (coins, 4, 4, Meter, false) && errors.Length == 0
+        return seen == (coins, Level + 1, Level + 1, Meter, false) && errors.Length == 0
             ? null
             : $"{seen.Item1} coins (earned {coins}), stored level {seen.Item2}, playing {seen.playing}, meter {seen.Item4} (one step: {Meter}), popup {(seen.PopupOpen ? "open" : "closed")}{(errors.Length > 0 ? ", errors: " + errors : "")}";
     }
@@ -131,7 +138,7 @@ public sealed class WinSweep
     {
         var faults = new List<string>();
         var kills = new List<MemoryFileSystem>();
-        var t = new TestHost(files, Seed);
+        var t = new TestHost(files, Seed) { FrameTime = FrameTime };
         t.AfterFrame += () => kills.Add(CopyOf(files));
         using (var again = new RewardRun(GameRun.Start(t)))
         {
@@ -144,7 +151,7 @@ public sealed class WinSweep
         foreach (var (kill, index) in Distinct(kills))
         {
             opened++;
-            using var third = RewardRun.Reopen(kill, Seed);
+            using var third = RewardRun.Reopen(kill, Seed, FrameTime);
             if (Check(third, coins) is { } fault) faults.Add($"{where}, reopened, killed {index} frames into that start, reopened: {fault}");
         }
         return (faults, opened);

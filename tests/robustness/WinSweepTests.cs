@@ -21,7 +21,7 @@ public class WinSweepTests(ITestOutputHelper output)
     [MemberData(nameof(Paths))]
     public void A_kill_at_any_frame_of_a_win_neither_loses_nor_doubles_anything(string path)
     {
-        var sweep = new WinSweep(path, Seed);
+        var sweep = new WinSweep(path, Seed, Level, 1f / Fps);
         var frames = sweep.Play(copyFiles: true);
         var faults = new ConcurrentBag<string>();
         var opened = 0;
@@ -33,7 +33,7 @@ public class WinSweepTests(ITestOutputHelper output)
             foreach (var fault in found) faults.Add(fault);
             Interlocked.Add(ref opened, n);
         });
-        output.WriteLine($"{path}, seed {Seed}: killed at each of {frames.Count} frames ({distinct.Count} distinct), {opened} starts opened, {faults.Count} wrong");
+        output.WriteLine($"{path}, level {Level}, seed {Seed}, {Fps} fps: killed at each of {frames.Count} frames ({distinct.Count} distinct), {opened} starts opened, {faults.Count} wrong");
         Assert.Empty(faults.Order().Take(20));
     }
 
@@ -41,7 +41,7 @@ public class WinSweepTests(ITestOutputHelper output)
     [MemberData(nameof(Paths))]
     public void A_quit_at_any_frame_of_a_win_neither_loses_nor_doubles_anything(string path)
     {
-        var sweep = new WinSweep(path, Seed);
+        var sweep = new WinSweep(path, Seed, Level, 1f / Fps);
         var frames = sweep.Play(copyFiles: true);
         var count = frames.Count;
         var stride = Stride;
@@ -69,7 +69,7 @@ public class WinSweepTests(ITestOutputHelper output)
             foreach (var fault in found) faults.Add(fault);
             Interlocked.Add(ref opened, n);
         });
-        output.WriteLine($"{path}, seed {Seed}: quit at {quits.Count} of {count} frames ({distinct.Count} distinct), {opened} starts opened, {faults.Count} wrong");
+        output.WriteLine($"{path}, level {Level}, seed {Seed}, {Fps} fps: quit at {quits.Count} of {count} frames ({distinct.Count} distinct), {opened} starts opened, {faults.Count} wrong");
         Assert.Equal(quits.Count, left.Count);
         Assert.Empty(faults.Order().Take(20));
     }
@@ -79,6 +79,12 @@ public class WinSweepTests(ITestOutputHelper output)
 
     /// <summary>The game's seed for the sweep: <c>ZERA_WIN_SWEEP_SEED</c>, else 1.</summary>
     private static int Seed => SoakSettings.Seed("ZERA_WIN_SWEEP_SEED", 1);
+
+    /// <summary>The level won: <c>ZERA_WIN_SWEEP_LEVEL</c>, else 3.</summary>
+    private static int Level => (int)SoakSettings.Count("ZERA_WIN_SWEEP_LEVEL", 3);
+
+    /// <summary>Frames a second: <c>ZERA_WIN_SWEEP_FPS</c>, else 60.</summary>
+    private static int Fps => (int)SoakSettings.Count("ZERA_WIN_SWEEP_FPS", 60);
 
     private static ParallelOptions Workers => new() { MaxDegreeOfParallelism = Math.Max(1, Environment.ProcessorCount / 2) };
 }
