@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Numerics;
+using Zera.Bench;
 using Zera.Engine;
 using Zera.Engine.UI;
 
@@ -46,22 +47,27 @@ public class UiSteadyStateTests
         }
 
         for (var i = 0; i < 200; i++) Step(i);
-        var clock = new Stopwatch();
+        var work = 0.0;
         // The per-thread count can take in the rest of an allocation quantum when another thread's collection
         // resets it, so the least of three passes is the measure.
         var allocated = long.MaxValue;
         for (var pass = 0; pass < 3 && allocated != 0; pass++)
         {
-            clock.Restart();
+            var started = WorkMilliseconds();
             var before = GC.GetAllocatedBytesForCurrentThread();
             for (var i = 200; i < 500; i++) Step(i);
             allocated = Math.Min(allocated, GC.GetAllocatedBytesForCurrentThread() - before);
-            clock.Stop();
+            work = WorkMilliseconds() - started;
         }
 
         Assert.Equal(0, allocated);
         Assert.Empty(t.Errors);
         // A loose bound, to catch a pass that has gone quadratic rather than to time the machine.
-        Assert.True(clock.Elapsed.TotalMilliseconds / 300 < 5, $"{clock.Elapsed.TotalMilliseconds / 300:F3} ms a frame");
+        Assert.True(work / 300 < 5, $"{work / 300:F3} ms a frame");
     }
+
+    // The thread's own processor time: on a busy machine the wall clock also counts the time the thread stood
+    // waiting for a core, which says nothing of the screen's work.
+    private static double WorkMilliseconds() =>
+        ThreadClock.Available ? ThreadClock.Milliseconds : Stopwatch.GetTimestamp() * 1000.0 / Stopwatch.Frequency;
 }
