@@ -22,7 +22,7 @@ public class JsonLinesWriterTests
         public override void AppendAllBytes(string path, ReadOnlySpan<byte> bytes)
         {
             Inside.Set();
-            Go.Wait(TimeSpan.FromSeconds(5));
+            Go.Wait(Patience.Span);
             if (FailNext || path == Failing)
             {
                 FailNext = false;
@@ -41,7 +41,7 @@ public class JsonLinesWriterTests
         disk.Go.Reset();
         using var writer = new JsonLinesWriter(disk, queueLimit: 10);
         writer.Append("/data/analytics/a.jsonl", Line(0));
-        Assert.True(disk.Inside.Wait(TimeSpan.FromSeconds(5)));
+        Assert.True(disk.Inside.Wait(Patience.Span));
         for (var i = 1; i <= 13; i++) writer.Append("/data/analytics/a.jsonl", Line(i));
         Assert.Equal(3, writer.Dropped);
 

@@ -55,7 +55,7 @@ public sealed class HostileInputTests
         using (var run = new SdkRun(files, null, http: http))
         {
             run.Inside(z => z.StartSDK("player"));
-            Assert.True(run.Pump(() => http.Fetched.Count > 0, 5));
+            Assert.True(run.Pump(() => http.Fetched.Count > 0));
             run.Test.Frames(10);
             run.Inside(z =>
             {

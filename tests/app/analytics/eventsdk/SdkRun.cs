@@ -27,9 +27,10 @@ public sealed class SdkRun : IDisposable
             Zdl = ZDL.Instance!;
             Zdl.Settings.DebugMode = true;
             Zdl.Settings.BackgroundEventUpload = false;
-            Zdl.Settings.HttpRequestCollectTimeoutSeconds = 2;
-            Zdl.Settings.HttpRequestEngageTimeoutSeconds = 2;
-            Zdl.Settings.HttpRequestConfigurationTimeoutSeconds = 2;
+            // A server that answers is never timed out, however slow the machine; a test of the timeout sets its own.
+            Zdl.Settings.HttpRequestCollectTimeoutSeconds = Patience.Seconds;
+            Zdl.Settings.HttpRequestEngageTimeoutSeconds = Patience.Seconds;
+            Zdl.Settings.HttpRequestConfigurationTimeoutSeconds = Patience.Seconds;
             tune?.Invoke(Zdl.Settings);
         });
         Test.Frames(1);
@@ -43,11 +44,11 @@ public sealed class SdkRun : IDisposable
 
     public T Inside<T>(Func<ZDL, T> read) => Test.Inside(() => read(Zdl));
 
-    /// <summary>Steps frames, sleeping a little between them, until the condition holds or the real time is up.</summary>
-    public bool Pump(Func<bool> condition, double seconds = 10)
+    /// <summary>Steps frames, sleeping a little between them, until the condition holds or the run looks hung.</summary>
+    public bool Pump(Func<bool> condition)
     {
         var clock = Stopwatch.StartNew();
-        while (clock.Elapsed.TotalSeconds < seconds)
+        while (clock.Elapsed < Patience.Span)
         {
             if (Test.Inside(condition)) return true;
             Test.Frames(1);

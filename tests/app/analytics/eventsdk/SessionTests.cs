@@ -57,7 +57,7 @@ public sealed class SessionTests
         run.Inside(z => z.RecordEvent("e"));
         run.Test.Frames(1);
         var collects = http.Fetched.Count(u => u.AbsolutePath.StartsWith("/collect"));
-        Assert.True(run.Pump(() => http.Fetched.Count(u => u.AbsolutePath.StartsWith("/collect")) > collects, 5));
+        Assert.True(run.Pump(() => http.Fetched.Count(u => u.AbsolutePath.StartsWith("/collect")) > collects));
         Assert.DoesNotContain(run.Lines, l => l.Contains("Event upload already in progress"));
 
         var clock = (Microsoft.Extensions.Time.Testing.FakeTimeProvider)run.Test.Host.Calendar;
@@ -71,7 +71,7 @@ public sealed class SessionTests
         }
 
         // An empty configuration schedules a retry; a stop cancels it.
-        Assert.True(run.Pump(() => run.Lines.Any(l => l.Contains("Scheduling retry of configuration request 1 of 5 in 5 seconds ")), 5));
+        Assert.True(run.Pump(() => run.Lines.Any(l => l.Contains("Scheduling retry of configuration request 1 of 5 in 5 seconds "))));
         var configs = requests.Count(b => b.Contains("\"config\""));
         run.Inside(z => z.StopSDK());
         run.Test.Seconds(30);
@@ -156,7 +156,7 @@ public sealed class SessionTests
         run.Test.Frames(3);
         run.Inside(z => z.ForgetMe());
         run.Inside(z => z.ForgetMe());
-        Assert.True(run.Pump(() => run.Test.Host.Settings.HasKey(ZDL.PF_KEY_FORGOTTEN) && !run.Zdl.IsUploading, 5));
+        Assert.True(run.Pump(() => run.Test.Host.Settings.HasKey(ZDL.PF_KEY_FORGOTTEN) && !run.Zdl.IsUploading));
         run.Test.Frames(3);
         Assert.Single(http.Fetched, u => u.AbsolutePath.StartsWith("/collect/dev-key/hash/"));
         Assert.True(run.Test.Host.Settings.HasKey(ZDL.PF_KEY_FORGOTTEN));

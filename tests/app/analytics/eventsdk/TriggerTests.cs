@@ -17,7 +17,7 @@ public sealed class TriggerTests
             z.OnSessionConfigured += _ => configured = true;
             z.StartSDK("p");
         });
-        Assert.True(run.Pump(() => configured, 5));
+        Assert.True(run.Pump(() => configured));
         run.Inside(z =>
         {
             for (var i = 1; i <= events; i++)

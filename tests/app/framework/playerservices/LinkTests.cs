@@ -99,7 +99,7 @@ public class LinkTests
         info.ArgumentList.Add(script);
         var opening = DesktopUrlOpener.Launch(info);
         var deadline = Stopwatch.StartNew();
-        while (opening.Outcome == LinkOutcome.Pending && deadline.Elapsed < TimeSpan.FromSeconds(outcome == LinkOutcome.Pending ? 0.5 : 10)) Thread.Sleep(10);
+        while (opening.Outcome == LinkOutcome.Pending && deadline.Elapsed < (outcome == LinkOutcome.Pending ? TimeSpan.FromSeconds(0.5) : Patience.Span)) Thread.Sleep(10);
         Assert.Equal(outcome, opening.Outcome);
     }
 }

@@ -80,7 +80,7 @@ public class RemoteConfigManagerTests
     /// </summary>
     private static bool Eventually(TestHost t, Func<bool> condition, float seconds)
     {
-        var deadline = Environment.TickCount64 + 20000;
+        var deadline = Environment.TickCount64 + Patience.Seconds * 1000L;
         var frames = (int)(seconds / t.FrameTime);
         for (var i = 0; i < frames || Environment.TickCount64 < deadline; i++)
         {
@@ -168,7 +168,7 @@ public class RemoteConfigManagerTests
             // The check starts on the component's first frame and answers on a worker thread: let it start,
             // then wait for the answer in real time before the retries run out.
             t.Frames(2);
-            Assert.True(SpinWait.SpinUntil(() => t.Inside(() => FirebaseDependencies.Status == DependencyStatus.Available), 10000));
+            Assert.True(SpinWait.SpinUntil(() => t.Inside(() => FirebaseDependencies.Status == DependencyStatus.Available), Patience.Span));
             Assert.True(Eventually(t, () => remote.IsLoaded, 3));
             Assert.Equal(1, client.Fetches);
             Assert.Equal(1, client.Activations);

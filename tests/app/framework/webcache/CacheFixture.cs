@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using Zantrel.WebFiles;
 using Zera.Engine;
+using Zera.Tests.Support;
 
 namespace Zera.Tests.App.Framework.WebCache;
 
@@ -34,9 +35,6 @@ public sealed class CacheFixture : IDisposable
 
     public IEnumerable<string> Errors => Logs.Where(l => l.Level == LogLevel.Error).Select(l => l.Message);
 
-    /// <summary>The longest single frame so far, in real milliseconds.</summary>
-    public double LongestFrameMs { get; private set; }
-
     public string CacheFolder => Path.Combine(Folder, "Cache");
 
     public string CachedPath(string url) => Path.Combine(CacheFolder, Zantrel.Utils.HashString.Hash(url));
@@ -64,20 +62,15 @@ public sealed class CacheFixture : IDisposable
         for (var i = 0; i < count; i++) Frame();
     }
 
-    private void Frame()
-    {
-        var watch = Stopwatch.StartNew();
-        Host.Frame(1f / 60);
-        LongestFrameMs = Math.Max(LongestFrameMs, watch.Elapsed.TotalMilliseconds);
-    }
+    private void Frame() => Host.Frame(1f / 60);
 
     /// <summary>Steps frames, in real time, until the condition holds.</summary>
-    public void RunUntil(Func<bool> condition, double seconds = 10)
+    public void RunUntil(Func<bool> condition)
     {
         var watch = Stopwatch.StartNew();
         while (!condition())
         {
-            Assert.True(watch.Elapsed.TotalSeconds < seconds, "timed out");
+            Assert.True(watch.Elapsed < Patience.Span, "timed out");
             Frame();
             Thread.Sleep(1);
         }
@@ -87,22 +80,36 @@ public sealed class CacheFixture : IDisposable
     public void Settle(float seconds = 2.2f)
     {
         Frames((int)(seconds * 60));
-        using (Host.Enter()) Assert.True(Loader.PendingFileWork.Wait(TimeSpan.FromSeconds(5)));
+        using (Host.Enter()) Assert.True(Loader.PendingFileWork.Wait(Patience.Span));
         Frames(1);
     }
 
     /// <summary>Fetches raw bytes and waits for the answer: the bytes, or none when the failure callback came.</summary>
     public byte[]? Fetch(string url, string group = "", bool cdn = false)
     {
-        byte[]? got = null;
-        var done = false;
+        var fetch = StartFetch(url, group, cdn);
+        RunUntil(() => fetch.Done);
+        return fetch.Bytes;
+    }
+
+    /// <summary>Asks for raw bytes and returns at once; the answer comes with the frames that follow.</summary>
+    public Fetching StartFetch(string url, string group = "", bool cdn = false)
+    {
+        var fetch = new Fetching();
         using (Host.Enter())
         {
-            if (cdn) Loader.GetFileFromCDNAsync(url, group, b => (got, done) = (b, true), () => done = true);
-            else Loader.GetFileFromWebAsync(url, group, b => (got, done) = (b, true), () => done = true);
+            if (cdn) Loader.GetFileFromCDNAsync(url, group, b => (fetch.Bytes, fetch.Done) = (b, true), () => fetch.Done = true);
+            else Loader.GetFileFromWebAsync(url, group, b => (fetch.Bytes, fetch.Done) = (b, true), () => fetch.Done = true);
         }
-        RunUntil(() => done);
-        return got;
+        return fetch;
+    }
+
+    /// <summary>One fetch: whether a callback came, and the bytes when it was the success one.</summary>
+    public sealed class Fetching
+    {
+        public bool Done { get; set; }
+
+        public byte[]? Bytes { get; set; }
     }
 
     public string[] Group(string name) => Loader.Index.groups.FirstOrDefault(g => g.cacheGroup == name)?.hashes.ToArray() ?? [];

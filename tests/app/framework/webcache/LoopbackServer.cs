@@ -1,6 +1,7 @@
 using System.Collections.Concurrent;
 using System.Net;
 using System.Net.Sockets;
+using Zera.Tests.Support;
 
 namespace Zera.Tests.App.Framework.WebCache;
 
@@ -15,6 +16,7 @@ public sealed class LoopbackServer : IDisposable
     private readonly Timer deadline;
     private readonly ConcurrentDictionary<string, byte[]> bodies = new();
     private readonly ConcurrentDictionary<string, bool> cut = new();
+    private volatile TaskCompletionSource released = Released();
 
     public LoopbackServer()
     {
@@ -30,8 +32,10 @@ public sealed class LoopbackServer : IDisposable
     /// <summary>Requests seen per path.</summary>
     public ConcurrentDictionary<string, int> Hits { get; } = new();
 
-    /// <summary>How long each answer waits before it is sent.</summary>
-    public TimeSpan Delay { get; set; }
+    /// <summary>Keeps every answer back until <see cref="Release"/>, so a test can watch what happens meanwhile.</summary>
+    public void Hold() => released = new(TaskCreationOptions.RunContinuationsAsynchronously);
+
+    public void Release() => released.TrySetResult();
 
     public string Url(string path) => $"http://127.0.0.1:{Port}{path}";
 
@@ -44,6 +48,13 @@ public sealed class LoopbackServer : IDisposable
     }
 
     public int HitsOf(string path) => Hits.GetValueOrDefault(path);
+
+    private static TaskCompletionSource Released()
+    {
+        var done = new TaskCompletionSource();
+        done.SetResult();
+        return done;
+    }
 
     private async Task Serve()
     {
@@ -66,7 +77,14 @@ public sealed class LoopbackServer : IDisposable
     {
         var path = context.Request.Url!.AbsolutePath;
         Hits.AddOrUpdate(path, 1, (_, n) => n + 1);
-        if (Delay > TimeSpan.Zero) await Task.Delay(Delay);
+        try
+        {
+            // A held answer goes out by itself once the test looks hung, so a client stuck waiting for it comes free.
+            await released.Task.WaitAsync(Patience.Span);
+        }
+        catch (TimeoutException)
+        {
+        }
         var response = context.Response;
         try
         {

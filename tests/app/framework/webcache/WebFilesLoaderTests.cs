@@ -14,11 +14,18 @@ public class WebFilesLoaderTests
     {
         using var f = new CacheFixture(server => new WebFilesLoaderConfig { cdnUrlPath = server.Url("") });
         f.Server.Serve("/a.bin", Bytes("alpha"));
-        f.Server.Delay = TimeSpan.FromMilliseconds(400);
         var url = f.Server.Url("/a.bin");
 
-        Assert.Equal("alpha", Encoding.UTF8.GetString(f.Fetch(url)!));
-        Assert.True(f.LongestFrameMs < 200, "a frame waited for the network: " + f.LongestFrameMs + " ms");
+        // The answer is held back while a second of frames runs: a frame that waited for the network would not
+        // return until the server let go, and the file would have come by then.
+        f.Server.Hold();
+        var fetch = f.StartFetch(url);
+        f.RunUntil(() => f.Server.HitsOf("/a.bin") == 1);
+        f.Frames(60);
+        Assert.False(fetch.Done, "a frame waited for the network");
+        f.Server.Release();
+        f.RunUntil(() => fetch.Done);
+        Assert.Equal("alpha", Encoding.UTF8.GetString(fetch.Bytes!));
         f.Settle();
         Assert.Equal(Bytes("alpha"), File.ReadAllBytes(f.CachedPath(url)));
         Assert.Equal([Zantrel.Utils.HashString.Hash(url)], f.Group("default"));
