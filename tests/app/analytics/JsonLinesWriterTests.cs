@@ -73,7 +73,7 @@ public class JsonLinesWriterTests
         disk.Go.Reset();
         using var writer = new JsonLinesWriter(disk);
         t.Inside(() => writer.Append("/data/analytics/x.jsonl", Line(0)));
-        Assert.True(disk.Inside.Wait(TimeSpan.FromSeconds(5)));
+        Assert.True(disk.Inside.Wait(Patience.Span));
         disk.Failing = "/data/analytics/a.jsonl";
         t.Inside(() =>
         {

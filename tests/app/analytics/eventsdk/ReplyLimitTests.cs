@@ -22,19 +22,19 @@ public sealed class ReplyLimitTests
 
         var replies = new List<Dictionary<string, object?>>();
         run.Inside(z => z.RequestEngagement(new ZantrelDL.Engagement("shop"), r => replies.Add(r)));
-        Assert.True(run.Pump(() => replies.Count == 1, 30));
+        Assert.True(run.Pump(() => replies.Count == 1));
         Assert.Empty(replies[0]);
         Assert.InRange(server.FloodBytesSent, 0, 48L * 1024 * 1024);
 
         // Had the flood been cached, a failing service would now answer with it.
         engageFails = true;
         run.Inside(z => z.RequestEngagement(new ZantrelDL.Engagement("shop"), r => replies.Add(r)));
-        Assert.True(run.Pump(() => replies.Count == 2, 30));
+        Assert.True(run.Pump(() => replies.Count == 2));
         Assert.Empty(replies[1]);
 
         var outcome = "";
         run.Inside(z => z.StartRoutine(z.GetImageMessageStore()!.Prefetch(() => outcome = "ok", e => outcome = e, server.Address + "/img/big.png")));
-        Assert.True(run.Pump(() => outcome != "", 30));
+        Assert.True(run.Pump(() => outcome != ""));
         Assert.Contains("larger than", outcome);
         Assert.DoesNotContain(files.AllFiles, f => f.Contains("image_messages/", StringComparison.Ordinal));
     }

@@ -1,6 +1,7 @@
 using System.Text;
 using Zantrel.WebFiles;
 using Zera.Engine;
+using Zera.Tests.Support;
 
 namespace Zera.Tests.App.Framework.WebCache;
 
@@ -327,7 +328,7 @@ public class WebFilesLoaderTests
 
         public bool FileExists(string path)
         {
-            holdOn?.Invoke(path)?.Wait(TimeSpan.FromSeconds(10));
+            holdOn?.Invoke(path)?.Wait(Patience.Span);
             return inner.FileExists(path);
         }
 
