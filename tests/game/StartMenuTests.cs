@@ -42,13 +42,14 @@ public class StartMenuTests
     }
 
     [Theory]
-    [InlineData(43, 360, 640)]
-    [InlineData(43, 540, 960)]
-    [InlineData(43, 506, 900)] // a 1600 x 900 window: the game's 9:16 view between bars
-    [InlineData(23, 540, 960)]
-    [InlineData(1, 360, 640)]
-    [InlineData(5, 506, 900)]
-    public void The_board_covers_nothing_of_the_menu_and_moves_to_its_place_in_play(int level, int width, int height)
+    [InlineData(43, 360, 640, "Gold Star")]
+    [InlineData(43, 540, 960, "Gold Star")]
+    [InlineData(43, 506, 900, "Gold Star")] // a 1600 x 900 window: the game's 9:16 view between bars
+    [InlineData(23, 540, 960, "Gold Star")] // a lying row
+    [InlineData(23, 360, 640, "Gold Star")]
+    [InlineData(1, 360, 640, null)]
+    [InlineData(5, 506, 900, null)]
+    public void The_board_covers_nothing_of_the_menu_and_moves_to_its_place_in_play(int level, int width, int height, string? unlocked)
     {
         using var t = GameRun.Started(Stored(level, null));
         t.Host.Resize(width, height);
@@ -56,9 +57,15 @@ public class StartMenuTests
         Assert.True(MenuShowing(t));
 
         var board = BoardOnScreen(t);
-        foreach (var (name, rect) in MenuParts(t))
+        var parts = MenuParts(t);
+        foreach (var (name, rect) in parts)
             Assert.False(Overlap(board, rect), $"the board {board} covers {name} {rect}");
         Assert.True(board.Width > width * 0.15f && board.Height > height * 0.15f, $"the board {board} is too small to show");
+        // A knob unlocked as the level opens is told of on a card that covers neither the board nor anything of
+        // the menu or the HUD over it.
+        t.Seconds(0.5f);
+        Assert.Equal(unlocked is not null, NoticeShowing(t));
+        if (unlocked is not null) AssertNoticeCoversNothing(t, unlocked, board, [.. parts, .. HudParts(t)]);
 
         // In play the row takes the band between the top bar and the bottom buttons again, larger than on the menu.
         TapToPlay(t);
@@ -66,7 +73,27 @@ public class StartMenuTests
         var inPlay = BoardOnScreen(t);
         Assert.True(inPlay.Height >= board.Height, $"in play {inPlay}, on the menu {board}");
         Assert.True(inPlay.Y >= height * 0.1f && inPlay.YMax <= height * 0.9f, $"in play {inPlay}");
+        if (unlocked is not null) AssertNoticeCoversNothing(t, unlocked, inPlay, HudParts(t));
         Assert.Empty(t.Errors);
+    }
+
+    private static bool NoticeShowing(TestHost t) => t.Inside(() => t.Host.Scenes.FindObjectOfType<KnobUnlockedNotice>() is { Showing: true });
+
+    private static void AssertNoticeCoversNothing(TestHost t, string knob, Rect board, List<(string, Rect)> parts)
+    {
+        var (card, text) = t.Inside(() =>
+        {
+            var notice = t.Host.Scenes.FindObjectOfType<KnobUnlockedNotice>()!;
+            return (notice.Card!.GetComponent<RectTransform>()!.ScreenRect, notice.Title!.text);
+        });
+        Assert.True(NoticeShowing(t), "the notice is gone too soon");
+        var screen = new Rect(0, 0, t.Host.Screen.Width, t.Host.Screen.Height);
+        Assert.Equal(card, card.Intersect(screen));
+        Assert.False(Overlap(card, board), $"the notice {card} covers the board {board}");
+        foreach (var (name, rect) in parts)
+            Assert.False(Overlap(card, rect), $"the notice {card} covers {name} {rect}");
+        Assert.True(card.Height >= t.Host.Screen.Height * 0.045f, $"the notice {card} is too small to read");
+        Assert.Equal(knob + " unlocked!", text);
     }
 
     /// <summary>The menu waits for a press: a mouse resting on it as it comes up, or passing over it, starts nothing.</summary>
@@ -119,6 +146,14 @@ public class StartMenuTests
         UIcontroller.instance!.Menu!.Children
             .Where(c => c.Name is not "TapArea" && c.ActiveInHierarchy)
             .Select(c => (c.Name, c.GetComponent<RectTransform>()!.ScreenRect))
+            .ToList());
+
+    /// <summary>What the HUD shows in play: the coin counter, the gift pill, the level pill and the corner buttons.</summary>
+    private static List<(string, Rect)> HudParts(TestHost t) => t.Inside(() =>
+        new[] { "Coins", "HourlyBonus", "LevelPill", "Restart", "Settings", "Skip", "ShopButton" }
+            .Select(name => t.Host.Scenes.Find(name))
+            .Where(o => o is { ActiveInHierarchy: true })
+            .Select(o => (o!.Name, o.GetComponent<RectTransform>()!.ScreenRect))
             .ToList());
 
     private static bool Overlap(Rect a, Rect b) => a.Intersect(b) is { Width: > 0, Height: > 0 };

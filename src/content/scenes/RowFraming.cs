@@ -110,6 +110,17 @@ public sealed class RowFraming : Component
         }
     }
 
+    /// <summary>The row's outline on screen as it stands now, in pixels; none before the row is found or while part of it is behind the camera.</summary>
+    public Rect? OnScreen
+    {
+        get
+        {
+            if (renderers.Count == 0 || Object.GetComponent<Camera>() is not { } camera || Outline(camera) is not { } o) return null;
+            var (w, h) = ((float)Host.Screen.Width, (float)Host.Screen.Height);
+            return Rect.FromMinMax(new Vector2(o.X * w, o.Y * h), new Vector2(o.Z * w, o.W * h));
+        }
+    }
+
     private Vector3 RowCentre()
     {
         var sum = Vector3.Zero;

@@ -5,13 +5,16 @@ using Zantrel.Skins;
 using Zantrel.UI;
 using Zera.Engine;
 using Zera.Engine.UI;
+using Zera.Game;
 
 namespace Zera.Content;
 
 /// <summary>
 /// Tells the player when progress unlocks a knob and puts it on the lever: a card with the knob's picture slides up
-/// near the foot of the screen for a few seconds. It lives with the services, so it is there however early in a
-/// level's start the unlock runs, and it carries on across the scene change that may follow.
+/// for a few seconds, as low on the screen as it can stand without covering the row or any part of the HUD or the
+/// start menu; where the row leaves no room at its full size, it stands smaller. It lives with the services, so it
+/// is there however early in a level's start the unlock runs, and it carries on across the scene change that may
+/// follow.
 /// </summary>
 public sealed class KnobUnlockedNotice : Component
 {
@@ -33,6 +36,9 @@ public sealed class KnobUnlockedNotice : Component
     private SkinsProgressUnlocker? unlocker;
     private readonly Queue<string> waiting = new();
     private float shownFor = -1;
+    private Vector2 place;
+    private float scale = 1;
+    private readonly List<Rect> taken = [];
 
     /// <summary>Whether a notice is on screen.</summary>
     public bool Showing => shownFor >= 0;
@@ -57,7 +63,9 @@ public sealed class KnobUnlockedNotice : Component
             if (!waiting.TryDequeue(out var name)) return;
             Present(name);
             shownFor = 0;
+            FindPlace(1);
         }
+        else FindPlace(1 - MathF.Exp(-Time.UnscaledDeltaTime * 12));
         shownFor += Time.UnscaledDeltaTime;
         var appear = MathX.Clamp01(shownFor / In);
         var leave = MathX.Clamp01((shownFor - In - Hold) / Out);
@@ -66,13 +74,58 @@ public sealed class KnobUnlockedNotice : Component
         {
             var rect = Card.GetComponent<RectTransform>()!;
             var rise = Easing.Apply(Ease.OutBack, appear);
-            rect.AnchoredPosition = new Vector2(0, Rest - 60 * (1 - rise) - 30 * leave);
+            rect.AnchoredPosition = place + new Vector2(0, (-60 * (1 - rise) - 30 * leave) * scale);
+            Card.LocalScale = new Vector3(scale, scale, 1);
         }
         if (leave >= 1) shownFor = -1;
     }
 
-    /// <summary>Height of the card's foot above the screen's foot, in canvas units: clear of the play buttons.</summary>
-    public const float Rest = 540;
+    /// <summary>The card's size at full scale, in canvas units.</summary>
+    private static readonly Vector2 CardSize = new(820, 170);
+
+    /// <summary>Room kept round the card, as a fraction of the screen's height.</summary>
+    private const float Gap = 0.012f;
+
+    /// <summary>
+    /// Moves the card's resting place the given part of the way to the free place for what is on screen now, so that
+    /// it follows the row smoothly as the row glides from the menu to its place in play.
+    /// </summary>
+    private void FindPlace(float toward)
+    {
+        if (Card is null || Object.GetComponent<RectTransform>() is not { } root) return;
+        var screen = root.ScreenRect;
+        if (screen.Height <= 0 || root.Rect.Height <= 0) return;
+        var perPixel = root.Rect.Height / screen.Height;
+        taken.Clear();
+        if (Camera.Main?.Object.GetComponent<RowFraming>()?.OnScreen is { } row) taken.Add(row);
+        if (UIcontroller.instance is { } hud) PartsOnScreen(hud.Object, screen, taken);
+        var (corner, s) = ClearPlace.Find(screen.Size, CardSize / perPixel, taken, Gap * screen.Height);
+        // The card stands on its foot's middle, anchored to the screen's foot.
+        var target = new Vector2((corner.X + CardSize.X * s / perPixel / 2 - screen.Width / 2) * perPixel, corner.Y * perPixel);
+        place = Vector2.Lerp(place, target, toward);
+        scale = MathX.Lerp(scale, s, toward);
+    }
+
+    /// <summary>
+    /// The boxes on screen of what the HUD shows: each visible element that does not fill the screen, or, for one
+    /// that does (a group, the menu, its tap area), the elements within it.
+    /// </summary>
+    private static void PartsOnScreen(SceneObject o, Rect screen, List<Rect> into)
+    {
+        if (!o.ActiveInHierarchy) return;
+        if (o.GetComponent<CanvasGroup>() is { Alpha: <= 0 }) return;
+        if (o.GetComponent<RectTransform>() is { } rect)
+        {
+            var r = rect.ScreenRect;
+            if (r.Width <= 0 || r.Height <= 0) return;
+            if (r.Width < screen.Width * 0.9f || r.Height < screen.Height * 0.9f)
+            {
+                into.Add(r);
+                return;
+            }
+        }
+        foreach (var child in o.Children) PartsOnScreen(child, screen, into);
+    }
 
     private void Present(string name)
     {
@@ -97,7 +150,7 @@ public sealed class KnobUnlockedNotice : Component
         var line = Ui.Label("Line", RectTransform.Stretch(180, 22, 36, 96), "", Theme.Small, Theme.InkSoft, TextAnchor.MiddleLeft);
         var glow = Ui.Group("Glow", Ui.At(new Vector2(0, 0.5f), -4, 4, 190, 190, new Vector2(0, 0.5f)));
         glow.Add(new Image { Sprite = Sprites.Glow, Color = Theme.Primary.WithAlpha(0.7f), RaycastTarget = false });
-        var card = Ui.Card("Card", Ui.At(Ui.Bottom, 0, Rest, 820, 170, Ui.Bottom), Theme.Paper, Theme.PillRadius, glow, icon, title, line);
+        var card = Ui.Card("Card", Ui.At(Ui.Bottom, 0, 0, CardSize.X, CardSize.Y, Ui.Bottom), Theme.Paper, Theme.PillRadius, glow, icon, title, line);
         var notice = new KnobUnlockedNotice
         {
             Card = card,
