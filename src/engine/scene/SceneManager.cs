@@ -20,7 +20,10 @@ public sealed class SceneManager
         Active = new Scene("Empty", -1) { IsLive = true };
     }
 
-    /// <summary>Raised after a new scene is active and its objects are created: (previous, new).</summary>
+    /// <summary>
+    /// Raised after a new scene is active and its objects are created: (previous, new), to the listeners that
+    /// were subscribed before the switch began and still are.
+    /// </summary>
     public event Action<Scene, Scene>? ActiveSceneChanged;
 
     public Scene Active { get; private set; }
@@ -214,6 +217,9 @@ public sealed class SceneManager
 
     private void Switch(SceneDefinition definition)
     {
+        // Those listening before the switch began are told of it. A listener that the new scene's objects add
+        // while they are made belongs to the new scene: it hears of the next change, not of its own scene's.
+        var listeners = ActiveSceneChanged?.GetInvocationList() ?? [];
         var previous = Active;
         foreach (var root in previous.Roots.ToArray()) Lifecycle.DestroyNow(root);
         previous.IsLive = false;
@@ -229,6 +235,7 @@ public sealed class SceneManager
         scene.IsLive = true;
         Lifecycle.ActivateScene(roots.Where(r => r.ActiveSelf && r.IsAlive).ToList());
         host.Lifecycle.FlushDestroyed();
-        ActiveSceneChanged?.Invoke(previous, scene);
+        foreach (var listener in listeners)
+            if (ActiveSceneChanged?.GetInvocationList().Contains(listener) == true) ((Action<Scene, Scene>)listener)(previous, scene);
     }
 }

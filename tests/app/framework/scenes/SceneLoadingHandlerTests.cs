@@ -19,10 +19,12 @@ public class SceneLoadingHandlerTests
         public Image Bar { get; } = new() { Type = ImageType.Filled };
         public List<string> Events { get; } = [];
 
-        public Fixture(bool withOverlay = true)
+        /// <param name="keepOverlay">The start-up scene's data asks for the overlay up, and kept over the first change.</param>
+        public Fixture(bool withOverlay = true, bool keepOverlay = false)
         {
             var overlayObject = new SceneObject("Overlay") { OverlayCanvas, Overlay, new Image(), new SceneObject("Bar") { Bar } };
-            overlayObject.SetActive(false);
+            overlayObject.SetActive(keepOverlay);
+            if (keepOverlay) (Overlay.Alpha, Handler.hideOnStart) = (1, false);
             if (withOverlay) Handler.loaderCanvasGroup = Overlay;
             Handler.processbar = Bar;
             var persistent = new SceneObject("Scenes") { Handler, overlayObject };
@@ -125,15 +127,13 @@ public class SceneLoadingHandlerTests
     [Fact]
     public void An_overlay_kept_over_the_first_change_stays_up_and_then_fades()
     {
-        using var f = new Fixture();
-        f.Handler.hideOnStart = false;
-        f.Overlay.Alpha = 1;
-        f.T.Inside(() =>
-        {
-            f.Overlay.Object.SetActive(true);
-            f.T.Host.Scenes.Load("Game");
-        });
+        // The start-up scene's own arrival is no change to the handler made in it: the setting is still there.
+        using var f = new Fixture(keepOverlay: true);
+        Assert.False(f.Handler.hideOnStart);
+        Assert.DoesNotContain("SceneLoadingHandler: OnSceneChanged Boot", f.T.Lines);
+        f.T.Inside(() => f.T.Host.Scenes.Load("Game"));
         f.T.Frames(1);
+        Assert.Equal(["completed:Game"], f.Events);
         Assert.True(f.Overlay.Object.ActiveSelf);
         Assert.True(f.Handler.hideOnStart);
         f.T.Seconds(0.3f);
