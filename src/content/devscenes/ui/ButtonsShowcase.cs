@@ -33,6 +33,8 @@ public static class ButtonsShowcase
         face.Add(badgeRow);
         face.Add(SwitchRow(3, "Enabled", "Switches the badge button", badgeButton));
         face.Add(LockedRow(4));
+        // The framework buttons play their click through the static sound stack, which the game itself never starts.
+        yield return new SceneObject("SoundStack") { new SoundStackStart() };
         yield return Ui.Canvas("Button family", 10,
             DevKit.Heading("Buttons", "Every control here is a framework button", Theme.Headline, Theme.Headline.WithAlpha(0.85f)),
             card);

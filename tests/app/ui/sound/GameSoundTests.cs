@@ -117,6 +117,28 @@ public class GameSoundTests
     }
 
     [Fact]
+    public void The_buttons_showcase_starts_the_static_stack_so_its_framework_buttons_click()
+    {
+        using var t = GameRun.Started();
+        t.Inside(() => t.Host.Scenes.Load(ButtonsShowcase.Name));
+        Assert.True(t.RunUntil(() => t.Host.Scenes.Find("Tap") is not null));
+        t.Frames(2);
+        Tap(t, "Tap");
+        Tap(t, "Tap");
+
+        Assert.True(t.Inside(() => SoundsManager.IsInitialized));
+        Assert.Contains("Tapped 2 times", t.Inside(() => t.Host.Scenes.Find("Note")!.GetComponent<Zantrel.UI.UniversalText>()!.text));
+        Assert.DoesNotContain(t.Lines, l => l.StartsWith("SoundManager not Initialized!", StringComparison.Ordinal) || l.StartsWith("SoundModel with id", StringComparison.Ordinal));
+
+        // The clicks follow the player's effects switch.
+        Assert.False(t.Inside(() => SoundsManager.MuteSfx));
+        t.Inside(() => ServiceLocator.Get<ISoundService>()!.SetSoundToogle(false));
+        t.Inside(() => t.Host.Scenes.Load(ButtonsShowcase.Name));
+        t.Frames(3);
+        Assert.True(t.Inside(() => SoundsManager.MuteSfx));
+    }
+
+    [Fact]
     public void The_win_over_the_music_leaves_headroom_and_a_pile_up_of_every_sound_is_held_below_full_scale()
     {
         using var t = GameRun.AtLevel(1);
