@@ -120,6 +120,8 @@ public static class EconomyConfigs
             {
                 PromoID = RateUsPromoId,
                 PopupID = nameof(POPUP.RateUs),
+                // Its plug-in clears the completion after an update, so a player who rated an older version is asked again.
+                CustomPromoBehavior = RateUsTemplate.BehaviorPath,
                 Priority = 10,
                 Placements = [nameof(PLACE.StartGame)],
                 OneTimeForSession = true,

@@ -148,6 +148,7 @@ public sealed class EconomyRun : IDisposable
         foreach (var (path, json) in Content.Economy.ConfigAssets()) host.Resources.AddJson(path, json);
         foreach (var (service, json) in Setup.Configs) host.Resources.AddJson("ServiceConfigs/" + service, json);
         Content.Economy.RegisterTemplates(host.Resources);
+        host.Resources.Add(RateUsTemplate.BehaviorPath, RateUsTemplate.Behavior);
         PopupTemplates.Register(host.Resources);
         English.Register(host.Resources);
         foreach (var popup in PromoPopups)

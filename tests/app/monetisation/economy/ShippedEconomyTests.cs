@@ -38,11 +38,18 @@ public class ShippedEconomyTests
         run.Do(() => run.Promo.CheckPromoPlacement(PLACE.StartGame));
         Assert.Equal(["zq_promo_showed " + EconomyConfigs.RateUsPromoId], run.Analytics.Promos);
 
-        // Rated: never asked again.
+        // Rated: never asked again in this version.
         run.Do(() => run.Promo.CompletePromo(run.Promo.GetPromoConfigByID(EconomyConfigs.RateUsPromoId)!));
+        run.Do(() => run.Test.Host.Settings.SetString(Zantrel.PlayerServices.RateUsPromo.LAST_VERSION, run.Test.Host.Device.AppVersion));
         run = run.Restart();
         run.Do(() => run.Promo.CheckPromoPlacement(PLACE.StartGame));
         Assert.Empty(run.Analytics.Promos);
+
+        // A rating given to an earlier version: the update may ask again.
+        run.Do(() => run.Test.Host.Settings.SetString(Zantrel.PlayerServices.RateUsPromo.LAST_VERSION, "0.9.0"));
+        run = run.Restart();
+        run.Do(() => run.Promo.CheckPromoPlacement(PLACE.StartGame));
+        Assert.Equal(["zq_promo_showed " + EconomyConfigs.RateUsPromoId], run.Analytics.Promos);
         run.Dispose();
     }
 
