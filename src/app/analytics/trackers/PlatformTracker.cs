@@ -11,6 +11,8 @@ public sealed class PlatformTracker : Component
     public static AnalyticsPlatformsNames NameOf(RuntimePlatform platform) => platform switch
     {
         RuntimePlatform.Editor => AnalyticsPlatformsNames.editor,
+        // The Linux player is a desktop player as the Mac and Windows ones are; named unknown, the platform the
+        // game mostly runs on would be lost among the ones it does not know.
         RuntimePlatform.Linux or RuntimePlatform.Windows or RuntimePlatform.MacOS => AnalyticsPlatformsNames.desktop,
         RuntimePlatform.IPhone => AnalyticsPlatformsNames.ios,
         RuntimePlatform.Android => AnalyticsPlatformsNames.android,
