@@ -1,4 +1,5 @@
 using Zera.Bench.Events;
+using Zera.Bench.Net;
 using Zera.Bench.Window;
 using Zera.Bench.Windowless;
 
@@ -8,19 +9,26 @@ using Zera.Bench.Windowless;
 //   level_change_*          from the level-completed step to the next level's first frame (ms)
 //   levels_{start,middle,end}_*  what the run holds over a thousand levels in a row (counts, MiB)
 //   record_event_*          recording one analytics event into the file-backed store (us, bytes)
+//   huge_reply_*            a 200 MiB reply refused at the HTTP limit: sent by the server, allocated, held (MiB)
 // The window figures publish the game and a bare window of the same library and run both on a display:
 //   launch_*, bare_window_*  from starting the process to a playable level, and to the bare window's first frame (s)
 //   peak_memory_*           the processes' peak resident memory (MiB)
 //   drawn_frame_*           drawn frames of a six-drum level at 540 x 960, through the win (ms)
 //   minimised_cpu_percent   processor time while the window is minimised
 //
-// "dotnet run -c Release --project bench -- window" runs the window figures alone.
+// "dotnet run -c Release --project bench -- window" runs the window figures alone, "-- net" the HTTP figures.
+if (args.Contains("net"))
+{
+    HugeReplyBenchmark.Run();
+    return;
+}
 if (!args.Contains("window"))
 {
     DragFrameBenchmark.Run();
     LevelChangeBenchmark.Run();
     LevelRunBenchmark.Run();
     RecordEventRun.Run();
+    HugeReplyBenchmark.Run();
 }
 #pragma warning disable RS0030 // the figures go to standard output, what went wrong to standard error
 WindowFigures.Run(Console.Out, Console.Error);
