@@ -107,13 +107,13 @@ public sealed class DesktopLocalNotifications : ILocalNotifications, IKeepsPlaye
         SafeFile.Write(files, FilePath, stream.ToArray());
     }
 
-    private (int, List<Entry>) ReadFile()
-    {
-        var bytes = SafeFile.Read(files, FilePath, b => Parse(b) is not null);
-        return bytes is null ? (0, []) : Parse(bytes)!.Value;
-    }
+    private (int, List<Entry>) ReadFile() =>
+        SafeFile.Read(files, FilePath, Parse) is { } read ? (read.LastId, read.Pending) : (0, []);
 
-    private static (int, List<Entry>)? Parse(byte[] bytes)
+    private sealed record StoredSchedule(int LastId, List<Entry> Pending);
+
+    /// <summary>The schedule the file holds, or none when any part of it is not what the writer writes.</summary>
+    private static StoredSchedule? Parse(byte[] bytes)
     {
         try
         {
@@ -124,12 +124,12 @@ public sealed class DesktopLocalNotifications : ILocalNotifications, IKeepsPlaye
             {
                 list.Add(new Entry(
                     e.GetProperty("id").GetInt32(),
-                    DateTimeOffset.Parse(e.GetProperty("showAt").GetString()!, CultureInfo.InvariantCulture),
+                    DateTimeOffset.Parse(e.GetProperty("showAt").GetString() ?? throw new FormatException("showAt is null"), CultureInfo.InvariantCulture),
                     e.GetProperty("title").GetString() ?? "",
                     e.GetProperty("message").GetString() ?? "",
                     e.GetProperty("channel").GetString() ?? ""));
             }
-            return (root.GetProperty("lastId").GetInt32(), list);
+            return new StoredSchedule(root.GetProperty("lastId").GetInt32(), list);
         }
         catch (Exception e) when (e is JsonException or KeyNotFoundException or InvalidOperationException or FormatException)
         {
