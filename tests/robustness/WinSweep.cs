@@ -109,7 +109,7 @@ public sealed class WinSweep
                 r.Press(Collect);
                 r.WatchVideo();
                 r.Press(Claim);
-                r.Press(Continue, 3);
+                r.Press(Continue);
                 break;
             default:
                 r.Press(Continue);
