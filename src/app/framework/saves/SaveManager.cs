@@ -32,9 +32,6 @@ public sealed class SaveManager : Service
     /// <summary>The file's records as they stand in it, by key in file order, for writing back those nobody registers.</summary>
     private List<KeyValuePair<string, string>> fileRecords = [];
 
-    /// <summary>Registered keys whose record in the file could not be read: the file's text is written back for them.</summary>
-    private readonly HashSet<string> unreadable = new(StringComparer.Ordinal);
-
     private double saveDueAt;
     private bool lastWriteFailed;
     private bool writingStopped;
@@ -49,7 +46,6 @@ public sealed class SaveManager : Service
     {
         Log.Info("SaveManager: Register " + key);
         savedObjects[key] = record;
-        unreadable.Remove(key);
         if (LoadSave(key) is JsonObject saved && saved[key] is JsonValue value && value.GetValueKind() == JsonValueKind.String)
         {
             try
@@ -58,10 +54,11 @@ public sealed class SaveManager : Service
             }
             catch (JsonException e)
             {
-                // The record is applied whole or not at all; what could not be read stays in the file as it stands
-                // rather than being replaced by the defaults the service now runs with.
-                unreadable.Add(key);
-                Log.Error("SaveManager: the record " + key + " cannot be read and is kept in the file as it stands; its changes in this run are not saved: " + e.Message);
+                // The record is applied whole or not at all. The service runs on from its defaults and its changes
+                // are saved, or a bonus paid or a purchase made would be undone at every start; what could not be
+                // read is kept in the file under a name of its own.
+                var aside = SetAside(key);
+                Log.Error("SaveManager: the record " + key + " cannot be read and is kept as " + aside + "; the service starts afresh: " + e.Message);
             }
             return;
         }
@@ -143,7 +140,6 @@ public sealed class SaveManager : Service
             Log.Exception(e);
         }
         fileRecords = [];
-        unreadable.Clear();
     }
 
     protected override void OnFrame()
@@ -176,8 +172,7 @@ public sealed class SaveManager : Service
         try
         {
             if (loadedSave is null) ReadFile();
-            var readable = savedObjects.Where(r => !unreadable.Contains(r.Key)).ToDictionary(StringComparer.Ordinal);
-            var bytes = Encoding.UTF8.GetBytes(SaveFileText.Build(readable, saveables, fileRecords));
+            var bytes = Encoding.UTF8.GetBytes(SaveFileText.Build(savedObjects, saveables, fileRecords));
             var fs = Host.Files;
             if (!fs.DirectoryExists(fs.DataFolder)) fs.CreateDirectory(fs.DataFolder);
             SafeFile.Write(fs, SaveFilePath, bytes);
@@ -189,6 +184,24 @@ public sealed class SaveManager : Service
             Log.Exception(e);
             lastWriteFailed = true;
         }
+    }
+
+    /// <summary>
+    /// Moves the file's record of the key to the first free name "key.damaged-N", where it is written back unchanged
+    /// like any record nobody registers, and answers that name. The record under the key is the service's from now on.
+    /// </summary>
+    private string SetAside(string key)
+    {
+        var name = key;
+        for (var n = 1; fileRecords.Any(r => r.Key == name) || savedObjects.ContainsKey(name); n++) name = key + ".damaged-" + n;
+        var i = fileRecords.FindIndex(r => r.Key == key);
+        if (i >= 0) fileRecords[i] = new(name, fileRecords[i].Value);
+        if (loadedSave?[key] is { } node)
+        {
+            loadedSave.Remove(key);
+            loadedSave[name] = node;
+        }
+        return name;
     }
 
     private void ReadFile()

@@ -170,7 +170,7 @@ public class SaveManagerTests
     }
 
     [Fact]
-    public void A_record_that_cannot_be_read_is_applied_not_at_all_and_kept_in_the_file_as_it_stands()
+    public void A_record_that_cannot_be_read_is_applied_not_at_all_and_kept_in_the_file_under_a_name_of_its_own()
     {
         var files = new MemoryFileSystem();
         files.CreateDirectory("/data");
@@ -186,7 +186,8 @@ public class SaveManagerTests
             m.Save(true);
         });
         Assert.Equal(("day", 1), (theme.theme, theme.unlocked));
-        Assert.Equal("{\"sound_manager\":{\"is_sound_effects_on\":true},\"theme_manager\":{\"theme_manager\":\"" + Broken + "\"}}", files.ReadText(SavePath));
-        Assert.Contains(run.Test.Errors, e => e.StartsWith("SaveManager: the record theme_manager cannot be read", StringComparison.Ordinal));
+        Assert.Equal("{\"theme_manager\":{\"theme_manager\":\"%7b%22theme%22%3a%22day%22%2c%22unlocked%22%3a1%7d\"},\"sound_manager\":{\"is_sound_effects_on\":true},"
+            + "\"theme_manager.damaged-1\":{\"theme_manager\":\"" + Broken + "\"}}", files.ReadText(SavePath));
+        Assert.Contains(run.Test.Errors, e => e.StartsWith("SaveManager: the record theme_manager cannot be read and is kept as theme_manager.damaged-1", StringComparison.Ordinal));
     }
 }

@@ -80,6 +80,27 @@ public class HourlyBonusTests
         Assert.Empty(run.Test.Errors);
     }
 
+    [Fact]
+    public void A_record_that_cannot_be_read_is_set_aside_and_a_bonus_collected_after_it_is_not_paid_again()
+    {
+        var setup = Hourly();
+        // Cut short by a hand: the record's text is no JSON at all.
+        var broken = "{\"HourlyBonus\":\"" + SaveUrlEncoding.Encode("{\"LastTakeBonusTime\":") + "\"}";
+        setup.Files.CreateDirectory("/data");
+        ((MemoryFileSystem)setup.Files).PutText("/data/save.json", "{\"HourlyBonus\":" + broken + "}");
+        var run = new EconomyRun(setup);
+        run.Do(() => run.Hourly.TakeBonus(PLACE.StartGame));
+        Assert.Equal(75, run.Coins);
+
+        run = run.Restart();
+        Assert.False(run.Do(() => run.Hourly.IsBonusReady()));
+        run.Do(() => run.Hourly.TakeBonus(PLACE.StartGame));
+        Assert.Equal(75, run.Coins);
+        run.Dispose();
+        // What could not be read is still in the file, beside the record that took its place.
+        Assert.Contains("\"HourlyBonus.damaged-1\":" + broken, ((MemoryFileSystem)setup.Files).ReadText("/data/save.json"));
+    }
+
     public static TheoryData<string, int, string, bool> PeriodEnds => new()
     {
         // Collected at, minutes of the period, checked after a restart at, ready then.
