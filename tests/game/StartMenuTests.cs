@@ -62,7 +62,7 @@ public class StartMenuTests
             Assert.False(Overlap(board, rect), $"the board {board} covers {name} {rect}");
         Assert.True(board.Width > width * 0.15f && board.Height > height * 0.15f, $"the board {board} is too small to show");
         // A knob unlocked as the level opens is told of on a card that covers neither the board nor anything of
-        // the menu or the HUD over it.
+        // the menu or the HUD over it; what it does in play is watched in the notice's own tests.
         t.Seconds(0.5f);
         Assert.Equal(unlocked is not null, NoticeShowing(t));
         if (unlocked is not null) AssertNoticeCoversNothing(t, unlocked, board, [.. parts, .. HudParts(t)]);
@@ -73,7 +73,6 @@ public class StartMenuTests
         var inPlay = BoardOnScreen(t);
         Assert.True(inPlay.Height >= board.Height, $"in play {inPlay}, on the menu {board}");
         Assert.True(inPlay.Y >= height * 0.1f && inPlay.YMax <= height * 0.9f, $"in play {inPlay}");
-        if (unlocked is not null) AssertNoticeCoversNothing(t, unlocked, inPlay, HudParts(t));
         Assert.Empty(t.Errors);
     }
 

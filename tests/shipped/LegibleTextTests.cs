@@ -1,6 +1,7 @@
 using Zera.Game;
 using Zantrel;
 using Zantrel.Popups;
+using Zantrel.Skins;
 using Zera.Content;
 using Zera.Engine;
 using Zera.Tests.Game.Support;
@@ -10,7 +11,8 @@ namespace Zera.Tests.Shipped;
 
 /// <summary>
 /// On the smallest window the game supports, every text on every screen the player meets is drawn at a legible
-/// size: the start menu, the game with its settings card, the shop, and each popup the game ships.
+/// size: the start menu, the game with its settings card, the shop, the notice of a knob unlocked by progress,
+/// and each popup the game ships.
 /// </summary>
 public class LegibleTextTests
 {
@@ -35,6 +37,11 @@ public class LegibleTextTests
         Collect(t, "shop", small);
         t.Inside(() => t.Host.Scenes.FindObjectOfType<ShopView>()!.Close());
         t.Seconds(1);
+
+        t.Inside(() => ServiceLocator.Get<SkinsProgressUnlocker>()!.TakeStepReward(5));
+        t.Seconds(1);
+        Collect(t, "knob unlocked", small);
+        t.Seconds(3);
 
         foreach (var type in Enum.GetValues<POPUP>())
         {

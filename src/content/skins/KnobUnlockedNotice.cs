@@ -10,22 +10,30 @@ using Zera.Game;
 namespace Zera.Content;
 
 /// <summary>
-/// Tells the player when progress unlocks a knob and puts it on the lever: a card with the knob's picture slides up
-/// for a few seconds, as low on the screen as it can stand without covering the row or any part of the HUD or the
-/// start menu; where the row leaves no room at its full size, it stands smaller. It lives with the services, so it
-/// is there however early in a level's start the unlock runs, and it carries on across the scene change that may
-/// follow.
+/// Tells the player when progress unlocks a knob: a card with the knob's picture slides in for a few seconds and
+/// says whether the knob is now on the lever. It stands where <see cref="ClearPlace"/> finds room beside the row
+/// and the parts of the HUD and the start menu, never so small that its text stops being legible; where no place
+/// is free at that size it covers labels before buttons, and never the row. Knobs unlocked together follow one
+/// another on the same card, which turns to the next. It lives with the services, so it is there however
+/// early in a level's start the unlock runs, and it carries on across the scene change that may follow.
 /// </summary>
 public sealed class KnobUnlockedNotice : Component
 {
     public const string UnlockedKey = "KnobUnlocked";
     public const string PutOnKey = "KnobPutOn";
+    public const string InShopKey = "KnobInShop";
 
-    private const float In = 0.25f, Hold = 2.6f, Out = 0.35f;
+    private const float In = 0.25f, Hold = 2.6f, Out = 0.35f, Turn = 0.3f;
+
+    /// <summary>How long a card holds while another waits behind it: long enough to read its name.</summary>
+    private const float HoldWhileWaiting = 1.3f;
 
     public CanvasGroup? Group;
 
     public SceneObject? Card;
+
+    /// <summary>The card's picture and texts, which fade out and in again as the card turns to the next knob.</summary>
+    public CanvasGroup? Content;
 
     public SceneObject? IconHolder;
 
@@ -36,9 +44,14 @@ public sealed class KnobUnlockedNotice : Component
     private SkinsProgressUnlocker? unlocker;
     private readonly Queue<string> waiting = new();
     private float shownFor = -1;
+    private float turnedFor = -1;
+    private string? next;
     private Vector2 place;
     private float scale = 1;
-    private readonly List<Rect> taken = [];
+    private float width = MaxWidth;
+    private readonly List<Occupant> occupants = [];
+    private Rect? lastRow;
+    private float asideFor = -1;
 
     /// <summary>Whether a notice is on screen.</summary>
     public bool Showing => shownFor >= 0;
@@ -58,59 +71,161 @@ public sealed class KnobUnlockedNotice : Component
 
     protected override void OnLateFrame()
     {
+        var dt = Time.UnscaledDeltaTime;
         if (shownFor < 0)
         {
             if (!waiting.TryDequeue(out var name)) return;
             Present(name);
             shownFor = 0;
-            FindPlace(1);
+            asideFor = -1;
+            FindPlace(1, dt);
         }
-        else FindPlace(1 - MathF.Exp(-Time.UnscaledDeltaTime * 12));
-        shownFor += Time.UnscaledDeltaTime;
+        else FindPlace(1 - MathF.Exp(-dt * 12), dt);
+        if (asideFor >= 0)
+        {
+            if (Group is not null) Group.Alpha = 0;
+            return;
+        }
+        if (turnedFor >= 0) Turning(dt);
+        else
+        {
+            shownFor += dt;
+            if (shownFor >= In + HoldWhileWaiting && shownFor < In + Hold && waiting.TryDequeue(out var following))
+            {
+                next = following;
+                turnedFor = 0;
+            }
+        }
         var appear = MathX.Clamp01(shownFor / In);
         var leave = MathX.Clamp01((shownFor - In - Hold) / Out);
         if (Group is not null) Group.Alpha = appear * (1 - leave);
         if (Card is not null)
         {
-            var rect = Card.GetComponent<RectTransform>()!;
+            // A card high on the screen comes down from the top and goes back up; a low one rises and sinks.
+            var from = place.Y * 2 > (Object.GetComponent<RectTransform>()?.Rect.Height ?? 0) ? -1 : 1;
             var rise = Easing.Apply(Ease.OutBack, appear);
-            rect.AnchoredPosition = place + new Vector2(0, (-60 * (1 - rise) - 30 * leave) * scale);
+            Card.GetComponent<RectTransform>()!.AnchoredPosition = place + new Vector2(0, from * (-60 * (1 - rise) - 30 * leave) * scale);
             Card.LocalScale = new Vector3(scale, scale, 1);
+            // Turning to the next knob, the picture and texts fade out and the next ones in.
+            if (Content is not null) Content.Alpha = turnedFor >= 0 ? MathF.Abs(MathF.Cos(MathF.PI * turnedFor / Turn)) : 1;
         }
         if (leave >= 1) shownFor = -1;
     }
 
-    /// <summary>The card's size at full scale, in canvas units.</summary>
-    private static readonly Vector2 CardSize = new(820, 170);
+    /// <summary>The turn to the next knob: its picture and name take the card's at the turn's halfway, while nothing shows.</summary>
+    private void Turning(float dt)
+    {
+        turnedFor += dt;
+        if (turnedFor >= Turn / 2 && next is not null)
+        {
+            Present(next);
+            next = null;
+        }
+        if (turnedFor < Turn) return;
+        turnedFor = -1;
+        shownFor = In;
+    }
 
-    /// <summary>Room kept round the card, as a fraction of the screen's height.</summary>
-    private const float Gap = 0.012f;
+    /// <summary>The card's height in canvas units.</summary>
+    private const float Height = 170;
+
+    /// <summary>The card's widest and narrowest, in canvas units, and where its text starts and ends across it.</summary>
+    private const float MaxWidth = 820, MinWidth = 560, TextLeft = 180, TextRight = 40;
+
+    /// <summary>The longest a card waits out of sight for the row to stop, should the row never stop.</summary>
+    private const float LongestAside = 1.5f;
 
     /// <summary>
-    /// Moves the card's resting place the given part of the way to the free place for what is on screen now, so that
-    /// it follows the row smoothly as the row glides from the menu to its place in play.
+    /// Moves the card's resting place the given part of the way to the place for what is on screen now. Where the
+    /// way there would pass over the row, the card goes at once and comes in again. While the row glides from the
+    /// menu to its place in play, a place worked out halfway would not be the one at the end: a card clear of the
+    /// row and the buttons stays where it is, and one in their way steps out of sight until the row has stopped.
     /// </summary>
-    private void FindPlace(float toward)
+    private void FindPlace(float toward, float dt)
     {
         if (Card is null || Object.GetComponent<RectTransform>() is not { } root) return;
         var screen = root.ScreenRect;
         if (screen.Height <= 0 || root.Rect.Height <= 0) return;
         var perPixel = root.Rect.Height / screen.Height;
-        taken.Clear();
-        if (Camera.Main?.Object.GetComponent<RowFraming>()?.OnScreen is { } row) taken.Add(row);
-        if (UIcontroller.instance is { } hud) PartsOnScreen(hud.Object, screen, taken);
-        var (corner, s) = ClearPlace.Find(screen.Size, CardSize / perPixel, taken, Gap * screen.Height);
+        occupants.Clear();
+        Rect? row = Camera.Main?.Object.GetComponent<RowFraming>()?.OnScreen;
+        if (row is { } board) occupants.Add(new Occupant(board, Claim.Board));
+        if (UIcontroller.instance is { } hud) PartsOnScreen(hud.Object, screen, occupants);
+        var size = new Vector2(width, Height);
+        Rect Box(Vector2 at, float s) =>
+            new(at.X / perPixel + screen.Width / 2 - size.X * s / perPixel / 2, at.Y / perPixel, size.X * s / perPixel, size.Y * s / perPixel);
+        var moving = row is { } now && lastRow is { } before && Moved(before, now);
+        lastRow = row;
+        if (toward < 1 && moving && asideFor < LongestAside)
+        {
+            if (asideFor >= 0) asideFor += dt;
+            else if (InTheWay(Box(place, scale))) asideFor = 0;
+            return;
+        }
+        var (corner, s) = ClearPlace.Find(screen.Size, size / perPixel, LegibleScale(perPixel), occupants, Theme.Gap / perPixel);
         // The card stands on its foot's middle, anchored to the screen's foot.
-        var target = new Vector2((corner.X + CardSize.X * s / perPixel / 2 - screen.Width / 2) * perPixel, corner.Y * perPixel);
+        var target = new Vector2((corner.X + size.X * s / perPixel / 2 - screen.Width / 2) * perPixel, corner.Y * perPixel);
+        if (toward < 1 && (asideFor >= 0 || row is { } r && Over(Swept(Box(place, scale), Box(target, s)), r)))
+        {
+            toward = 1;
+            asideFor = -1;
+            if (turnedFor < 0) shownFor = 0;
+        }
         place = Vector2.Lerp(place, target, toward);
         scale = MathX.Lerp(scale, s, toward);
     }
 
+    /// <summary>Whether the card's box covers the row or a button.</summary>
+    private bool InTheWay(Rect card)
+    {
+        foreach (var o in occupants)
+            if (o.Claim >= Claim.Control && Over(card, o.Box)) return true;
+        return false;
+    }
+
+    private static Rect Swept(Rect a, Rect b) => Rect.FromMinMax(Vector2.Min(a.Min, b.Min), Vector2.Max(a.Min + a.Size, b.Min + b.Size));
+
+    private static bool Over(Rect a, Rect b) => a.Intersect(b) is { Width: > 0, Height: > 0 };
+
+    /// <summary>Whether the row's outline moved by more than a pixel between two frames.</summary>
+    private static bool Moved(Rect a, Rect b) =>
+        MathF.Abs(a.X - b.X) + MathF.Abs(a.Y - b.Y) + MathF.Abs(a.Width - b.Width) + MathF.Abs(a.Height - b.Height) > 1;
+
+    /// <summary>The smallest scale of the card at which each of its texts is still drawn at a legible size.</summary>
+    private float LegibleScale(float perPixel)
+    {
+        var least = 0f;
+        foreach (var label in (ReadOnlySpan<UniversalText?>)[Title, Line])
+            if (label?.GetComponent<Text>() is { } text)
+                least = MathF.Max(least, Text.LegiblePixels * perPixel / Largest(text));
+        return least;
+    }
+
+    /// <summary>The largest size a label is drawn at, in canvas units: best fit shrinks it from there, never below the legible floor.</summary>
+    private static float Largest(Text text) => text.BestFit ? text.MaxSize : text.FontSize;
+
+    /// <summary>
+    /// The card's width for its texts: room for the longer of its two lines beside the picture, so that a short
+    /// name does not leave the card half empty and a tight place has the card at its narrowest.
+    /// </summary>
+    private float WidthFor(float perPixel)
+    {
+        var widest = 0f;
+        foreach (var label in (ReadOnlySpan<UniversalText?>)[Title, Line])
+            if (label?.GetComponent<Text>() is { } text)
+            {
+                var pixels = MathF.Round(Largest(text) / perPixel);
+                widest = MathF.Max(widest, Host.TextMeasurer.Measure(text.Content, pixels, text.Font).X * perPixel);
+            }
+        // A little over the measure: at small sizes glyphs snap to whole pixels and run a touch wider.
+        return Math.Clamp(TextLeft + widest * 1.05f + TextRight, MinWidth, MaxWidth);
+    }
+
     /// <summary>
     /// The boxes on screen of what the HUD shows: each visible element that does not fill the screen, or, for one
-    /// that does (a group, the menu, its tap area), the elements within it.
+    /// that does (a group, the menu, its tap area), the elements within it. An element with a button is a control.
     /// </summary>
-    private static void PartsOnScreen(SceneObject o, Rect screen, List<Rect> into)
+    private static void PartsOnScreen(SceneObject o, Rect screen, List<Occupant> into)
     {
         if (!o.ActiveInHierarchy) return;
         if (o.GetComponent<CanvasGroup>() is { Alpha: <= 0 }) return;
@@ -120,7 +235,7 @@ public sealed class KnobUnlockedNotice : Component
             if (r.Width <= 0 || r.Height <= 0) return;
             if (r.Width < screen.Width * 0.9f || r.Height < screen.Height * 0.9f)
             {
-                into.Add(r);
+                into.Add(new Occupant(r, o.GetComponentInChildren<Selectable>() is not null ? Claim.Control : Claim.Label));
                 return;
             }
         }
@@ -133,12 +248,22 @@ public sealed class KnobUnlockedNotice : Component
         var localisation = ServiceLocator.Get<ILocalisationManager>(withoutWarnings: true);
         var title = localisation?.GetTranslation(name, null) ?? knob?.Title ?? name;
         if (title.StartsWith('!')) title = knob?.Title ?? name;
+        // Knobs unlocked together are each put on the lever in turn, so only the last stays there.
+        var worn = ServiceLocator.Get<SkinsManager>(withoutWarnings: true)?.GetActiveSkin(KnobSkins.Group)?.name == name;
         if (Title is not null) Title.text = localisation?.GetTranslation(UnlockedKey, [title]) ?? title + " unlocked!";
-        if (Line is not null) Line.text = localisation?.GetTranslation(PutOnKey, null) ?? "It's on your lever now";
+        if (Line is not null)
+            Line.text = worn
+                ? localisation?.GetTranslation(PutOnKey, null) ?? "It's on your lever now"
+                : localisation?.GetTranslation(InShopKey, null) ?? "Choose it in the shop";
         if (IconHolder is not null)
         {
             foreach (var child in IconHolder.Children.ToArray()) Destroy(child);
             if (knob is not null) Host.Scenes.Instantiate(knob.IconTemplate, IconHolder);
+        }
+        if (Card is not null && Object.GetComponent<RectTransform>() is { } root && root.ScreenRect.Height > 0)
+        {
+            width = WidthFor(root.Rect.Height / root.ScreenRect.Height);
+            Card.GetComponent<RectTransform>()!.SizeDelta = new Vector2(width, Height);
         }
     }
 
@@ -146,14 +271,18 @@ public sealed class KnobUnlockedNotice : Component
     public static SceneObject Build()
     {
         var icon = Ui.Group("Icon", Ui.At(new Vector2(0, 0.5f), 26, 4, 130, 130, new Vector2(0, 0.5f)));
-        var title = Ui.Label("Title", RectTransform.Stretch(180, 84, 36, 20), "", Theme.Body, Theme.Ink, TextAnchor.MiddleLeft);
-        var line = Ui.Label("Line", RectTransform.Stretch(180, 22, 36, 96), "", Theme.Small, Theme.InkSoft, TextAnchor.MiddleLeft);
+        var title = Ui.Label("Title", RectTransform.Stretch(TextLeft, 84, TextRight, 20), "", Theme.Body, Theme.Ink, TextAnchor.MiddleLeft);
+        var line = Ui.Label("Line", RectTransform.Stretch(TextLeft, 22, TextRight, 96), "", Theme.Small, Theme.InkSoft, TextAnchor.MiddleLeft);
         var glow = Ui.Group("Glow", Ui.At(new Vector2(0, 0.5f), -4, 4, 190, 190, new Vector2(0, 0.5f)));
         glow.Add(new Image { Sprite = Sprites.Glow, Color = Theme.Primary.WithAlpha(0.7f), RaycastTarget = false });
-        var card = Ui.Card("Card", Ui.At(Ui.Bottom, 0, 0, CardSize.X, CardSize.Y, Ui.Bottom), Theme.Paper, Theme.PillRadius, glow, icon, title, line);
+        var content = Ui.Group("Content", RectTransform.Stretch(), glow, icon, title, line);
+        var fade = new CanvasGroup { BlocksRaycasts = false, Interactable = false };
+        content.Add(fade);
+        var card = Ui.Card("Card", Ui.At(Ui.Bottom, 0, 0, MaxWidth, Height, Ui.Bottom), Theme.Paper, Theme.PillRadius, content);
         var notice = new KnobUnlockedNotice
         {
             Card = card,
+            Content = fade,
             IconHolder = icon,
             Title = title.GetComponent<UniversalText>(),
             Line = line.GetComponent<UniversalText>(),

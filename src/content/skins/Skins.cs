@@ -26,6 +26,7 @@ public static class Skins
         ["Use"] = "USE",
         [KnobUnlockedNotice.UnlockedKey] = "{0} unlocked!",
         [KnobUnlockedNotice.PutOnKey] = "It's on your lever now",
+        [KnobUnlockedNotice.InShopKey] = "Choose it in the shop",
     }.Concat(KnobSkins.All.Select(k => KeyValuePair.Create(k.Name, k.Title))).ToDictionary(StringComparer.Ordinal);
 
     /// <summary>The service objects, for the framework root after the save and currency services.</summary>
