@@ -104,10 +104,4 @@ public sealed class TestHost : IDisposable
     }
 
     public void Dispose() => Host.Dispose();
-
-    private sealed class NoHttp : IHttp
-    {
-        public Task<HttpResponse> SendAsync(HttpRequest request, CancellationToken cancel = default) =>
-            Task.FromResult(HttpResponse.Failed("No network in tests."));
-    }
 }

@@ -1,4 +1,3 @@
-using Zera.Engine;
 using Zera.Platform.RemoteConfig;
 using Zera.Tests.Support;
 
@@ -37,11 +36,5 @@ public class MarkedFilesTests
 
         files.PutText("/data/" + DesktopRemoteConfigClient.KeptFileName, Mark + """{ "greeting": "kept" }""");
         Assert.Equal("kept", new DesktopRemoteConfigClient(files, new NoHttp(), source: null).GetValue("greeting"));
-    }
-
-    private sealed class NoHttp : IHttp
-    {
-        public Task<HttpResponse> SendAsync(HttpRequest request, CancellationToken cancel = default) =>
-            Task.FromResult(HttpResponse.Failed("no network"));
     }
 }
