@@ -22,6 +22,7 @@ public sealed class LevelReward : Component
 {
     private static readonly RunStatic<LevelReward?> Current = new();
     private static readonly RunStatic<WinRecord?> Kept = new();
+    private static readonly RunStatic<WinRecord?> Loose = new();
     private static readonly RunStatic<bool> SettledAtStart = new();
 
     /// <summary>Marks an earlier build kept in the stored settings: coins a quit left unpaid, and a paid level not yet moved on from.</summary>
@@ -47,15 +48,15 @@ public sealed class LevelReward : Component
 
     /// <summary>
     /// The run's record, read from the save file and registered with it on first use. Without a save service (a
-    /// scene started on its own, before the services are up) the record lives in memory only.
+    /// scene started on its own, before the services are up) the record lives in memory only, until one comes.
     /// </summary>
     public static WinRecord Record
     {
         get
         {
             if (Kept.Value is { } kept) return kept;
+            if (Saves is not { } saves) return Loose.Value ??= new WinRecord();
             var record = new WinRecord();
-            if (Saves is not { } saves) return record;
             record.Load(saves.LoadSave(WinRecord.Id));
             saves.Register(record);
             return Kept.Value = record;
