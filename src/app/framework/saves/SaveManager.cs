@@ -32,6 +32,9 @@ public sealed class SaveManager : Service
     /// <summary>The file's records as they stand in it, by key in file order, for writing back those nobody registers.</summary>
     private List<KeyValuePair<string, string>> fileRecords = [];
 
+    /// <summary>Keys whose record in the file could not be read, with the name it is kept under from now on.</summary>
+    private readonly Dictionary<string, string> setAside = new(StringComparer.Ordinal);
+
     private double saveDueAt;
     private bool lastWriteFailed;
     private bool writingStopped;
@@ -140,6 +143,7 @@ public sealed class SaveManager : Service
             Log.Exception(e);
         }
         fileRecords = [];
+        setAside.Clear();
     }
 
     protected override void OnFrame()
@@ -188,20 +192,17 @@ public sealed class SaveManager : Service
 
     /// <summary>
     /// Moves the file's record of the key to the first free name "key.damaged-N", where it is written back unchanged
-    /// like any record nobody registers, and answers that name. The record under the key is the service's from now on.
+    /// like any record nobody registers, and answers that name. The record under the key is the service's from now
+    /// on; the tree read from the file keeps the old one, for whatever else reads it in this run.
     /// </summary>
     private string SetAside(string key)
     {
+        if (setAside.TryGetValue(key, out var earlier)) return earlier;
         var name = key;
         for (var n = 1; fileRecords.Any(r => r.Key == name) || savedObjects.ContainsKey(name); n++) name = key + ".damaged-" + n;
         var i = fileRecords.FindIndex(r => r.Key == key);
         if (i >= 0) fileRecords[i] = new(name, fileRecords[i].Value);
-        if (loadedSave?[key] is { } node)
-        {
-            loadedSave.Remove(key);
-            loadedSave[name] = node;
-        }
-        return name;
+        return setAside[key] = name;
     }
 
     private void ReadFile()

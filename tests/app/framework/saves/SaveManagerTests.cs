@@ -182,6 +182,9 @@ public class SaveManagerTests
         run.Do(m =>
         {
             m.RegisterAndLoad("theme_manager", theme);
+            // Registered again, it is set aside once; what else reads the record in this run still finds it.
+            m.RegisterAndLoad("theme_manager", theme);
+            Assert.NotNull(m.LoadSave("theme_manager"));
             m.Register(new SoundSaveable());
             m.Save(true);
         });
