@@ -64,7 +64,8 @@ public sealed class SupportEmailButton : ButtonClickListener
         var body = Body(Host.Device);
         if (_includeLogs && CapturedLog() is { } log) body += log.GetLast(_maxCharsInLog);
         var opening = EmailUtil.SendEmail(SupportEmail ?? "", MailTheme, body);
-        StartRoutine(MailFallback.Watch(opening, SupportEmail ?? ""));
+        // On the host: the card the button sits on may well be closed before the system's opener answers.
+        Host.Routines.Run(MailFallback.Watch(opening, SupportEmail ?? ""));
         ServiceLocator.Get<IAnalyticsManager>(withoutWarnings: true)?.CustomEvent(nameof(AnalyticsEvents.zq_support_send), 0, null);
     }
 

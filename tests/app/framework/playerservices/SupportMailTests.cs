@@ -55,6 +55,22 @@ public class SupportMailTests
     }
 
     [Fact]
+    public void The_player_is_told_also_when_the_card_with_the_button_closed_before_the_opener_answered()
+    {
+        using var run = new PlayerServicesRun();
+        run.Opener.Answer = LinkOutcome.Pending;
+        var button = run.Row<SupportEmailButton>("Support");
+        run.Click(button);
+        // A tap beside the settings card closes it while the system's opener still looks for a mail program.
+        run.Inside(() => button.Object.SetActive(false));
+        run.T.Seconds(1);
+        run.Opener.Last!.Settle(LinkOutcome.Failed);
+        run.T.Seconds(1);
+        run.Settle();
+        Assert.IsType<Zantrel.Popups.MessagePopup>(run.Current);
+    }
+
+    [Fact]
     public void The_version_row_shows_the_localised_label_and_the_version()
     {
         using var run = new PlayerServicesRun();
