@@ -13,9 +13,6 @@ public sealed class FieldChanges
 
     private FieldChanges(List<(string, FieldInfo, object, object?)> made) => this.made = made;
 
-    /// <summary>The paths of the fields stored, in the order they were stored.</summary>
-    public IEnumerable<string> Paths => made.Select(m => m.Path);
-
     /// <summary>
     /// Takes back the store that covers the path: the store of that field, or of the field whose value holds it
     /// (a list replaced whole covers "list[2].count"). Answers the path taken back, also when it was taken back

@@ -8,8 +8,6 @@ public static class LinkSchemes
 {
     private static readonly string[] Allowed = ["http", "https", "mailto"];
 
-    public static bool IsAllowed(string? url) => Checked(url) is not null;
-
     /// <summary>
     /// The link as it is handed on: without the blanks around it (which the address reader would skip, so the
     /// text checked and the text opened are one), or none when it is refused.

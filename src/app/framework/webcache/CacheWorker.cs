@@ -25,8 +25,6 @@ public sealed class CacheWorker(IFileSystem files)
         }
     }
 
-    public bool IsStopped => stopped;
-
     /// <summary>Drops the work still queued and waits, up to the time given, for the one under way; true when it ended.</summary>
     public bool Stop(TimeSpan wait)
     {

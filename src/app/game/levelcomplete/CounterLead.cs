@@ -19,9 +19,6 @@ public sealed class CounterLead
 
     private static double Now => Run.Current.Host.Clock.Time;
 
-    /// <summary>Where the lead is going: what it will be once the running count is over.</summary>
-    public int Target => (int)to;
-
     /// <summary>The lead now.</summary>
     public int Value => ValueAt(Now);
 
