@@ -47,10 +47,18 @@ public sealed class VipPopup : PromoPopup
     /// What the VIP bonus pays, in the player's words: it pays as the game starts, once the hours have passed since
     /// the last payment. None when it pays no coins.
     /// </summary>
-    public static string? BonusLine(VipHourlyBonusConfig bonus) =>
-        bonus.CurrencyBonus == CURRENCY.Coins && bonus.CurrencyBonusValue > 0
-            ? $"Back after {bonus.BonusEveryHours} hours? {bonus.CurrencyBonusValue.ToString("N0", CultureInfo.InvariantCulture)} free coins"
-            : null;
+    public static string? BonusLine(VipHourlyBonusConfig bonus)
+    {
+        if (bonus.CurrencyBonus != CURRENCY.Coins || bonus.CurrencyBonusValue <= 0) return null;
+        var coins = bonus.CurrencyBonusValue.ToString("N0", CultureInfo.InvariantCulture) + " free coins";
+        // No hours to wait is a payment at every start.
+        return bonus.BonusEveryHours switch
+        {
+            <= 0 => "Back again? " + coins,
+            1 => "Back after 1 hour? " + coins,
+            var hours => $"Back after {hours} hours? {coins}",
+        };
+    }
 
     /// <summary>The buy button's action.</summary>
     public void Buy()

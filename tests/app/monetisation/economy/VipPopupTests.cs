@@ -92,6 +92,8 @@ public sealed class VipPopupTests : IDisposable
     [Theory]
     [InlineData(null, "150", "6 hours")]
     [InlineData("{\"CurrencyBonusValue\": 1200, \"BonusEveryHours\": 8}", "1,200", "8 hours")]
+    [InlineData("{\"CurrencyBonusValue\": 90, \"BonusEveryHours\": 1}", "90", "after 1 hour?")]
+    [InlineData("{\"CurrencyBonusValue\": 90, \"BonusEveryHours\": 0}", "90", "Back again?")]
     [InlineData("{\"CurrencyBonusValue\": 0}", null, null)]
     public void The_offer_promises_the_knob_vip_unlocks_and_the_bonus_it_pays(string? remoteBonus, string? coins, string? hours)
     {
