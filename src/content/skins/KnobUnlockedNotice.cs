@@ -51,6 +51,7 @@ public sealed class KnobUnlockedNotice : Component
     private float width = MaxWidth;
     private readonly List<Occupant> occupants = [];
     private Rect? lastRow;
+    private bool menuWasUp;
     private float asideFor = -1;
 
     /// <summary>Whether a notice is on screen.</summary>
@@ -154,8 +155,10 @@ public sealed class KnobUnlockedNotice : Component
         var size = new Vector2(width, Height);
         Rect Box(Vector2 at, float s) =>
             new(at.X / perPixel + screen.Width / 2 - size.X * s / perPixel / 2, at.Y / perPixel, size.X * s / perPixel, size.Y * s / perPixel);
-        var moving = row is { } now && lastRow is { } before && Moved(before, now);
-        lastRow = row;
+        // The row starts to glide in the frame after the menu goes, so the menu's going counts as a move.
+        var menu = UIcontroller.instance?.Menu is { ActiveInHierarchy: true };
+        var moving = menuWasUp && !menu || row is { } now && lastRow is { } before && Moved(before, now);
+        (lastRow, menuWasUp) = (row, menu);
         if (toward < 1 && moving && asideFor < LongestAside)
         {
             if (asideFor >= 0) asideFor += dt;
@@ -169,7 +172,8 @@ public sealed class KnobUnlockedNotice : Component
         {
             toward = 1;
             asideFor = -1;
-            if (turnedFor < 0) shownFor = 0;
+            // A card that was already leaving is gone; any other comes in again at its new place.
+            if (turnedFor < 0) shownFor = shownFor > In + Hold ? In + Hold + Out : 0;
         }
         place = Vector2.Lerp(place, target, toward);
         scale = MathX.Lerp(scale, s, toward);
