@@ -67,12 +67,13 @@ public class StartMenuTests
         Assert.Equal(unlocked is not null, NoticeShowing(t));
         if (unlocked is not null) AssertNoticeCoversNothing(t, unlocked, board, [.. parts, .. HudParts(t)]);
 
-        // In play the row takes the band between the top bar and the bottom buttons again, larger than on the menu.
+        // In play the row takes the room the HUD leaves it, larger than on the menu.
         TapToPlay(t);
         t.Seconds(1.5f);
         var inPlay = BoardOnScreen(t);
         Assert.True(inPlay.Height >= board.Height, $"in play {inPlay}, on the menu {board}");
-        Assert.True(inPlay.Y >= height * 0.1f && inPlay.YMax <= height * 0.9f, $"in play {inPlay}");
+        foreach (var (name, rect) in HudParts(t))
+            Assert.False(Overlap(inPlay, rect), $"in play the board {inPlay} covers {name} {rect}");
         Assert.Empty(t.Errors);
     }
 
@@ -157,26 +158,5 @@ public class StartMenuTests
 
     private static bool Overlap(Rect a, Rect b) => a.Intersect(b) is { Width: > 0, Height: > 0 };
 
-    /// <summary>The outline of the row's pieces on screen, each piece's own box turned with it.</summary>
-    private static Rect BoardOnScreen(TestHost t) => t.Inside(() =>
-    {
-        var camera = Camera.Main!;
-        var renderers = new List<MeshRenderer>();
-        t.Host.Scenes.Find("BLOCKS")!.GetComponentsInChildren(renderers);
-        var min = new Vector2(float.MaxValue);
-        var max = new Vector2(float.MinValue);
-        foreach (var r in renderers)
-        {
-            if (r.Mesh is null || !r.Object.ActiveInHierarchy) continue;
-            var b = r.Mesh.LocalBounds;
-            for (var i = 0; i < 8; i++)
-            {
-                var corner = new Vector3((i & 1) == 0 ? b.Min.X : b.Max.X, (i & 2) == 0 ? b.Min.Y : b.Max.Y, (i & 4) == 0 ? b.Min.Z : b.Max.Z);
-                var s = camera.WorldToScreenPoint(Vector3.Transform(corner, r.Object.LocalToWorld));
-                min = Vector2.Min(min, new Vector2(s.X, s.Y));
-                max = Vector2.Max(max, new Vector2(s.X, s.Y));
-            }
-        }
-        return Rect.FromMinMax(min, max);
-    });
+    private static Rect BoardOnScreen(TestHost t) => BoardOutline.OnScreen(t);
 }

@@ -36,9 +36,11 @@ public class WallBumpTests
         ticks.Frames(20);
         Assert.Equal((0, 0), (recoil.Knocks, ticks.Count));
 
-        // Across the lane, into its wall, and a finger that keeps pulling for a second and a half, trembling.
+        // Across the lane, into its wall, and a finger that keeps pulling for a second and a half, trembling. The
+        // pull is a deliberate one: at a standing row's foot the finger's point is read on surfaces at different
+        // depths as it sweeps across, so a quick sweep also wanders along the lane, which no wall pull is read from.
         var wall = back + Towards(0, 1.1f);
-        Glide(t, ticks, back, wall, 12);
+        Glide(t, ticks, back, wall, 40);
         for (var f = 0; f < 90; f++)
         {
             t.PointerMove(wall + new Vector2(f % 2, 0));
@@ -51,7 +53,7 @@ public class WallBumpTests
         // Let go of the wall, come back to it: a new hit, a new knock.
         Glide(t, ticks, wall, back, 12);
         ticks.Frames(30);
-        Glide(t, ticks, back, wall, 12);
+        Glide(t, ticks, back, wall, 40);
         ticks.Frames(30);
         t.PointerUp(wall);
         ticks.Frames(2);

@@ -45,8 +45,11 @@ public static class Hud
         skip.Add(new SkipButton());
 
         var shop = Skins.ShopButton(Ui.At(Ui.BottomLeft, Theme.Margin, Theme.Margin + 40, 140, 140 + Theme.Lip, Ui.BottomLeft));
+        var pill = Ui.Panel("LevelPill", Ui.At(Ui.Top, -10, -Theme.Margin - 8, 360, 112), new Color(0.08f, 0.1f, 0.25f, 0.42f), Theme.PillRadius);
+        // A standing row is framed round these, so it takes all the room they leave.
+        foreach (var part in (SceneObject[])[pill, restart, settings, skip, shop.Find("ShopButton")!, coins, bonus]) part.Add(new KeptClear());
         var inGame = Ui.Group("InGameMenu", RectTransform.Stretch(),
-            Ui.Panel("LevelPill", Ui.At(Ui.Top, -10, -Theme.Margin - 8, 360, 112), new Color(0.08f, 0.1f, 0.25f, 0.42f), Theme.PillRadius),
+            pill,
             restart, settings, skip,
             shop,
             settingsPanel);
