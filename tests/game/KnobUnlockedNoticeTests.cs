@@ -1,5 +1,8 @@
 using System.Numerics;
 using Xunit.Abstractions;
+using Zantrel;
+using Zantrel.Localisation;
+using Zantrel.Skins;
 using Zera.Content;
 using Zera.Engine;
 using Zera.Engine.UI;
@@ -66,6 +69,43 @@ public class KnobUnlockedNoticeTests(ITestOutputHelper output)
         }
         output.WriteLine($"{count - failures.Count} of {count} runs clean, seed {seed}");
         Assert.True(failures.Count == 0, string.Join("\n", failures.Take(10)));
+    }
+
+    /// <summary>Two knobs told of in turn, the second with a far longer name: the card keeps its size and its place as it turns.</summary>
+    [Fact]
+    public void Knobs_told_of_in_turn_keep_the_card_where_it_stands()
+    {
+        using var t = GameRun.Started(NewPlayerAt(1));
+        t.Host.Resize(540, 960);
+        t.Seconds(1);
+        t.Inside(() =>
+        {
+            var words = ServiceLocator.Get<ILocalisationManager>()!;
+            ServiceLocator.Bind<ILocalisationManager>(new LongName(words));
+            var unlocker = ServiceLocator.Get<SkinsProgressUnlocker>()!;
+            unlocker.TakeStepReward(5);
+            unlocker.TakeStepReward(10);
+        });
+        var seen = new List<(string Title, Rect Card)>();
+        for (var frame = 0; frame < 60 * 8 && (frame == 0 || Notice(t).Showing); frame++)
+        {
+            t.Frames(1);
+            t.Inside(() =>
+            {
+                var notice = Notice(t);
+                if (notice.Showing && notice.Group!.Alpha >= 0.99f) seen.Add((notice.Title!.text, notice.Card!.GetComponent<RectTransform>()!.ScreenRect));
+                return 0;
+            });
+        }
+        Assert.Equal(["Gold Star unlocked!", "Neon Halo of the Northern Lights unlocked!"], seen.Select(s => s.Title).Distinct());
+        Assert.Single(seen.Select(s => s.Card).Distinct());
+    }
+
+    /// <summary>The game's own words, but for one knob's name.</summary>
+    private sealed class LongName(ILocalisationManager words) : ILocalisationManager
+    {
+        public string GetTranslation(string key, object?[]? valuesForInsert) =>
+            key == "Neon" ? "Neon Halo of the Northern Lights" : words.GetTranslation(key, valuesForInsert);
     }
 
     /// <summary>

@@ -119,7 +119,7 @@ public sealed class KnobUnlockedNotice : Component
         turnedFor += dt;
         if (turnedFor >= Turn / 2 && next is not null)
         {
-            Present(next);
+            Present(next, turning: true);
             next = null;
         }
         if (turnedFor < Turn) return;
@@ -209,17 +209,17 @@ public sealed class KnobUnlockedNotice : Component
     private static float Largest(Text text) => text.BestFit ? text.MaxSize : text.FontSize;
 
     /// <summary>
-    /// The card's width for its texts: room for the longer of its two lines beside the picture, so that a short
+    /// The card's width for a title and a line: room for the longer of the two beside the picture, so that a short
     /// name does not leave the card half empty and a tight place has the card at its narrowest.
     /// </summary>
-    private float WidthFor(float perPixel)
+    private float WidthFor(float perPixel, (string Title, string Line) texts)
     {
         var widest = 0f;
-        foreach (var label in (ReadOnlySpan<UniversalText?>)[Title, Line])
+        foreach (var (label, content) in (ReadOnlySpan<(UniversalText?, string)>)[(Title, texts.Title), (Line, texts.Line)])
             if (label?.GetComponent<Text>() is { } text)
             {
                 var pixels = MathF.Round(Largest(text) / perPixel);
-                widest = MathF.Max(widest, Host.TextMeasurer.Measure(text.Content, pixels, text.Font).X * perPixel);
+                widest = MathF.Max(widest, Host.TextMeasurer.Measure(content, pixels, text.Font).X * perPixel);
             }
         // A little over the measure: at small sizes glyphs snap to whole pixels and run a touch wider.
         return Math.Clamp(TextLeft + widest * 1.05f + TextRight, MinWidth, MaxWidth);
@@ -246,7 +246,31 @@ public sealed class KnobUnlockedNotice : Component
         foreach (var child in o.Children) PartsOnScreen(child, screen, into);
     }
 
-    private void Present(string name)
+    /// <summary>
+    /// Puts a knob's picture and texts on the card. The card is as wide as the widest of the knobs it will tell of in
+    /// turn, so that it keeps its place as it turns from one to the next.
+    /// </summary>
+    private void Present(string name, bool turning = false)
+    {
+        var (title, line) = Texts(name);
+        if (Title is not null) Title.text = title;
+        if (Line is not null) Line.text = line;
+        if (IconHolder is not null)
+        {
+            foreach (var child in IconHolder.Children.ToArray()) Destroy(child);
+            if (KnobSkins.All.FirstOrDefault(k => k.Name == name) is { } knob) Host.Scenes.Instantiate(knob.IconTemplate, IconHolder);
+        }
+        if (Card is not null && Object.GetComponent<RectTransform>() is { } root && root.ScreenRect.Height > 0)
+        {
+            var perPixel = root.Rect.Height / root.ScreenRect.Height;
+            var widest = waiting.Prepend(name).Max(n => WidthFor(perPixel, Texts(n)));
+            width = turning ? MathF.Max(width, widest) : widest;
+            Card.GetComponent<RectTransform>()!.SizeDelta = new Vector2(width, Height);
+        }
+    }
+
+    /// <summary>The card's title and line for a knob.</summary>
+    private static (string Title, string Line) Texts(string name)
     {
         var knob = KnobSkins.All.FirstOrDefault(k => k.Name == name);
         var localisation = ServiceLocator.Get<ILocalisationManager>(withoutWarnings: true);
@@ -254,21 +278,10 @@ public sealed class KnobUnlockedNotice : Component
         if (title.StartsWith('!')) title = knob?.Title ?? name;
         // Knobs unlocked together are each put on the lever in turn, so only the last stays there.
         var worn = ServiceLocator.Get<SkinsManager>(withoutWarnings: true)?.GetActiveSkin(KnobSkins.Group)?.name == name;
-        if (Title is not null) Title.text = localisation?.GetTranslation(UnlockedKey, [title]) ?? title + " unlocked!";
-        if (Line is not null)
-            Line.text = worn
-                ? localisation?.GetTranslation(PutOnKey, null) ?? "It's on your lever now"
-                : localisation?.GetTranslation(InShopKey, null) ?? "Choose it in the shop";
-        if (IconHolder is not null)
-        {
-            foreach (var child in IconHolder.Children.ToArray()) Destroy(child);
-            if (knob is not null) Host.Scenes.Instantiate(knob.IconTemplate, IconHolder);
-        }
-        if (Card is not null && Object.GetComponent<RectTransform>() is { } root && root.ScreenRect.Height > 0)
-        {
-            width = WidthFor(root.Rect.Height / root.ScreenRect.Height);
-            Card.GetComponent<RectTransform>()!.SizeDelta = new Vector2(width, Height);
-        }
+        var line = worn
+            ? localisation?.GetTranslation(PutOnKey, null) ?? "It's on your lever now"
+            : localisation?.GetTranslation(InShopKey, null) ?? "Choose it in the shop";
+        return (localisation?.GetTranslation(UnlockedKey, [title]) ?? title + " unlocked!", line);
     }
 
     /// <summary>The notice's object: its own canvas over the popups, the card, and this component.</summary>
