@@ -24,7 +24,16 @@ public static class FaceGeometry
     /// <summary>Half the width of a hexagon face.</summary>
     public const float HalfWidth = 0.9526f;
 
+    /// <summary>Half the width of a lane as the colliders have it; the lever's drag is tuned to it.</summary>
     public const float LaneHalfWidth = 0.25f;
+
+    /// <summary>
+    /// Half the width of a lane as drawn. Lanes 0.55 apart leave only 0.05 of wall between neighbours at the
+    /// colliders' width, which reads as one wide groove: two lanes a step apart across a seam look joined. Drawn
+    /// narrower, every wall between lanes stands as a ridge of the face, and the knob, which is wider than either,
+    /// still fills its lane.
+    /// </summary>
+    public const float DrawnLaneHalfWidth = 0.16f;
 
     /// <summary>The heights by index, as the pieces' names spell them.</summary>
     public static readonly string[] HeightNames = ["Up", "Middle", "Down"];

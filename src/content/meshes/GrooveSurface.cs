@@ -46,7 +46,7 @@ public sealed class GrooveSurface
 
     /// <summary>A lane across the face at a lane centre, from x0 to x1.</summary>
     public GrooveSurface Lane(float y, float x0, float x1) =>
-        Cut(x0, x1, y - FaceGeometry.LaneHalfWidth, y + FaceGeometry.LaneHalfWidth);
+        Cut(x0, x1, y - FaceGeometry.DrawnLaneHalfWidth, y + FaceGeometry.DrawnLaneHalfWidth);
 
     public bool IsGroove(float x, float y)
     {

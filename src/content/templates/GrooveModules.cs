@@ -28,7 +28,7 @@ public static class GrooveModules
     {
         var straight = entry == exit;
         var mesh = BuildMesh(entry, exit, grooveFirst: straight);
-        var colliders = ModuleColliders.For(Grooves(entry, exit, FaceGeometry.ColliderHalfLength), FaceGeometry.ColliderHalfLength);
+        var colliders = ModuleColliders.For(Grooves(entry, exit, FaceGeometry.ColliderHalfLength, FaceGeometry.LaneHalfWidth), FaceGeometry.ColliderHalfLength);
         return new Template(NameOf(entry, exit), () =>
         {
             var module = new SceneObject(NameOf(entry, exit), "Part")
@@ -41,10 +41,12 @@ public static class GrooveModules
         });
     }
 
-    /// <summary>The groove of a module as rectangles of the face: the entry lane, a cross passage at x = 0, the exit lane.</summary>
-    public static List<Rect> Grooves(int entry, int exit, float halfLength)
+    /// <summary>
+    /// The groove of a module as rectangles of the face: the entry lane, a cross passage at x = 0, the exit lane,
+    /// each <paramref name="w"/> either side of its centre line.
+    /// </summary>
+    public static List<Rect> Grooves(int entry, int exit, float halfLength, float w)
     {
-        var w = FaceGeometry.LaneHalfWidth;
         float ye = FaceGeometry.Lane(entry), yo = FaceGeometry.Lane(exit);
         if (entry == exit) return [Rect.FromMinMax(new(-halfLength - 0.01f, ye - w), new(halfLength + 0.01f, ye + w))];
         return
@@ -58,7 +60,7 @@ public static class GrooveModules
     private static Mesh BuildMesh(int entry, int exit, bool grooveFirst)
     {
         var surface = new GrooveSurface(FaceGeometry.HalfLength);
-        foreach (var r in Grooves(entry, exit, FaceGeometry.HalfLength)) surface.Cut(r.X, r.XMax, r.Y, r.YMax);
+        foreach (var r in Grooves(entry, exit, FaceGeometry.HalfLength, FaceGeometry.DrawnLaneHalfWidth)) surface.Cut(r.X, r.XMax, r.Y, r.YMax);
         var mb = new MeshBuilder();
         surface.Build(mb, bodySub: grooveFirst ? 1 : 0, grooveSub: grooveFirst ? 0 : 1, Color.White, Color.White);
         return mb.Build(NameOf(entry, exit));

@@ -30,9 +30,9 @@ public static class RowEnds
         var name = "Start" + FaceGeometry.HeightNames[exit];
         var y = FaceGeometry.Lane(exit);
         var undo = Quaternion.Inverse(StartTurn) * WorkingFace;
-        var grooves = new List<Rect> { Rect.FromMinMax(new(-0.45f, y - FaceGeometry.LaneHalfWidth), new(0.91f, y + FaceGeometry.LaneHalfWidth)) };
-        var mesh = CapPiece.Build(name, -FaceGeometry.HalfLength, FaceGeometry.HalfLength, grooves, Matrix4x4.CreateFromQuaternion(undo));
-        var walls = ModuleColliders.For(grooves, FaceGeometry.ColliderHalfLength, lockPlate: false);
+        List<Rect> Lane(float w) => [Rect.FromMinMax(new(-0.45f, y - w), new(0.91f, y + w))];
+        var mesh = CapPiece.Build(name, -FaceGeometry.HalfLength, FaceGeometry.HalfLength, Lane(FaceGeometry.DrawnLaneHalfWidth), Matrix4x4.CreateFromQuaternion(undo));
+        var walls = ModuleColliders.For(Lane(FaceGeometry.LaneHalfWidth), FaceGeometry.ColliderHalfLength, lockPlate: false);
         return new Template(name, () =>
         {
             var colliders = new SceneObject("Walls", "Part", rotation: undo);
@@ -56,8 +56,9 @@ public static class RowEnds
         var name = "End" + FaceGeometry.HeightNames[entry];
         var y = FaceGeometry.Lane(entry);
         var w = FaceGeometry.LaneHalfWidth;
-        var grooves = new List<Rect> { Rect.FromMinMax(new(-0.05f, y - w), new(1.0f, y + w)) };
-        var mesh = CapPiece.Build(name, 0.0f, 1.28f, grooves, Matrix4x4.Identity);
+        List<Rect> Lane(float half) => [Rect.FromMinMax(new(-0.05f, y - half), new(1.0f, y + half))];
+        var grooves = Lane(w);
+        var mesh = CapPiece.Build(name, 0.0f, 1.28f, Lane(FaceGeometry.DrawnLaneHalfWidth), Matrix4x4.Identity);
         var undo = Quaternion.Inverse(EndTurn) * WorkingFace;
         var back = Vector3.Transform(-EndOffset with { X = 0 }, Quaternion.Inverse(EndTurn));
         var walls = ModuleColliders.For(grooves, 0, lockPlate: false, xMin: -0.02f, xMax: 1.3f);
