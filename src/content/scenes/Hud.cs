@@ -13,16 +13,19 @@ namespace Zera.Content;
 /// </summary>
 public static class Hud
 {
+    /// <summary>Size of the round corner buttons, in canvas units: 45 px in the smallest window, enough for a fingertip.</summary>
+    private const float RoundButton = 136;
+
     public static SceneObject Build(UIcontroller hud, GameController game, CoinsController coinsController)
     {
         var level = Ui.Label("Level", RectTransform.Stretch(28, 0, 28, 4), "LEVEL 1", Theme.Headline2, Theme.Headline);
         hud.CurrentLvl = level.GetComponent<UniversalText>();
 
-        var restart = Ui.RoundButton("Restart", Ui.At(Ui.TopLeft, Theme.Margin, -Theme.Margin, 128, 128 + Theme.Lip), Icons.Restart);
+        var restart = Ui.RoundButton("Restart", Ui.At(Ui.TopLeft, Theme.Margin, -Theme.Margin, RoundButton, RoundButton + Theme.Lip), Icons.Restart);
         restart.GetComponent<Button>()!.OnClick.AddListener(game.Restart);
 
         var settingsPanel = SettingsPanel(hud);
-        var settings = Ui.RoundButton("Settings", Ui.At(Ui.TopLeft, Theme.Margin, -Theme.Margin - 128 - Theme.Lip - Theme.Gap, 128, 128 + Theme.Lip), Icons.Gear);
+        var settings = Ui.RoundButton("Settings", Ui.At(Ui.TopLeft, Theme.Margin, -Theme.Margin - RoundButton - Theme.Lip - Theme.Gap, RoundButton, RoundButton + Theme.Lip), Icons.Gear);
         settings.Add(new HapticShow { HapticPanel = settingsPanel });
 
         // The coin counter stays in view through the win, so the coins have somewhere to fly to. It starts blank:
@@ -93,7 +96,7 @@ public static class Hud
         var sound = Switch("SoundSwitch", out _, new SoundSwitch());
         var music = Switch("MusicSwitch", out _, new MusicSwitch());
 
-        var card = Ui.Card("SettingsCard", Ui.At(Ui.TopLeft, Theme.Margin, -Theme.Margin - 2 * (128 + Theme.Lip) - 2 * Theme.Gap, 640, 500 + SettingsRows.Height(), Ui.TopLeft),
+        var card = Ui.Card("SettingsCard", Ui.At(Ui.TopLeft, Theme.Margin, -Theme.Margin - 2 * (RoundButton + Theme.Lip) - 2 * Theme.Gap, 640, 500 + SettingsRows.Height(), Ui.TopLeft),
             Theme.Paper, Theme.CardRadius,
             Ui.Label("Title", Ui.At(Ui.Top, 0, -24, 560, 70, Ui.Top), "Settings", Theme.Body, Theme.InkSoft, key: "Settings"),
             Row("Sound", 0, Icons.SoundOn, sound),
