@@ -44,10 +44,6 @@ public sealed class GrooveSurface
         return this;
     }
 
-    /// <summary>A lane across the face at a lane centre, from x0 to x1.</summary>
-    public GrooveSurface Lane(float y, float x0, float x1) =>
-        Cut(x0, x1, y - FaceGeometry.DrawnLaneHalfWidth, y + FaceGeometry.DrawnLaneHalfWidth);
-
     public bool IsGroove(float x, float y)
     {
         foreach (var g in grooves)
