@@ -6,6 +6,7 @@ using Zera.Bench.Windowless;
 // Prints one "name: value" line a figure on standard output; notes and the benchmark library's log go to standard
 // error. The windowless figures are the game's own work, in a host stepped without a window at 60 frames a second:
 //   drag_frame_*            a frame without drawing while the lever of a six-drum level is dragged (ms, bytes)
+//   knob_notice_frame_ms    the median frame, without drawing, while the knob-unlocked notice is up on a six-drum level (ms)
 //   level_change_*          from the level-completed step to the next level's first frame (ms)
 //   levels_{start,middle,end}_*  what the run holds over a thousand levels in a row (counts, MiB)
 //   record_event_*          recording one analytics event into the file-backed store (us, bytes)
@@ -25,6 +26,7 @@ if (args.Contains("net"))
 if (!args.Contains("window"))
 {
     DragFrameBenchmark.Run();
+    KnobNoticeBenchmark.Run();
     LevelChangeBenchmark.Run();
     LevelRunBenchmark.Run();
     RecordEventRun.Run();

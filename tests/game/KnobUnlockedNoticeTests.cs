@@ -101,6 +101,47 @@ public class KnobUnlockedNoticeTests(ITestOutputHelper output)
         Assert.Single(seen.Select(s => s.Card).Distinct());
     }
 
+    /// <summary>
+    /// The notice searches for its place when it comes up and again only when what it avoids has moved: not in the
+    /// frames it stands still over the start menu, whose button breathes, nor in play once the row has stopped, and
+    /// at once when the window changes size under it.
+    /// </summary>
+    [Fact]
+    public void The_notice_searches_for_its_place_only_when_what_it_avoids_has_moved()
+    {
+        using var t = GameRun.Started(NewPlayerAt(45));
+        t.Host.Resize(540, 960);
+        Assert.True(t.RunUntil(() => t.Inside(() => Notice(t) is { Showing: true, Group.Alpha: >= 0.99f }), 3), "the notice never came up");
+        t.Frames(5);
+        SearchesNotWhileStill(t, "on the menu");
+
+        var before = t.Inside(() => Notice(t).PlaceSearches);
+        t.Host.Resize(360, 640);
+        t.Frames(2);
+        Assert.True(t.Inside(() => Notice(t).PlaceSearches) > before, "the notice kept its place on a smaller screen");
+        t.Frames(20);
+        var card = t.Inside(() => Notice(t).Card!.GetComponent<RectTransform>()!.ScreenRect);
+        var row = t.Inside(() => Camera.Main!.Object.GetComponent<RowFraming>()!.OnScreen);
+        Assert.Equal(card, card.Intersect(new Rect(0, 0, 360, 640)));
+        Assert.False(row is { } r && Overlap(card, r), $"the card {card} covers the row {row}");
+
+        t.Click(new Vector2(180, 640 * 0.45f), holdFrames: 2);
+        t.Seconds(1.2f);
+        Assert.False(t.Inside(() => UIcontroller.instance!.Menu!.ActiveInHierarchy), "the menu stayed up");
+        SearchesNotWhileStill(t, "in play");
+    }
+
+    private static void SearchesNotWhileStill(TestHost t, string where)
+    {
+        Assert.True(t.Inside(() => Notice(t).Showing), $"the notice went before it was watched {where}");
+        var searches = t.Inside(() => Notice(t).PlaceSearches);
+        for (var frame = 0; frame < 30; frame++)
+        {
+            t.Frames(1);
+            Assert.True(t.Inside(() => Notice(t).PlaceSearches) == searches, $"searched again {where} after {frame + 1} still frames");
+        }
+    }
+
     /// <summary>The game's own words, but for one knob's name.</summary>
     private sealed class LongName(ILocalisationManager words) : ILocalisationManager
     {

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Zera.Engine;
+using Zera.Engine.UI;
 
 namespace Zera.Content;
 
@@ -16,6 +17,19 @@ public sealed class Beckon : Component
     public float Period = 1.6f;
 
     private float time;
+
+    /// <summary>
+    /// The box the object fills on screen at the top of its breath, from the rectangle it breathes in: the room it
+    /// claims for the whole breath, which stays where it is while the object swells and ebbs within it.
+    /// </summary>
+    public Rect Fullest(RectTransform rect)
+    {
+        var now = rect.ScreenRect;
+        var m = Object.LocalToWorld;
+        var pivot = new Vector2(m.M41, m.M42);
+        var grow = (1 + Swell) / MathF.Max(Object.LocalScale.X, 1e-3f);
+        return Rect.FromMinMax(pivot + (now.Min - pivot) * grow, pivot + (new Vector2(now.XMax, now.YMax) - pivot) * grow);
+    }
 
     protected override void OnFrame()
     {

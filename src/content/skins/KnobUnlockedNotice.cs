@@ -50,12 +50,16 @@ public sealed class KnobUnlockedNotice : Component
     private float scale = 1;
     private float width = MaxWidth;
     private readonly List<Occupant> occupants = [];
+    private readonly RememberedPlace search = new();
     private Rect? lastRow;
     private bool menuWasUp;
     private float asideFor = -1;
 
     /// <summary>Whether a notice is on screen.</summary>
     public bool Showing => shownFor >= 0;
+
+    /// <summary>How many times the notice has searched for its place; it searches only when what it avoids has moved.</summary>
+    public int PlaceSearches => search.Searches;
 
     protected override void OnEnable()
     {
@@ -165,7 +169,7 @@ public sealed class KnobUnlockedNotice : Component
             else if (InTheWay(Box(place, scale))) asideFor = 0;
             return;
         }
-        var (corner, s) = ClearPlace.Find(screen.Size, size / perPixel, LegibleScale(perPixel), occupants, Theme.Gap / perPixel);
+        var (corner, s) = search.Find(screen.Size, size / perPixel, LegibleScale(perPixel), occupants, Theme.Gap / perPixel);
         // The card stands on its foot's middle, anchored to the screen's foot.
         var target = new Vector2((corner.X + size.X * s / perPixel / 2 - screen.Width / 2) * perPixel, corner.Y * perPixel);
         if (toward < 1 && (asideFor >= 0 || row is { } r && Over(Swept(Box(place, scale), Box(target, s)), r)))
@@ -235,7 +239,9 @@ public sealed class KnobUnlockedNotice : Component
         if (o.GetComponent<CanvasGroup>() is { Alpha: <= 0 }) return;
         if (o.GetComponent<RectTransform>() is { } rect)
         {
-            var r = rect.ScreenRect;
+            // A button that breathes claims its room at the top of the breath, so the card keeps clear of it
+            // throughout and its place stays put while the button swells and ebbs.
+            var r = o.GetComponent<Beckon>() is { } beckon ? beckon.Fullest(rect) : rect.ScreenRect;
             if (r.Width <= 0 || r.Height <= 0) return;
             if (r.Width < screen.Width * 0.9f || r.Height < screen.Height * 0.9f)
             {
