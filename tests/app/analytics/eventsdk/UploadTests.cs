@@ -12,6 +12,8 @@ public sealed class UploadTests
     [InlineData(new[] { 400, 200 }, 0, new[] { "one" }, new[] { "two" })]
     [InlineData(new[] { 500, 200 }, 0, new[] { "one" }, new[] { "one" })]
     [InlineData(new[] { 204, 200 }, 0, new[] { "one" }, new[] { "two" })]
+    [InlineData(new[] { 304, 200 }, 0, new[] { "one" }, new[] { "one" })]
+    [InlineData(new[] { 304, 200 }, 2, new[] { "one", "one" }, new[] { "two" })]
     [InlineData(new[] { 500, 500, 200, 200 }, 3, new[] { "one", "one", "one" }, new[] { "two" })]
     public void The_status_decides_whether_a_batch_is_sent_again(int[] statuses, int maxRetries, string[] firstUpload, string[] secondUploadStartsWith)
     {

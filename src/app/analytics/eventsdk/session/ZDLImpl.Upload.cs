@@ -70,7 +70,10 @@ public sealed partial class ZDLImpl
         return SendWithRetries(CollectRequest(body, batch: true), Settings, resultCallback);
     }
 
-    /// <summary>Sends until a status below 400 arrives or the attempts allowed by the settings are used up.</summary>
+    /// <summary>
+    /// Sends until a 2xx status arrives or the attempts allowed by the settings are used up. Any other answer, a
+    /// 304 or a redirect that was not followed among them, says nothing about the batch having arrived.
+    /// </summary>
     internal static IEnumerator SendWithRetries(HttpRequest request, Settings settings, Action<bool, int> resultCallback)
     {
         var failures = 0;
@@ -80,7 +83,7 @@ public sealed partial class ZDLImpl
         {
             yield return Network.SendRequest(request, (code, data, error) =>
             {
-                if (code is > 0 and < 400) succeeded = true;
+                if (code is >= 200 and < 300) succeeded = true;
                 else Logger.LogDebug("Error posting events: " + error + " " + data);
                 status = code;
             });
