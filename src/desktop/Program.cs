@@ -13,7 +13,7 @@ public static class Program
         }
         catch (Exception e)
         {
-            Console.Error.WriteLine($"zera: {e.GetType().Name}: {e.Message}");
+            Console.Error.WriteLine($"zera: {e.GetType().Name}: {Shown.Escaped(e.Message)}");
             return ExitCodes.Failure;
         }
     }
@@ -29,8 +29,8 @@ public static class Program
         // each other, so the content is built on the side while the window opens.
         var building = Task.Run(ZeraGame.Create);
         // A named scene is checked before anything is touched, like any other mistake on the command line.
-        if (options.Scene is { } scene && building.GetAwaiter().GetResult() is var named && named.Scenes.All(s => s.Name != scene))
-            return Fail($"--scene {scene}: no such scene; the scenes are {string.Join(", ", named.Scenes.Select(s => s.Name))}.", ExitCodes.Usage);
+        if (options.Scene is { } scene && CommandLine.SceneError(scene, [.. building.GetAwaiter().GetResult().Scenes.Select(s => s.Name)]) is { } noScene)
+            return Fail(noScene, ExitCodes.Usage);
 
         // Checked before anything is touched: without a display the window library crashes the process.
         if (OperatingSystem.IsLinux()
@@ -58,7 +58,8 @@ public static class Program
 
     private static int Fail(string message, int code)
     {
-        Console.Error.WriteLine("zera: " + message);
+        // Each message is one line whatever it quotes: a path or a reason from the system may hold a line break.
+        Console.Error.WriteLine("zera: " + Shown.Escaped(message));
         return code;
     }
 }

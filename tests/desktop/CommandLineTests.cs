@@ -41,6 +41,14 @@ public class CommandLineTests
         { ["saves"], "'saves'" },
         { ["--", "--debug"], "'--debug'" },
         { ["--debug=maybe"], "'maybe'" },
+        // A value that is itself an option is missing, so the option after it is not swallowed as a name.
+        { ["--data-dir", "--debug"], "Required argument missing for option: '--data-dir'" },
+        { ["--scene", "--seed", "3"], "Required argument missing for option: '--scene'" },
+        { ["--remote-config", "--"], "Required argument missing for option: '--remote-config'" },
+        // What the player typed comes back with its control characters escaped.
+        { ["--seed", "1\n2\u001b[31m"], "--seed 1\\n2\\u001b[31m: expected" },
+        { ["--size", "9\r9"], "--size 9\\r9:" },
+        { ["--fullscreen\u2028x"], "'--fullscreen\\u2028x'" },
     };
 
     [Theory]
@@ -52,7 +60,26 @@ public class CommandLineTests
         Assert.Null(outcome.Options);
         Assert.NotNull(outcome.Error);
         Assert.Contains(expected, outcome.Error);
-        Assert.DoesNotContain('\n', outcome.Error);
+        Assert.DoesNotContain(outcome.Error, c => char.IsControl(c) || c == '\u2028');
+    }
+
+    [Fact]
+    public void AnOptionsValueBeginningWithDashesIsGivenInline()
+    {
+        var o = Parse("--data-dir=--saves", "--debug").Options!;
+
+        Assert.Equal(new LaunchOptions("--saves", null, null, null, true, null), o);
+    }
+
+    [Fact]
+    public void AWrongSceneIsNamedOnOneLineAndARightOneIsNoError()
+    {
+        string[] scenes = ["Boot", "Level1"];
+
+        var error = CommandLine.SceneError("Lev\nel\u001b[2J", scenes);
+
+        Assert.Equal("--scene Lev\\nel\\u001b[2J: no such scene; the scenes are Boot, Level1.", error);
+        Assert.Null(CommandLine.SceneError("Level1", scenes));
     }
 
     [Fact]

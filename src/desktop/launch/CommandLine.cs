@@ -10,8 +10,11 @@ namespace Zera.Desktop;
 /// options don't need one, and loading one cost the launch a noticeable share of its time.
 /// </summary>
 /// <remarks>
-/// An option's value follows it as the next argument or after "=" or ":" in the same one. The flag may be given
-/// as "--debug true" or "--debug false". Each option may be given once; "--" ends the options.
+/// An option's value follows it as the next argument or after "=" or ":" in the same one. A next argument that
+/// begins with "--" is an option, never a value, so "--data-dir --debug" is missing its folder; a value that must
+/// begin so is given inline ("--data-dir=--saves"). The flag may be given as "--debug true" or "--debug false".
+/// Each option may be given once; "--" ends the options. What the player typed is echoed with its control
+/// characters escaped, so every error stays one line.
 /// </remarks>
 internal static class CommandLine
 {
@@ -64,7 +67,7 @@ internal static class CommandLine
             string value;
             if (inline is not null) value = inline;
             else if (option.Value is null) value = i + 1 < args.Count && bool.TryParse(args[i + 1], out _) ? args[++i] : "true";
-            else if (i + 1 < args.Count) value = args[++i];
+            else if (i + 1 < args.Count && !IsOption(args[i + 1])) value = args[++i];
             else return Fail($"Required argument missing for option: '{name}'.");
 
             if (!values.TryAdd(name, value)) return Fail($"Option '{name}' expects a single argument but 2 were provided.");
@@ -74,7 +77,7 @@ internal static class CommandLine
         if (values.TryGetValue(Seed, out var seedText))
         {
             if (!int.TryParse(seedText, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var n))
-                return Fail($"{Seed} {seedText}: expected a whole number.");
+                return Fail($"{Seed} {Shown.Escaped(seedText)}: expected a whole number.");
             seed = n;
         }
         WindowSize? size = null;
@@ -85,7 +88,7 @@ internal static class CommandLine
         }
         var debug = false;
         if (values.TryGetValue(Debug, out var debugText) && !bool.TryParse(debugText, out debug))
-            return Fail($"Cannot parse argument '{debugText}' for option '{Debug}' as expected type 'System.Boolean'.");
+            return Fail($"Cannot parse argument '{Shown.Escaped(debugText)}' for option '{Debug}' as expected type 'System.Boolean'.");
 
         var folder = values.GetValueOrDefault(DataDir);
         if (folder is not null && string.IsNullOrWhiteSpace(folder)) return Fail("--data-dir: the folder name is empty.");
@@ -112,6 +115,17 @@ internal static class CommandLine
         return text.ToString();
     }
 
+    /// <summary>
+    /// The error for a scene that the game does not have, or none when it has it. Checked by the caller once the
+    /// content is built, before anything else is touched.
+    /// </summary>
+    public static string? SceneError(string scene, IReadOnlyCollection<string> scenes) =>
+        scenes.Contains(scene, StringComparer.Ordinal)
+            ? null
+            : $"{Scene} {Shown.Escaped(scene)}: no such scene; the scenes are {string.Join(", ", scenes)}.";
+
+    private static bool IsOption(string arg) => arg.StartsWith("--", StringComparison.Ordinal);
+
     /// <summary>"--name=value" and "--name:value" give the value inline; anything else is the name alone.</summary>
     private static (string Name, string? Value) Split(string arg)
     {
@@ -135,7 +149,7 @@ internal static class CommandLine
         return ExitCodes.Ok;
     }
 
-    private static Outcome Unrecognised(string arg) => Fail($"Unrecognized command or argument '{arg}'.");
+    private static Outcome Unrecognised(string arg) => Fail($"Unrecognized command or argument '{Shown.Escaped(arg)}'.");
 
     private static Outcome Fail(string error) => new(null, null, error);
 }

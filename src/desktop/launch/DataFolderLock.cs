@@ -12,8 +12,18 @@ internal sealed class DataFolderLock : IDisposable
 
     private DataFolderLock(FileStream stream) => this.stream = stream;
 
-    /// <summary>Creates the folder if needed and takes its lock; null with one line of reason on failure.</summary>
+    /// <summary>
+    /// Creates the folder if needed and takes its lock; null with one line of reason on failure. The line quotes the
+    /// folder and the system's reason with their control characters escaped, so it stays one line.
+    /// </summary>
     public static DataFolderLock? TryAcquire(string folder, out string? error)
+    {
+        var held = Acquire(folder, out error);
+        if (error is not null) error = Shown.Escaped(error);
+        return held;
+    }
+
+    private static DataFolderLock? Acquire(string folder, out string? error)
     {
         error = null;
         string full;
@@ -49,31 +59,42 @@ internal sealed class DataFolderLock : IDisposable
             error = $"The data folder '{full}' is not writable.";
             return null;
         }
-        catch (IOException) when (File.Exists(path))
-        {
-            error = $"Zera is already running with the data folder '{full}'.";
-            return null;
-        }
         catch (IOException e)
         {
-            error = $"The data folder '{full}' is not writable: {e.Message}";
+            // A lock held by another copy and a lock file that cannot be opened for writing (a read-only disk) fail
+            // alike; only a folder that takes a write can be held by someone else.
+            error = WriteProblem(full) is { } why
+                ? $"The data folder '{full}' is not writable: {why}"
+                : File.Exists(path)
+                    ? $"Zera is already running with the data folder '{full}'."
+                    : $"The data folder '{full}' is not writable: {e.Message}";
             return null;
         }
 
         // The lock file may be writable in a folder that is not; saves need the folder itself.
-        var probe = Path.Combine(full, ".write-test");
-        try
-        {
-            File.WriteAllBytes(probe, []);
-            File.Delete(probe);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        if (WriteProblem(full) is not null)
         {
             stream.Dispose();
             error = $"The data folder '{full}' is not writable.";
             return null;
         }
         return new DataFolderLock(stream);
+    }
+
+    /// <summary>Why a file cannot be written in the folder, or none when one can.</summary>
+    private static string? WriteProblem(string folder)
+    {
+        var probe = Path.Combine(folder, ".write-test");
+        try
+        {
+            File.WriteAllBytes(probe, []);
+            File.Delete(probe);
+            return null;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return e.Message;
+        }
     }
 
     public void Dispose() => stream.Dispose();

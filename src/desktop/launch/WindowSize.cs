@@ -17,10 +17,10 @@ internal readonly record struct WindowSize(int Width, int Height)
             && int.TryParse(parts[1], System.Globalization.NumberStyles.None, null, out var h))
         {
             if (w is >= Min and <= Max && h is >= Min and <= Max) return new WindowSize(w, h);
-            error = $"--size {text}: each side must be between {Min} and {Max} pixels.";
+            error = $"--size {Shown.Escaped(text)}: each side must be between {Min} and {Max} pixels.";
             return null;
         }
-        error = $"--size {text}: expected WIDTHxHEIGHT, such as 540x960.";
+        error = $"--size {Shown.Escaped(text)}: expected WIDTHxHEIGHT, such as 540x960.";
         return null;
     }
 
