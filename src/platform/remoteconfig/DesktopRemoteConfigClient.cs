@@ -90,6 +90,8 @@ public sealed class DesktopRemoteConfigClient : IRemoteConfigClient
         if (Uri.TryCreate(source, UriKind.Absolute, out url) && !url.IsFile)
             throw new RemoteConfigException("only files and http(s) addresses are read, not " + url.Scheme);
         var path = url?.IsFile == true ? url.LocalPath : source;
+        // Opening a folder fails as if access were denied, which sends whoever reads the log the wrong way.
+        if (files.DirectoryExists(path)) throw new RemoteConfigException("cannot read " + path + ": it is a folder, not a file");
         try
         {
             return files.ReadAllBytes(path);

@@ -28,7 +28,10 @@ public sealed class RemoteConfigManagerFirebase : Service, IRemoteConfigManager
 
     public event Action? ConfigUpdated;
 
-    /// <summary>The first fetch was cancelled or failed; no refetch follows for the rest of the run.</summary>
+    /// <summary>
+    /// The first fetch was cancelled or failed: the service is loaded with the values it had, and no refetch
+    /// follows for the rest of the run.
+    /// </summary>
     public bool LoadError => loadError;
 
     private IRemoteConfigClient Client => client ??= RemoteConfigClient.Of(Host);
@@ -100,20 +103,22 @@ public sealed class RemoteConfigManagerFirebase : Service, IRemoteConfigManager
         tryLoadCounter++;
     }
 
-    /// <summary>Runs on the worker thread that completed the fetch, or on the caller's when it had already ended.</summary>
+    /// <summary>
+    /// Runs on the worker thread that completed the fetch, or on the caller's when it had already ended. A fetch
+    /// that failed is as final as one that came through: the service is loaded with the values it already has (those
+    /// kept from an earlier run, else the shipped defaults), so the start goes on at once instead of waiting out its
+    /// chunk's limit for an answer that has already come.
+    /// </summary>
     private void OnFirstFetch(Task fetch, IRemoteConfigClient c)
     {
         if (fetch.IsCanceled)
         {
-            loadError = true;
-            workerLog.Enqueue((LogLevel.Warning, "FirebaseRemoteConfigManager: Fetch canceled."));
+            FailFirstFetch("FirebaseRemoteConfigManager: Fetch canceled.");
             return;
         }
         if (fetch.IsFaulted)
         {
-            loadError = true;
-            workerLog.Enqueue((LogLevel.Warning, "FirebaseRemoteConfigManager: Fetch encountered an error."));
-            workerLog.Enqueue((LogLevel.Warning, "FirebaseRemoteConfigManager: " + fetch.Exception!.GetBaseException().Message));
+            FailFirstFetch("FirebaseRemoteConfigManager: Fetch encountered an error.", fetch.Exception!.GetBaseException().Message);
             return;
         }
         try
@@ -122,14 +127,20 @@ public sealed class RemoteConfigManagerFirebase : Service, IRemoteConfigManager
         }
         catch (Exception e)
         {
-            loadError = true;
-            workerLog.Enqueue((LogLevel.Warning, "FirebaseRemoteConfigManager: Fetch encountered an error."));
-            workerLog.Enqueue((LogLevel.Warning, "FirebaseRemoteConfigManager: " + e.Message));
+            FailFirstFetch("FirebaseRemoteConfigManager: Fetch encountered an error.", e.Message);
             return;
         }
         isFetched = true;
         ServiceLoadingComplete();
         workerLog.Enqueue((LogLevel.Info, "FirebaseRemoteConfigManager LoadComplete"));
+    }
+
+    private void FailFirstFetch(string line, string? why = null)
+    {
+        loadError = true;
+        workerLog.Enqueue((LogLevel.Warning, line));
+        if (why is not null) workerLog.Enqueue((LogLevel.Warning, "FirebaseRemoteConfigManager: " + why));
+        ServiceLoadingComplete();
     }
 
     protected override void OnFrame()

@@ -183,7 +183,7 @@ public class RemoteConfigManagerTests
 
     [Theory]
     [MemberData(nameof(FetchFailures))]
-    public void A_failed_fetch_is_logged_leaves_the_service_unloaded_and_stops_refetching(string how, string line)
+    public void A_failed_fetch_is_logged_loads_the_service_with_the_values_it_has_and_stops_refetching(string how, string line)
     {
         var client = new ScriptedClient
         {
@@ -193,19 +193,70 @@ public class RemoteConfigManagerTests
                 throw new RemoteConfigException("cannot read /cfg/remote.json");
             }),
         };
-        var (t, remote) = Start(RuntimePlatform.Linux, client, limit: 1);
+        client.Values["sound"] = """{ "volume": 0.5 }""";
+        var sound = new SoundProbe();
+        var (t, remote) = Start(RuntimePlatform.Linux, client, 30, null, sound);
         using (t)
         {
-            Assert.True(Eventually(t, () => t.Lines.Contains(line), 2));
-            Assert.False(remote.IsLoaded);
+            Assert.True(Eventually(t, () => sound.IsLoaded, 2));
+            Assert.Contains(line, t.Lines);
+            Assert.True(remote.IsLoaded);
             Assert.True(remote.LoadError);
-            t.Seconds(1.2f);
-            Assert.Contains("Loader wait limit, go to next chunk without wait loading completed!", t.Lines);
+            Assert.Equal(0.5f, sound.Config.volume);
+            Assert.DoesNotContain("Loader wait limit, go to next chunk without wait loading completed!", t.Lines);
             t.Host.SetPaused(true);
             t.Host.SetPaused(false);
             t.Frames(2);
             Assert.Equal(1, client.Fetches);
         }
+    }
+
+    /// <summary>Sources that fail on the desktop, each known within moments: none may hold the start for the chunk's limit.</summary>
+    public static TheoryData<string, string> FailingSources => new()
+    {
+        { "missing", "cannot read /cfg/none.json" },
+        { "folder", "cannot read /cfg/kept: it is a folder, not a file" },
+        { "empty", "the source is not valid JSON" },
+        { "ftp", "only files and http(s) addresses are read, not ftp" },
+        { "refused", "cannot fetch http://127.0.0.1:" },
+    };
+
+    [Theory]
+    [MemberData(nameof(FailingSources))]
+    public void A_desktop_source_that_fails_releases_the_start_at_once_and_says_why(string kind, string why)
+    {
+        var files = new LockedFileSystem();
+        files.PutText("/cfg/empty.json", "");
+        files.CreateDirectory("/cfg/kept");
+        var source = kind switch
+        {
+            "missing" => "/cfg/none.json",
+            "folder" => "/cfg/kept",
+            "empty" => "/cfg/empty.json",
+            "ftp" => "ftp://127.0.0.1/remote.json",
+            _ => "http://127.0.0.1:" + RefusedPort() + "/remote.json",
+        };
+        var sound = new SoundProbe();
+        var (t, remote) = Start(RuntimePlatform.Linux, new DesktopRemoteConfigClient(files, new NetHttp(), source), 30, files, sound);
+        using (t)
+        {
+            Assert.True(Eventually(t, () => sound.IsLoaded, 2));
+            Assert.True(remote.LoadError);
+            Assert.Contains(t.Lines, l => l.StartsWith("FirebaseRemoteConfigManager: " + why, StringComparison.Ordinal));
+            Assert.DoesNotContain(t.Lines, l => l.Contains("denied", StringComparison.OrdinalIgnoreCase));
+            Assert.DoesNotContain("Loader wait limit, go to next chunk without wait loading completed!", t.Lines);
+            Assert.Equal("pop", sound.Config.clip);
+        }
+    }
+
+    /// <summary>A loopback port that was just given up, so a connection to it is refused.</summary>
+    private static int RefusedPort()
+    {
+        var listener = new System.Net.Sockets.TcpListener(System.Net.IPAddress.Loopback, 0);
+        listener.Start();
+        var port = ((System.Net.IPEndPoint)listener.LocalEndpoint).Port;
+        listener.Stop();
+        return port;
     }
 
     [Fact]
