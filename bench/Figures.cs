@@ -10,6 +10,16 @@ public static class Figures
 
     public static void Print(string name, long value) => Write(name + ": " + value.ToString(CultureInfo.InvariantCulture));
 
+    /// <summary>How many times a figure or a group of them was left out; the bench then ends with a failure.</summary>
+    public static int LeftOut { get; private set; }
+
+    /// <summary>Leaves figures out, and says which and why.</summary>
+    public static void Leave(string figures, string why)
+    {
+        LeftOut++;
+        Note($"left out: {figures}: {why}");
+    }
+
     /// <summary>A note for the person running the benchmark, kept out of the figures.</summary>
     public static void Note(string text, bool newLine = true)
     {

@@ -1,3 +1,4 @@
+using Zera.Bench;
 using Zera.Bench.Events;
 using Zera.Bench.Net;
 using Zera.Bench.Window;
@@ -17,11 +18,16 @@ using Zera.Bench.Windowless;
 //   drawn_frame_*           drawn frames of a six-drum level at 540 x 960, through the win (ms)
 //   minimised_cpu_percent   processor time while the window is minimised
 //
-// "dotnet run -c Release --project bench -- window" runs the window figures alone, "-- net" the HTTP figures.
+// "dotnet run -c Release --project bench -- window" runs the window figures alone, "-- windowless" all the others,
+// "-- net" the HTTP figures, and
+// "-- --short" (or ZERA_BENCH_SHORT=1) every figure on a small count, as the full check does. A figure left out is
+// said so on standard error, and the bench then ends with exit code 2.
+RunLength.Choose(args);
+if (RunLength.Short) Figures.Note("the short form: every figure on a small count");
 if (args.Contains("net"))
 {
     HugeReplyBenchmark.Run();
-    return;
+    return Figures.LeftOut == 0 ? 0 : 2;
 }
 if (!args.Contains("window"))
 {
@@ -32,6 +38,10 @@ if (!args.Contains("window"))
     RecordEventRun.Run();
     HugeReplyBenchmark.Run();
 }
+if (!args.Contains("windowless"))
+{
 #pragma warning disable RS0030 // the figures go to standard output, what went wrong to standard error
-WindowFigures.Run(Console.Out, Console.Error);
+    WindowFigures.Run(Console.Out, Console.Error);
 #pragma warning restore RS0030
+}
+return Figures.LeftOut == 0 ? 0 : 2;

@@ -16,18 +16,22 @@ public static class RecordEventRun
     public static void Run()
     {
         var config = ManualConfig.CreateEmpty()
-            .AddJob(Job.ShortRun.WithToolchain(InProcessEmitToolchain.Instance).WithIterationCount(15))
+            .AddJob(Job.ShortRun.WithToolchain(InProcessEmitToolchain.Instance)
+                .WithIterationCount(RunLength.Pick(15, 3)).WithWarmupCount(RunLength.Pick(3, 1)))
             .AddDiagnoser(MemoryDiagnoser.Default)
             .AddLogger(new ErrorLogger())
             .WithArtifactsPath(Path.Combine(Path.GetTempPath(), "zera-bench-artifacts"))
             .WithOptions(ConfigOptions.DisableLogFile);
         var summary = BenchmarkRunner.Run<RecordEventBenchmark>(config);
+        var printed = false;
         foreach (var report in summary.Reports)
         {
             if (report.ResultStatistics is not { } stats) continue;
             Figures.Print("record_event_microseconds", stats.Median / 1000, "0.00");
             Figures.Print("record_event_bytes_allocated", report.GcStats.GetBytesAllocatedPerOperation(report.BenchmarkCase) ?? 0);
+            printed = true;
         }
+        if (!printed) Figures.Leave("record_event_*", "the benchmark library gave no result");
     }
 
     private sealed class ErrorLogger : ILogger

@@ -12,7 +12,7 @@ namespace Zera.Bench.Window;
 /// </summary>
 public static class WindowFigures
 {
-    private const int Launches = 3;
+    private static int Launches => RunLength.Pick(3, 1);
 
     /// <summary>A level with six drums, and the next one too.</summary>
     private const int SixDrumLevel = 45;
@@ -39,7 +39,7 @@ public static class WindowFigures
         catch (Exception e) when (e is InvalidOperationException or System.ComponentModel.Win32Exception or TimeoutException or IOException)
         {
             // No display could be had, or the game would not publish: the figures that need them are left out.
-            notes.WriteLine("window figures: " + e.Message);
+            Figures.Leave("window figures", e.Message);
         }
         finally
         {
@@ -56,7 +56,7 @@ public static class WindowFigures
         }
         catch (Exception e) when (e is InvalidOperationException or TimeoutException or IOException or FormatException)
         {
-            notes.WriteLine($"window figures: {what}: {e.Message}");
+            Figures.Leave("window figures: " + what, e.Message);
             return default!;
         }
     }
@@ -149,8 +149,12 @@ public static class WindowFigures
         Figure(output, "drawn_frame_p99_ms", Percentile.Of(all, 0.99), "0.00");
         Figure(output, "drawn_frame_win_p99_ms", Percentile.Of(winning, 0.99), "0.00");
         Figure(output, "peak_memory_mib", peak, "0.0");
-        if (barePeakMib > 0) Figure(output, "bare_window_peak_memory_mib", barePeakMib, "0.0");
-        if (barePeakMib > 0) Figure(output, "peak_memory_ratio", peak / barePeakMib, "0.00");
+        if (barePeakMib > 0)
+        {
+            Figure(output, "bare_window_peak_memory_mib", barePeakMib, "0.0");
+            Figure(output, "peak_memory_ratio", peak / barePeakMib, "0.00");
+        }
+        else Figures.Leave("bare_window_peak_memory_mib, peak_memory_ratio", "the launches measured no bare window");
     }
 
     /// <summary>The first frames of a level carry its load and the code's first runs; the figure is the steady frame.</summary>
@@ -161,7 +165,7 @@ public static class WindowFigures
     {
         if (!display.HasWindowManager)
         {
-            notes.WriteLine("window figures: no window manager on the display, so nothing can be minimised; minimised_cpu_percent left out.");
+            Figures.Leave("minimised_cpu_percent", "no window manager on the display, so nothing can be minimised");
             return;
         }
         var data = Path.Combine(work, "minimised");
@@ -174,7 +178,7 @@ public static class WindowFigures
         Thread.Sleep(1000);
         if (!pointer.IsMinimised())
         {
-            notes.WriteLine("window figures: the window manager did not minimise the window; minimised_cpu_percent left out.");
+            Figures.Leave("minimised_cpu_percent", "the window manager did not minimise the window");
             return;
         }
         var cpu = run.CpuSeconds();

@@ -17,13 +17,17 @@ public static class DragFrameBenchmark
     /// <summary>The first level with six drums.</summary>
     public const int SixDrums = 45;
 
-    private const int WarmUpFrames = 900;
-    private const int QuietFrames = 1200;
-    private const int MaxWarmUpFrames = 30_000;
-    private const int MeasuredFrames = 6000;
+    private static int WarmUpFrames => RunLength.Pick(900, 120);
+
+    private static int QuietFrames => RunLength.Pick(1200, 120);
+
+    private static int MaxWarmUpFrames => RunLength.Pick(30_000, 1200);
+
+    private static int MeasuredFrames => RunLength.Pick(6000, 600);
 
     public static void Run()
     {
+        var measured = MeasuredFrames;
         using var game = GameSession.AtLevel(SixDrums, seed: 3);
         var knob = game.KnobOnScreen();
         game.Host.Input.Push(new InputEvent(InputKind.PointerMove, knob));
@@ -34,11 +38,11 @@ public static class DragFrameBenchmark
         WarmUp.UntilCompiled(() => Step(game, knob, frame++), WarmUpFrames, QuietFrames, MaxWarmUpFrames);
         if (!Dragging(game)) Figures.Note("drag: the lever is not following the finger; the figure is not of a drag");
 
-        var times = new double[MeasuredFrames];
-        var work = new double[MeasuredFrames];
+        var times = new double[measured];
+        var work = new double[measured];
         long bytes = 0;
         var allocating = 0;
-        for (var i = 0; i < MeasuredFrames; i++)
+        for (var i = 0; i < measured; i++)
         {
             game.Host.Input.Push(new InputEvent(InputKind.PointerMove, Finger(knob, frame++)));
             var allocated = GC.GetAllocatedBytesForCurrentThread();
@@ -62,7 +66,9 @@ public static class DragFrameBenchmark
             Figures.Print("drag_frame_cpu_ms", work.Average(), "0.0000");
             Figures.Print("drag_frame_cpu_median_ms", Timings.Median(work), "0.0000");
         }
-        Figures.Print("drag_frame_bytes", (double)bytes / MeasuredFrames, "0.0");
+        else Figures.Leave("drag_frame_cpu_ms, drag_frame_cpu_median_ms", "the thread's processor clock can't be read here");
+        Figures.Note($"drag: {allocating} of {measured} frames allocated");
+        Figures.Print("drag_frame_bytes", (double)bytes / measured, "0.0");
         Figures.Print("drag_frames_allocating", allocating);
     }
 

@@ -109,13 +109,26 @@ public sealed class GameSession : IDisposable
     /// <summary>Closes an advert the game put up between levels, with its own button, as a player would.</summary>
     public void DismissAdvert()
     {
+        if (PressAdvertButton() is not { } at) return;
+        Lift(at);
+        Frames(2);
+    }
+
+    /// <summary>
+    /// Puts the finger on the advert's own button and holds it there for a few frames, as a player's press lasts;
+    /// the button acts on the release. Gives where it pressed, or null when no advert is up.
+    /// </summary>
+    public Vector2? PressAdvertButton()
+    {
         Vector2? button;
         using (Host.Enter())
         {
-            if (Host.GetPlatform<IAdMediationSdk>() is not DesktopAdMediationSdk ads || ads.ShowingKind is null) return;
+            if (Host.GetPlatform<IAdMediationSdk>() is not DesktopAdMediationSdk ads || ads.ShowingKind is null) return null;
             button = ads.ButtonCenter;
         }
-        if (button is { } at) Click(at);
+        if (button is not { } at) return null;
+        Press(at);
+        return at;
     }
 
     public bool AdvertShowing
@@ -129,12 +142,20 @@ public sealed class GameSession : IDisposable
 
     public void Click(Vector2 at)
     {
+        Press(at);
+        Lift(at);
+        Frames(2);
+    }
+
+    private void Press(Vector2 at)
+    {
         Host.Input.Push(new InputEvent(InputKind.PointerMove, at));
         Host.Input.Push(new InputEvent(InputKind.PointerDown, at));
         Frames(3);
-        Host.Input.Push(new InputEvent(InputKind.PointerUp, at));
-        Frames(2);
     }
+
+    /// <summary>Lets the finger go; the release reaches the game with the next frame.</summary>
+    public void Lift(Vector2 at) => Host.Input.Push(new InputEvent(InputKind.PointerUp, at));
 
     private void Report(LogEntry entry)
     {

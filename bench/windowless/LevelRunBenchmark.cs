@@ -16,8 +16,10 @@ namespace Zera.Bench.Windowless;
 /// </summary>
 public static class LevelRunBenchmark
 {
-    private const int WarmUpLevels = 50;
-    private const int Levels = 1000;
+    private static int WarmUpLevels => RunLength.Pick(50, 10);
+
+    private static int Levels => RunLength.Pick(1000, 40);
+
     private const int WonEvery = 10;
     private const int FramesInLevel = 12;
 
@@ -25,18 +27,20 @@ public static class LevelRunBenchmark
     {
         using var game = GameSession.AtLevel(1, seed: 11);
         var gpu = new GpuResidency();
-        for (var i = 0; i < WarmUpLevels; i++) Next(game, gpu, won: i % WonEvery == WonEvery - 1);
+        var levels = Levels;
+        var clock = new Stopwatch();
+        for (var i = 0; i < WarmUpLevels; i++) Next(game, gpu, clock, won: i % WonEvery == WonEvery - 1);
         Settle(game, gpu);
         var start = RunCensus.Take(game.Host);
         var startGpu = (gpu.Meshes, gpu.Textures);
 
-        var clock = Stopwatch.StartNew();
+        clock.Restart();
         RunCensus? middle = null;
         (int, int) middleGpu = default;
-        for (var i = 0; i < Levels; i++)
+        for (var i = 0; i < levels; i++)
         {
-            Next(game, gpu, won: i % WonEvery == WonEvery - 1);
-            if (i != Levels / 2 - 1) continue;
+            Next(game, gpu, clock, won: i % WonEvery == WonEvery - 1);
+            if (i != levels / 2 - 1) continue;
             clock.Stop();
             Settle(game, gpu);
             middle = RunCensus.Take(game.Host);
@@ -46,7 +50,8 @@ public static class LevelRunBenchmark
         var seconds = clock.Elapsed.TotalSeconds;
         Settle(game, gpu);
         var end = RunCensus.Take(game.Host);
-        if (game.Errors > 0) Figures.Note($"1,000 levels: the game logged {game.Errors} errors");
+        if (game.Errors > 0) Figures.Note($"{levels} levels: the game logged {game.Errors} errors");
+        if (RunLength.Short) Figures.Note($"levels: the short form, {WarmUpLevels} levels, then {levels} in the figures named for 1,000");
 
         Print("start", start, startGpu);
         Print("middle", middle!, middleGpu);
@@ -73,8 +78,11 @@ public static class LevelRunBenchmark
         Figures.Print(p + "heap_mib", c.HeapBytes / (1024.0 * 1024.0), "0.00");
     }
 
-    /// <summary>Plays a moment of the level in play, then moves on to the next one and waits until it is in play.</summary>
-    private static void Next(GameSession game, GpuResidency gpu, bool won)
+    /// <summary>
+    /// Plays a moment of the level in play, then moves on to the next one and waits until it is in play. The clock
+    /// stands while an advert is on the screen, up to the release on its button: that time is the player's.
+    /// </summary>
+    private static void Next(GameSession game, GpuResidency gpu, Stopwatch clock, bool won)
     {
         var level = game.Level;
         for (var i = 0; i < FramesInLevel; i++) Frame(game, gpu);
@@ -84,7 +92,14 @@ public static class LevelRunBenchmark
                 (GameController.instance ?? throw new InvalidOperationException("no level in play")).LevelCompleted();
         for (var i = 0; i < 60 * 40; i++)
         {
-            if (game.AdvertShowing) game.DismissAdvert();
+            if (game.AdvertShowing)
+            {
+                var running = clock.IsRunning;
+                clock.Stop();
+                var at = game.PressAdvertButton();
+                if (running) clock.Start();
+                if (at is { } release) game.Lift(release);
+            }
             else if (Popup(game) is { } popup) Press(game, popup);
             else if (game.InPlay && game.Level == level + 1) return;
             Frame(game, gpu);

@@ -49,6 +49,8 @@ public class CoveredGameTests
         Assert.Same(game, r.T.Inside(() => GameController.instance));
         Assert.Same(popup, r.Popup);
         Assert.Equal(Start, r.Coins);
+        // Whoever waits for the next level can read what it waits on, once, not at every frame of the wait.
+        Assert.Single(r.T.Lines, l => l.StartsWith("SceneManager: the scene ", StringComparison.Ordinal) && l.Contains(" loads once the game is in view again", StringComparison.Ordinal));
 
         r.DismissInterstitial();
         r.WaitForNextLevel();

@@ -156,6 +156,7 @@ public sealed class Host : IDisposable
             Scenes.AdvanceAsync();
             Scenes.SwitchIfDue();
         }
+        else Scenes.TellWaiting();
         Settings.Tick(Clock.UnscaledTime);
         if (QuitRequested) Quit();
     }

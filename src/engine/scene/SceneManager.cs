@@ -12,6 +12,7 @@ public sealed class SceneManager
     private readonly List<SceneDefinition> definitions = [];
     private SceneDefinition? pendingLoad;
     private SceneLoad? asyncLoad;
+    private SceneDefinition? toldWaiting;
 
     internal SceneManager(Host host)
     {
@@ -196,6 +197,18 @@ public sealed class SceneManager
         }
     }
 
+    /// <summary>
+    /// A load asked for while the clock is held stands until the game is in view again. The log says so once a
+    /// load, so whoever waits for the scene learns what it waits on.
+    /// </summary>
+    internal void TellWaiting()
+    {
+        var waiting = pendingLoad ?? asyncLoad?.Definition;
+        if (waiting is null || ReferenceEquals(waiting, toldWaiting)) return;
+        toldWaiting = waiting;
+        Log.Info($"SceneManager: the scene '{waiting.Name}' loads once the game is in view again: the clock is held");
+    }
+
     internal void SwitchIfDue()
     {
         if (asyncLoad is { FramesLeft: 0 } && pendingLoad is null)
@@ -217,6 +230,7 @@ public sealed class SceneManager
 
     private void Switch(SceneDefinition definition)
     {
+        toldWaiting = null;
         // Those listening before the switch began are told of it. A listener that the new scene's objects add
         // while they are made belongs to the new scene: it hears of the next change, not of its own scene's.
         var listeners = ActiveSceneChanged?.GetInvocationList() ?? [];
