@@ -13,10 +13,13 @@ namespace Zera.Bench.Windowless;
 /// </summary>
 public static class KnobNoticeBenchmark
 {
-    private const int WarmUpFrames = 900;
-    private const int QuietFrames = 1200;
-    private const int MaxWarmUpFrames = 30_000;
-    private const int MeasuredFrames = 3000;
+    private static int WarmUpFrames => RunLength.Pick(900, 120);
+
+    private static int QuietFrames => RunLength.Pick(1200, 120);
+
+    private static int MaxWarmUpFrames => RunLength.Pick(30_000, 1200);
+
+    private static int MeasuredFrames => RunLength.Pick(3000, 300);
 
     public static void Run()
     {
@@ -31,10 +34,11 @@ public static class KnobNoticeBenchmark
 
         WarmUp.UntilCompiled(() => Step(game, notice, unlocker), WarmUpFrames, QuietFrames, MaxWarmUpFrames);
 
-        var times = new List<double>(MeasuredFrames);
+        var measured = MeasuredFrames;
+        var times = new List<double>(measured);
         var searches = notice.PlaceSearches;
         var shown = 0;
-        while (times.Count < MeasuredFrames)
+        while (times.Count < measured)
         {
             if (!notice.Showing)
             {
