@@ -45,6 +45,7 @@ public abstract class ServiceWithConfig : Service
     {
         FindConfigAsset();
         ConfigCheck.MakeSound(_serviceConfig, Name, remote: null);
+        ShippedConfigLoaded();
         var varId = _serviceConfig.RemoteVarID;
         if (string.IsNullOrEmpty(varId)) return;
         if (_remoteConfigManager is null)
@@ -73,6 +74,13 @@ public abstract class ServiceWithConfig : Service
         }
         ConfigCheck.MakeSound(_serviceConfig, Name, changes);
     }
+
+    /// <summary>
+    /// Heard once the shipped settings are loaded and made sound, before a remote override can change them: for a
+    /// service that must know what the build ships (the remote override replaces lists whole, and leaves the
+    /// shipped ones as they were).
+    /// </summary>
+    protected virtual void ShippedConfigLoaded() { }
 
     /// <summary>The shipped asset, shared for the run, or a blank one with the class's defaults.</summary>
     protected void FindConfigAsset()

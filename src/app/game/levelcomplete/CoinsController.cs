@@ -36,6 +36,9 @@ public sealed class CoinsController : Component
     private bool balanceShown, subscribed;
     private int? shownReading;
 
+    /// <summary>The coins balance, read once the service has loaded and then taken from each change it announces.</summary>
+    private int balance;
+
     /// <summary>The controller of the current scene: the one created last.</summary>
     public static CoinsController? instance => Instance.Value;
 
@@ -47,7 +50,7 @@ public sealed class CoinsController : Component
         popupManager = ServiceLocator.Get<IPopupsManager>();
         if (Host.Settings.HasKey("chestFillPercent")) playerData.chestFillPercent = Host.Settings.GetInt("chestFillPercent");
         // A level loaded in the middle of a win draws before its first frame: the counter shows the player's number from the start.
-        if (currencyManager is IService { IsLoaded: true }) ShowReading();
+        if (currencyManager is IService { IsLoaded: true }) ReadBalance();
     }
 
     protected override void OnFirstFrame()
@@ -67,11 +70,22 @@ public sealed class CoinsController : Component
         if (balanceShown) ShowReading();
     }
 
-    /// <summary>The counter's number: the balance and the lead of a reward being counted in (<see cref="CounterLead"/>), written when it changes.</summary>
+    private void ReadBalance()
+    {
+        if (currencyManager is null) return;
+        balance = currencyManager.GetCurrency(CURRENCY.Coins);
+        ShowReading();
+    }
+
+    /// <summary>
+    /// The counter's number: the balance and the lead of a reward being counted in (<see cref="CounterLead"/>),
+    /// written when it changes. The lead moves with the clock, so this runs every late frame; the balance is not
+    /// asked for again here.
+    /// </summary>
     private void ShowReading()
     {
         if (currencyManager is null) return;
-        var reading = currencyManager.GetCurrency(CURRENCY.Coins) + CounterLead.Instance.Value;
+        var reading = balance + CounterLead.Instance.Value;
         if (reading == shownReading) return;
         shownReading = reading;
         SetCoinsText(reading);
@@ -93,7 +107,7 @@ public sealed class CoinsController : Component
         if (currencyManager is not IService { IsLoaded: true }) return;
         balanceShown = true;
         LevelReward.Settle(Host.Settings);
-        ShowReading();
+        ReadBalance();
     }
 
     /// <summary>The subscriptions go with the controller, so a gone scene's controller is never called.</summary>
@@ -105,7 +119,9 @@ public sealed class CoinsController : Component
 
     private void OnBalanceChanged(CURRENCY? currency, int balance)
     {
-        if (currency == CURRENCY.Coins) ShowReading();
+        if (currency != CURRENCY.Coins) return;
+        this.balance = balance;
+        ShowReading();
     }
 
     private static void OnInterstitialClosed() { }

@@ -34,7 +34,7 @@ public sealed class CurrencyManagerOffline : Service, ICurrencyManager, ISaveabl
     public override void Load()
     {
         Log.Warning("CurrencyManager mark as legacy - use CurrencyService instead!");
-        _book.Load(Host, this, currencyTypes, () => AutoSaveOnChangeBalance, _analyticsManager, _saveManager);
+        _book.Load(Host, this, currencyTypes, currencyTypes, () => AutoSaveOnChangeBalance, _analyticsManager, _saveManager);
         ServiceLoadingComplete();
     }
 
@@ -76,7 +76,6 @@ public sealed class CurrencyManagerOffline : Service, ICurrencyManager, ISaveabl
 
         string ICurrencyEntry.Prefix => BonusPrefix;
 
-        bool ICurrencyEntry.Holds(CURRENCY currency) =>
-            string.IsNullOrEmpty(UniqueID) ? ID == currency : ConstantsConvert.StringToCurrency(UniqueID) == currency;
+        CURRENCY? ICurrencyEntry.Currency => string.IsNullOrEmpty(UniqueID) ? ID : ConstantsConvert.StringToCurrency(UniqueID);
     }
 }

@@ -18,6 +18,9 @@ public sealed class CurrencyService : ServiceWithConfig, ICurrencyManager, ISave
 
     private readonly CurrencyBook _book = new("CurrencyService", "CurrencyService");
 
+    /// <summary>The shipped currency list, whose order fixes the balances' positions in the save record.</summary>
+    private CurrencyServiceConfig.CurrencyConfig[] _shipped = [];
+
     public event Action<CURRENCY?, int>? BalanceChanged { add => _book.BalanceChanged += value; remove => _book.BalanceChanged -= value; }
     public event Action<CURRENCY?, int, int>? BalanceIncreased { add => _book.BalanceIncreased += value; remove => _book.BalanceIncreased -= value; }
     public event Action<CURRENCY?, int, int>? BalanceDecreased { add => _book.BalanceDecreased += value; remove => _book.BalanceDecreased -= value; }
@@ -33,9 +36,11 @@ public sealed class CurrencyService : ServiceWithConfig, ICurrencyManager, ISave
     {
         Log.Info("CurrencyService Load");
         LoadServiceConfig();
-        _book.Load(Host, this, Config.CurrencyTypes, () => Config.AutoSaveOnChangeBalance, _analyticsManager, _saveManager);
+        _book.Load(Host, this, _shipped, Config.CurrencyTypes, () => Config.AutoSaveOnChangeBalance, _analyticsManager, _saveManager);
         ServiceLoadingComplete();
     }
+
+    protected override void ShippedConfigLoaded() => _shipped = Config.CurrencyTypes;
 
     public Dictionary<string, object> Save() => _book.Save();
 

@@ -1,6 +1,9 @@
 namespace Zantrel.Currency;
 
-/// <summary>The currencies of the game in designer order: the order fixes each balance's place in the save file.</summary>
+/// <summary>
+/// The currencies of the game in designer order. The shipped asset's order fixes each balance's place in the save
+/// file; a remote list is matched to the balances by name, so it may leave currencies out or list them in any order.
+/// </summary>
 public sealed class CurrencyServiceConfig : ServiceConfig
 {
     /// <summary>Every stored balance asks for a save.</summary>
@@ -23,7 +26,6 @@ public sealed class CurrencyServiceConfig : ServiceConfig
 
         string ICurrencyEntry.Prefix => BonusPrefix;
 
-        bool ICurrencyEntry.Holds(CURRENCY currency) =>
-            !string.IsNullOrEmpty(UniqueID) && ConstantsConvert.StringToCurrency(UniqueID) == currency;
+        CURRENCY? ICurrencyEntry.Currency => string.IsNullOrEmpty(UniqueID) ? null : ConstantsConvert.StringToCurrency(UniqueID);
     }
 }

@@ -9,6 +9,6 @@ public interface ICurrencyEntry
     /// <summary>Put before a bonus amount on screen; empty when none.</summary>
     string Prefix { get; }
 
-    /// <summary>Whether this entry holds the given currency.</summary>
-    bool Holds(CURRENCY currency);
+    /// <summary>The currency the entry names, converted anew at each read (warning when it names none); the book reads it once, at load.</summary>
+    CURRENCY? Currency { get; }
 }
