@@ -6,13 +6,14 @@ using Zera.Engine;
 namespace Zantrel;
 
 /// <summary>
-/// Makes a service's settings sound, after the asset is loaded and again after a remote override, by one set of
+/// Makes a service's settings valid, after the asset is loaded and again after a remote override, by one set of
 /// rules over every field of the form, at any depth: a missing list becomes empty and missing entries go (they
 /// are repaired quietly, since nothing can mean them); a negative value where <see cref="NotNegativeAttribute"/>
-/// stands, a blank text where <see cref="SaveKeyAttribute"/> stands, and an enumeration value that no member has
-/// are refused with a warning naming the field. A refused remote value gives way to the shipped one (the whole
-/// remote setting that held it, such as a list replaced whole). A refused shipped value leaves out the list entry
-/// that holds it (an offer without a sound price is no offer), or, outside any list, takes its class's default.
+/// stands, a save key (<see cref="SaveKeyAttribute"/>) that is blank or names another service's record, and an
+/// enumeration value that no member has are refused with a warning naming the field. A refused remote value gives
+/// way to the shipped one (the whole remote setting that held it, such as a list replaced whole). A refused shipped
+/// value leaves out the list entry that holds it (an offer without a valid price is no offer), or, outside any
+/// list, takes its class's default.
 /// </summary>
 public static class ConfigCheck
 {
@@ -20,7 +21,7 @@ public static class ConfigCheck
 
     /// <param name="owner">The name warnings begin with: the service's object.</param>
     /// <param name="remote">The stores the remote override made, to take back what is refused; none after the asset's load.</param>
-    public static void MakeSound(ServiceConfig config, string owner, FieldChanges? remote)
+    public static void MakeValid(ServiceConfig config, string owner, FieldChanges? remote)
     {
         var refused = new List<Refusal>();
         Walk(config, "", null, refused);
@@ -34,7 +35,7 @@ public static class ConfigCheck
             }
             if (r.Entry is { } entry)
             {
-                // An entry of a list is one offer, one reward, one refill: without a sound value it is left out whole.
+                // An entry of a list is one offer, one reward, one refill: without a valid value it is left out whole.
                 if (LeaveOut(entry)) Log.Warning(owner + ": " + r.Path + " = " + value + " is refused (" + r.Why + "); " + entry.Path + " is left out");
                 continue;
             }
@@ -134,8 +135,11 @@ public static class ConfigCheck
         if (f.IsDefined(typeof(NotNegativeAttribute)) && value is IConvertible number and not string
             && number.ToDouble(CultureInfo.InvariantCulture) < 0)
             return "it may not be negative";
-        if (f.IsDefined(typeof(SaveKeyAttribute)) && value is string key && string.IsNullOrWhiteSpace(key))
-            return "a save key may not be blank";
+        if (f.IsDefined(typeof(SaveKeyAttribute)) && value is string key)
+        {
+            if (string.IsNullOrWhiteSpace(key)) return "a save key may not be blank";
+            if (Saves.SaveKeys.BelongsElsewhere(f, key)) return "the save record " + key + " belongs to another service";
+        }
         if (value is Enum member && !member.GetType().IsDefined(typeof(FlagsAttribute)) && !Enum.IsDefined(member.GetType(), member))
             return "no member of " + member.GetType().Name + " has that value";
         return null;

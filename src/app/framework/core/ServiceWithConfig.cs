@@ -6,7 +6,7 @@ namespace Zantrel;
 /// <summary>
 /// A service whose settings come from the asset "ServiceConfigs/" + its class name, overwritten field by field
 /// by the remote variable the asset names. The app ships working defaults; any field can change remotely. After
-/// the asset and again after the override, <see cref="ConfigCheck"/> makes the settings sound.
+/// the asset and again after the override, <see cref="ConfigCheck"/> makes the settings valid.
 /// </summary>
 public abstract class ServiceWithConfig : Service
 {
@@ -44,7 +44,7 @@ public abstract class ServiceWithConfig : Service
     protected void LoadServiceConfig()
     {
         FindConfigAsset();
-        ConfigCheck.MakeSound(_serviceConfig, Name, remote: null);
+        ConfigCheck.MakeValid(_serviceConfig, Name, remote: null);
         ShippedConfigLoaded();
         var varId = _serviceConfig.RemoteVarID;
         if (string.IsNullOrEmpty(varId)) return;
@@ -72,11 +72,11 @@ public abstract class ServiceWithConfig : Service
             Log.Error(Name + ": Load ServiceWithConfig failed: var " + varId + " is not a valid " + _serviceConfig.GetType().Name + ", the shipped values stay: " + e.Message);
             return;
         }
-        ConfigCheck.MakeSound(_serviceConfig, Name, changes);
+        ConfigCheck.MakeValid(_serviceConfig, Name, changes);
     }
 
     /// <summary>
-    /// Heard once the shipped settings are loaded and made sound, before a remote override can change them: for a
+    /// Heard once the shipped settings are loaded and made valid, before a remote override can change them: for a
     /// service that must know what the build ships (the remote override replaces lists whole, and leaves the
     /// shipped ones as they were).
     /// </summary>

@@ -9,8 +9,8 @@ namespace Zantrel.Levels;
 /// </summary>
 public sealed class LevelSaveInfo
 {
-    public const string LevelsDataKey = "levelsData";
-    public const string LevelsKey = "game-levels";
+    [SaveKey] public const string LevelsDataKey = "levelsData";
+    [SaveKey] public const string LevelsKey = "game-levels";
 
     /// <summary>Raised after every level change.</summary>
     public event Action? OnLevelChanged;

@@ -18,6 +18,9 @@ public sealed class SaveManager : Service
     /// <summary>Seconds of game time between the first request and the write.</summary>
     public const float SaveDelay = 0.5f;
 
+    /// <summary>Between a key and a number, the name a record that could not be read is kept under.</summary>
+    public const string SetAsideMark = ".damaged-";
+
     /// <summary>Registered records by key, in registration order.</summary>
     private readonly Dictionary<string, object> savedObjects = new(StringComparer.Ordinal);
 
@@ -199,7 +202,7 @@ public sealed class SaveManager : Service
     {
         if (setAside.TryGetValue(key, out var earlier)) return earlier;
         var name = key;
-        for (var n = 1; fileRecords.Any(r => r.Key == name) || savedObjects.ContainsKey(name); n++) name = key + ".damaged-" + n;
+        for (var n = 1; fileRecords.Any(r => r.Key == name) || savedObjects.ContainsKey(name); n++) name = key + SetAsideMark + n;
         var i = fileRecords.FindIndex(r => r.Key == key);
         if (i >= 0) fileRecords[i] = new(name, fileRecords[i].Value);
         return setAside[key] = name;

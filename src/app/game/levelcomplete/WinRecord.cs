@@ -1,4 +1,5 @@
 using System.Text.Json.Nodes;
+using Zantrel;
 using Zantrel.Saves;
 
 namespace Zera.Game;
@@ -14,7 +15,7 @@ namespace Zera.Game;
 /// </remarks>
 public sealed class WinRecord : ISaveable
 {
-    public const string Id = "LevelWin";
+    [SaveKey] public const string Id = "LevelWin";
 
     /// <summary>The level won; 0 before any win has been recorded.</summary>
     public int level;

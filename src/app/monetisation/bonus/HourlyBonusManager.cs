@@ -13,7 +13,7 @@ namespace Zantrel.Bonus;
 [ServiceBind(typeof(HourlyBonusManager))]
 public sealed class HourlyBonusManager : ServiceWithConfig
 {
-    public const string SaveKey = "HourlyBonus";
+    [SaveKey] public const string SaveKey = "HourlyBonus";
 
     [InjectService] private SaveManager? _saveManager = null;
 

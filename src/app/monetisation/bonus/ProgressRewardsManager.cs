@@ -12,7 +12,7 @@ namespace Zantrel.Bonus;
 [ServiceBind(typeof(ProgressRewardsManager))]
 public sealed class ProgressRewardsManager : ServiceWithConfig
 {
-    public const string SaveKey = "ProgressRewards";
+    [SaveKey] public const string SaveKey = "ProgressRewards";
 
     public enum STEP_REWARD_STATE
     {

@@ -15,7 +15,7 @@ namespace Zantrel.Bonus;
 [ServiceBind(typeof(TrophyRoadRewardsManager))]
 public sealed class TrophyRoadRewardsManager : ServiceWithConfig
 {
-    public const string SaveKey = "TrophyRoadProgress";
+    [SaveKey] public const string SaveKey = "TrophyRoadProgress";
 
     public enum STEP_REWARD_STATE
     {

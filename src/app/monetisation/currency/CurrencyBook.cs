@@ -20,7 +20,7 @@ public sealed class CurrencyBook(string logName, string iconLogName)
 {
     public const string CURRENCY_VALUES = "currency_values";
 
-    public const string SaveId = "Currencies";
+    [SaveKey] public const string SaveId = "Currencies";
 
     private static readonly CURRENCY[] Members = Enum.GetValues<CURRENCY>();
 

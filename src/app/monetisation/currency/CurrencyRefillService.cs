@@ -14,7 +14,7 @@ namespace Zantrel.Currency;
 [ServiceBind(typeof(CurrencyRefillService))]
 public sealed class CurrencyRefillService : ServiceWithConfig
 {
-    public const string SaveKey = "CurrencyRefill";
+    [SaveKey] public const string SaveKey = "CurrencyRefill";
 
     [InjectService] private ICurrencyManager? _currencyManager = null;
     [InjectService] private SaveManager? _saveManager = null;

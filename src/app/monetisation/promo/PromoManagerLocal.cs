@@ -16,7 +16,7 @@ namespace Zantrel.Promo;
 [ServiceBind(typeof(IPromoManager))]
 public sealed partial class PromoManagerLocal : ServiceWithConfig, IPromoManager
 {
-    public const string SaveKey = "promo";
+    [SaveKey] public const string SaveKey = "promo";
 
     [InjectService] private IPopupsManager? popupManager = null;
     [InjectService] private SaveManager? saveManager = null;

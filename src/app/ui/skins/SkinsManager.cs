@@ -13,7 +13,7 @@ namespace Zantrel.Skins;
 [ServiceBind(typeof(SkinsManager))]
 public sealed partial class SkinsManager : Service
 {
-    public const string SAVE_KEY = "theme_manager";
+    [SaveKey] public const string SAVE_KEY = "theme_manager";
     private const string LegacyUnlockedKey = "unlocked_themes";
 
     private static readonly RunStatic<SkinsManager?> instance = new();

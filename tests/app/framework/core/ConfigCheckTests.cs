@@ -78,29 +78,38 @@ public class ConfigCheckTests
         _ => value?.ToString() ?? "null",
     };
 
-    public static TheoryData<Type, string, string, string> RefusedRemote => new()
+    public static TheoryData<Type, string, string, string, string[]> RefusedRemote => new()
     {
-        // service, its asset's fields, the remote text, the warning
+        // service, its asset's fields, the remote text, the warning, the remote settings beside it that are taken
         {
             typeof(ExchangeService), "\"_exchangeProvider\": [" + Offer + "]",
             """{"_exchangeProvider":[{"_id":"lvl","_enabled":true,"_price":-10,"_priceTypeId":"Coins","_productCount":1,"_productTypeId":"Coins"}]}""",
-            "ExchangeService: the remote _exchangeProvider[0]._price = -10 is refused (it may not be negative); the shipped _exchangeProvider stays"
+            "ExchangeService: the remote _exchangeProvider[0]._price = -10 is refused (it may not be negative); the shipped _exchangeProvider stays",
+            []
         },
         {
             typeof(SkinsShopService), """ "_skins": [{ "SkinID": "Chrome", "CurrencyPrice": { "currencyId": "Coins", "count": 150 } }] """,
             """{"_skins":[{"SkinID":"Chrome","CurrencyPrice":{"currencyId":"Coins","count":-100}}]}""",
-            "SkinsShopService: the remote _skins[0].CurrencyPrice.count = -100 is refused (it may not be negative); the shipped _skins stays"
+            "SkinsShopService: the remote _skins[0].CurrencyPrice.count = -100 is refused (it may not be negative); the shipped _skins stays",
+            []
         },
         {
             typeof(VipHourlyBonus), "\"CurrencyBonus\": 101, \"CurrencyBonusValue\": 5",
             """{"CurrencyBonus":5,"CurrencyBonusValue":-5,"BonusEveryHours":2}""",
-            "VipHourlyBonus: the remote CurrencyBonus = 5 is refused (no member of CURRENCY has that value); the shipped CurrencyBonus stays"
+            "VipHourlyBonus: the remote CurrencyBonus = 5 is refused (no member of CURRENCY has that value); the shipped CurrencyBonus stays",
+            ["BonusEveryHours"]
+        },
+        {
+            typeof(VipHourlyBonus), "\"UniqueSaveID\": \"vip_1\"",
+            """{"UniqueSaveID":"HourlyBonus","BonusEveryHours":9}""",
+            "VipHourlyBonus: the remote UniqueSaveID = \"HourlyBonus\" is refused (the save record HourlyBonus belongs to another service); the shipped UniqueSaveID stays",
+            ["BonusEveryHours"]
         },
     };
 
     [Theory]
     [MemberData(nameof(RefusedRemote))]
-    public void A_negative_price_or_an_undefined_member_from_remote_leaves_the_shipped_setting(Type serviceType, string fields, string remote, string warning)
+    public void A_refused_remote_value_leaves_the_shipped_setting_and_a_valid_one_beside_it_is_taken(Type serviceType, string fields, string remote, string warning, string[] taken)
     {
         var asset = "{ \"RemoteVarID\": \"var\", " + fields + " }";
         var (service, t) = Load(serviceType, asset, remote);
@@ -109,15 +118,23 @@ public class ConfigCheckTests
             Assert.True(service.IsLoaded);
             Assert.Contains(warning, t.Lines);
             var shipped = FieldJson.FromJson(asset, service.ConfigType);
+            var sent = FieldJson.FromJson(remote, service.ConfigType);
             var config = Config(service);
-            // Only what the check refused stands as shipped; a sound value beside it is taken.
-            foreach (var f in FieldJson.SerializedFields(service.ConfigType).Where(f => warning.Contains(" " + f.Name + " stays", StringComparison.Ordinal)))
-                Assert.Equal(FieldJson.ToJson(f.GetValue(shipped)!), FieldJson.ToJson(f.GetValue(config)!));
+            string Setting(object of, string field) => FieldJson.ToJson(service.ConfigType.GetField(field)!.GetValue(of)!);
+            var refused = t.Warnings.Select(w => w.Split(' ')).Where(w => w.Length > 3 && w[1] == "the" && w[2] == "remote")
+                .Select(w => w[3].Split('[', '.')[0]).ToHashSet();
+            Assert.All(refused, field => Assert.Equal(Setting(shipped, field), Setting(config, field)));
+            Assert.All(taken, field =>
+            {
+                Assert.DoesNotContain(field, refused);
+                Assert.Equal(Setting(sent, field), Setting(config, field));
+                Assert.NotEqual(Setting(shipped, field), Setting(config, field));
+            });
         }
     }
 
     [Fact]
-    public void The_shipped_settings_are_made_sound_too_and_an_offer_without_a_sound_price_is_left_out()
+    public void The_shipped_settings_are_made_valid_too_and_an_offer_without_a_valid_price_is_left_out()
     {
         var asset = """
             { "BonusEveryHours": -1, "CurrencyBonus": 101, "UniqueSaveID": "" }

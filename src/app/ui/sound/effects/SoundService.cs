@@ -13,7 +13,7 @@ namespace Zantrel.Audio;
 [ServiceBind(typeof(ISoundService))]
 public sealed class SoundService : ServiceWithConfig, ISaveable, ISoundService
 {
-    public const string SAVE_ID = "sound_manager";
+    [SaveKey] public const string SAVE_ID = "sound_manager";
     private const string SoundEffectsOnKey = "is_sound_effects_on";
 
     /// <summary>One-shots not yet cleared away, in start order.</summary>
