@@ -1,4 +1,3 @@
-using System.Security.Cryptography;
 using Zantrel;
 using Zantrel.Ads;
 using Zera.Game;
@@ -43,7 +42,7 @@ public sealed class WinSweep
     public float FrameTime { get; }
 
     /// <summary>What a frame left: the balance the player has earned by then, and the data folder when copied.</summary>
-    public sealed record Frame(int Index, int Coins, MemoryFileSystem? Files);
+    public sealed record Frame(int Index, int Coins, FolderCopies.Copy? Files);
 
     /// <summary>The stored meter after this path's one step: 30 to 50, or 90 past the top to 10.</summary>
     public int Meter => Path == "chest" ? 10 : 50;
@@ -57,6 +56,7 @@ public sealed class WinSweep
     {
         var frames = new List<Frame>();
         using var r = At(Level, seed: Seed, frameTime: FrameTime, meter: Path == "chest" ? 90 : null);
+        var copier = new FolderCopies(r.Files);
         bool finished = false, multiplied = false, chestWatched = false, claimed = false, done = false;
         r.T.Inside(() => ServiceLocator.Get<IAdsManager>()!.RewardCompleted += (place, _) =>
         {
@@ -70,7 +70,7 @@ public sealed class WinSweep
             if (!finished) return;
             claimed |= chestWatched && r.T.Inside(() => r.Popup is { isChestCompleted: false });
             var coins = Start + (multiplied ? 300 : 100) + (claimed ? 300 : 0);
-            frames.Add(new Frame(frames.Count, coins, copyFiles ? CopyOf(r.Files) : null));
+            frames.Add(new Frame(frames.Count, coins, copyFiles ? copier.Take() : null));
             if (r.Level == Level + 1 && r.InPlay) done = true;
             if (atFrame is not null && !atFrame(r, frames[^1]))
             {
@@ -137,9 +137,10 @@ public sealed class WinSweep
     public (List<string> Faults, int Opened) Reopen(MemoryFileSystem files, int coins, string where)
     {
         var faults = new List<string>();
-        var kills = new List<MemoryFileSystem>();
+        var kills = new List<FolderCopies.Copy>();
         var t = new TestHost(files, Seed) { FrameTime = FrameTime };
-        t.AfterFrame += () => kills.Add(CopyOf(files));
+        var copier = new FolderCopies(files);
+        t.AfterFrame += () => kills.Add(copier.Take());
         using (var again = new RewardRun(GameRun.Start(t)))
         {
             again.WaitForLevel();
@@ -148,55 +149,13 @@ public sealed class WinSweep
             t.Seconds(1.5f);
         }
         var opened = 1;
-        foreach (var (kill, index) in Distinct(kills))
+        foreach (var (kill, index) in FolderCopies.Distinct(kills))
         {
             opened++;
             using var third = RewardRun.Reopen(kill, Seed, FrameTime);
             if (Check(third, coins) is { } fault) faults.Add($"{where}, reopened, killed {index} frames into that start, reopened: {fault}");
         }
         return (faults, opened);
-    }
-
-    /// <summary>The copies that differ from every one before them, each with the index of its first frame.</summary>
-    public static IEnumerable<(MemoryFileSystem Files, int Index)> Distinct(IEnumerable<MemoryFileSystem> copies)
-    {
-        var seen = new HashSet<string>(StringComparer.Ordinal);
-        var i = 0;
-        foreach (var copy in copies)
-        {
-            if (seen.Add(Fingerprint(copy))) yield return (copy, i);
-            i++;
-        }
-    }
-
-    /// <summary>
-    /// A digest of every file's path and content, but for the analytics logs: the game only ever appends to them,
-    /// never reads them, so they cannot change how a start goes, and they grow with every report.
-    /// </summary>
-    public static string Fingerprint(MemoryFileSystem files)
-    {
-        using var hash = IncrementalHash.CreateHash(HashAlgorithmName.SHA256);
-        var reports = files.DataFolder + "/analytics/";
-        foreach (var path in files.AllFiles.Where(p => !p.StartsWith(reports, StringComparison.Ordinal)).Order(StringComparer.Ordinal))
-        {
-            hash.AppendData(System.Text.Encoding.UTF8.GetBytes(path + "\0"));
-            hash.AppendData(files.ReadAllBytes(path));
-            hash.AppendData([0]);
-        }
-        return Convert.ToHexString(hash.GetHashAndReset());
-    }
-
-    /// <summary>The data folder as a kill leaves it: what is on the disk now, and nothing the game writes later.</summary>
-    public static MemoryFileSystem CopyOf(MemoryFileSystem files)
-    {
-        var copy = new MemoryFileSystem(files.DataFolder);
-        copy.CreateDirectory(files.DataFolder);
-        foreach (var path in files.AllFiles)
-        {
-            copy.CreateDirectory(System.IO.Path.GetDirectoryName(path)!);
-            copy.WriteAllBytes(path, files.ReadAllBytes(path));
-        }
-        return copy;
     }
 
     private sealed class StopPlay : Exception;

@@ -26,15 +26,15 @@ public class WinSweepTests(ITestOutputHelper output)
         var faults = new ConcurrentBag<string>();
         var opened = 0;
         // Frames that left the same files and the same earnings end alike: each such pair is opened once.
-        var distinct = frames.GroupBy(f => (WinSweep.Fingerprint(f.Files!), f.Coins)).Select(g => g.First()).ToList();
+        var distinct = frames.GroupBy(f => (f.Files!.Print, f.Coins)).Select(g => g.First()).ToList();
         Parallel.ForEach(distinct, Workers, f =>
         {
-            var (found, n) = sweep.Reopen(f.Files!, f.Coins, $"killed {f.Index} frames after the finish");
+            var (found, n) = sweep.Reopen(f.Files!.Files, f.Coins, $"killed {f.Index} frames after the finish");
             foreach (var fault in found) faults.Add(fault);
             Interlocked.Add(ref opened, n);
         });
         output.WriteLine($"{path}, level {Level}, seed {Seed}, {Fps} fps: killed at each of {frames.Count} frames ({distinct.Count} distinct), {opened} starts opened, {faults.Count} wrong");
-        Assert.Empty(faults.Order().Take(20));
+        NoneWrong(faults);
     }
 
     [Theory]
@@ -47,7 +47,7 @@ public class WinSweepTests(ITestOutputHelper output)
         var stride = Stride;
         // Each quit is a whole game played to its frame. Beside every stride-th frame, the frames around each one
         // that changed the files or the earnings are always taken: that is where a quit and a kill part ways.
-        var prints = frames.Select(f => WinSweep.Fingerprint(f.Files!)).ToList();
+        var prints = frames.Select(f => f.Files!.Print).ToList();
         var changed = Enumerable.Range(1, count - 1).Where(i => frames[i].Coins != frames[i - 1].Coins || prints[i] != prints[i - 1]).ToList();
         var quits = Enumerable.Range(0, count)
             .Where(i => i % stride == 0 || i == count - 1 || changed.Any(c => Math.Abs(c - i) <= 2))
@@ -57,12 +57,12 @@ public class WinSweepTests(ITestOutputHelper output)
         {
             if (frame.Index < f) return true;
             r.T.Host.Quit();
-            left[f] = (r.Files, frame.Coins);
+            left[f] = (FolderCopies.CopyOf(r.Files), frame.Coins);
             return false;
         }));
         var faults = new ConcurrentBag<string>();
         var opened = 0;
-        var distinct = left.OrderBy(p => p.Key).GroupBy(p => (WinSweep.Fingerprint(p.Value.Files), p.Value.Coins)).Select(g => g.First()).ToList();
+        var distinct = left.OrderBy(p => p.Key).GroupBy(p => (FolderCopies.Fingerprint(p.Value.Files), p.Value.Coins)).Select(g => g.First()).ToList();
         Parallel.ForEach(distinct, Workers, p =>
         {
             var (found, n) = sweep.Reopen(p.Value.Files, p.Value.Coins, $"quit {p.Key} frames after the finish");
@@ -71,7 +71,15 @@ public class WinSweepTests(ITestOutputHelper output)
         });
         output.WriteLine($"{path}, level {Level}, seed {Seed}, {Fps} fps: quit at {quits.Count} of {count} frames ({distinct.Count} distinct), {opened} starts opened, {faults.Count} wrong");
         Assert.Equal(quits.Count, left.Count);
-        Assert.Empty(faults.Order().Take(20));
+        NoneWrong(faults);
+    }
+
+    /// <summary>Every wrong start, each whole and on a line of its own, in the output and in the failure.</summary>
+    private void NoneWrong(IEnumerable<string> faults)
+    {
+        var all = faults.Order(StringComparer.Ordinal).ToList();
+        foreach (var fault in all) output.WriteLine(fault);
+        Assert.True(all.Count == 0, $"{all.Count} wrong:\n" + string.Join("\n", all));
     }
 
     /// <summary>Quit at every n-th frame, 1 for every frame: <c>ZERA_WIN_SWEEP_STRIDE</c>, else 12.</summary>
