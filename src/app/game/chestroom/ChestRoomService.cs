@@ -2,15 +2,20 @@ using Zantrel;
 using Zantrel.Ads;
 using Zantrel.Currency;
 using Zantrel.LootDropSystem;
+using Zantrel.Saves;
 using Zera.Engine;
 
 namespace Game.ChestRoom;
 
 /// <summary>
-/// The chest room: keys held across runs in stored settings, chests drawn by weight without repeating a kind
-/// until the room is reset, an optional first prize for the first opening of a run, and rewarded re-openings.
-/// Needs a <see cref="ChestRoomModel"/> and a <see cref="LootDropTable"/> on its own object.
+/// The chest room: keys held across runs, chests drawn by weight without repeating a kind until the room is reset,
+/// an optional first prize for the first opening of a run, and rewarded re-openings. Needs a
+/// <see cref="ChestRoomModel"/> and a <see cref="LootDropTable"/> on its own object.
 /// </summary>
+/// <remarks>
+/// The keys are kept in the save file (<see cref="ChestRoomSaveVO"/>), in the write that carries the balances, and
+/// copied to the stored settings; without a save service (the room on its own) they are kept in the settings only.
+/// </remarks>
 [ServiceBind(typeof(IChestRoomService))]
 public sealed class ChestRoomService : Service, IChestRoomService
 {
@@ -25,6 +30,14 @@ public sealed class ChestRoomService : Service, IChestRoomService
     private FirstOpenReward _firstOpenChestReward = FirstOpenReward.None;
     private ICurrencyManager? _currencyManager;
     private IAdsManager? _adsManager;
+    private SaveManager? _saveManager;
+    private ChestRoomSaveVO _saveVO = new();
+
+    /// <summary>
+    /// The run's record, once registered: the save service reads the file once a run, so a room built again in the
+    /// same run carries on from the record rather than from the count the file held at the start.
+    /// </summary>
+    private static readonly RunStatic<ChestRoomSaveVO?> Registered = new();
 
     public int CurrentCollectedKeys => _currentCollectedKeys;
 
@@ -34,7 +47,24 @@ public sealed class ChestRoomService : Service, IChestRoomService
     {
         _model = GetComponent<ChestRoomModel>();
         _lootDropTable = GetComponent<LootDropTable>();
-        _currentCollectedKeys = Host.Settings.GetInt(ChestRoomModel.TotalKeysPref);
+        _saveManager = ServiceLocator.Get<SaveManager>(withoutWarnings: true);
+        if (_saveManager is not null && Registered.Value is { } registered) _saveVO = registered;
+        else if (_saveManager is not null)
+        {
+            _saveManager.RegisterAndLoad(ChestRoomSaveVO.SaveKey, _saveVO);
+            Registered.Value = _saveVO;
+        }
+        // The save file's count holds: the settings may have been written after it, with a key spent whose prize
+        // never reached the balance, or before it, with a key kept whose prize did.
+        var kept = _saveVO.keys >= 0;
+        var keys = kept ? _saveVO.keys : Host.Settings.GetInt(ChestRoomModel.TotalKeysPref);
+        _currentCollectedKeys = keys;
+        if (Host.Settings.GetInt(ChestRoomModel.TotalKeysPref) != keys) Host.Settings.SetInt(ChestRoomModel.TotalKeysPref, keys);
+        if (!kept && _saveManager is not null)
+        {
+            _saveVO.keys = keys;
+            _saveManager.Save(false);
+        }
         // Keys left from an earlier run open the room even below the number needed to open it.
         _canShowChestRoom = _currentCollectedKeys > 0;
         FillDropTable();
@@ -115,6 +145,9 @@ public sealed class ChestRoomService : Service, IChestRoomService
     {
         _currentCollectedKeys = keys;
         Host.Settings.SetInt(ChestRoomModel.TotalKeysPref, keys);
+        if (_saveManager is null) return;
+        _saveVO.keys = keys;
+        _saveManager.Save(false);
     }
 
     private void FillDropTable()

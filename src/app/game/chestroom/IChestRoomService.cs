@@ -24,7 +24,10 @@ public interface IChestRoomService
     /// <summary>The room's main prize to show; none when the room is off.</summary>
     CurrencyReward? GetMainReward();
 
-    /// <summary>Spends a key, draws a chest and gives its reward; none when no chest can be opened.</summary>
+    /// <summary>
+    /// Spends a key, draws a chest and gives its reward; none when no chest can be opened. Pay the reward in the
+    /// same frame: the spent key is kept in the save file, and lands in the same write as the balance only so.
+    /// </summary>
     CurrencyReward? OpenChest();
 
     int CurrentCollectedKeys { get; }
