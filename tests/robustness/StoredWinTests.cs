@@ -1,5 +1,7 @@
 using System.Text.Json.Nodes;
+using Zera.Engine;
 using Zera.Game;
+using Zera.Tests.Game.Support;
 using Zera.Tests.Support;
 using static Zera.Tests.Game.Support.RewardRun;
 
@@ -35,6 +37,49 @@ public class StoredWinTests
         Assert.Equal((Start + 100, 4), (third.Coins, third.Level));
     }
 
+    /// <summary>
+    /// The coins of an earlier build's mark are paid once however the settings fail to lose the mark: a kill at any
+    /// change of the files in the start that pays them, or settings that cannot be written at all; and the game is
+    /// started twice more.
+    /// </summary>
+    [Fact]
+    public void An_earlier_builds_owed_coins_are_paid_once_whatever_stops_the_mark_going()
+    {
+        MemoryFileSystem Marked() => AtLevel3(save => save.Remove(WinRecord.Id), settings => settings["RewardOwed"] = 100);
+        var counted = new FaultyFileSystem(Marked());
+        counted.Count();
+        StartOnce(counted);
+        var starts = Enumerable.Range(1, counted.Changes).Select(n =>
+        {
+            var killed = new FaultyFileSystem(Marked());
+            killed.Arm(n, FaultyFileSystem.Fault.Crash);
+            StartOnce(killed);
+            return ($"killed at change {n} of {counted.Changes} in the start that pays", killed.Stored);
+        }).Append(("with settings that cannot be written", new SettingsLocked(Marked())));
+        var faults = new List<string>();
+        foreach (var (how, left) in starts)
+        {
+            var seen = new List<int>();
+            for (var i = 0; i < 3; i++)
+            {
+                using var again = Reopen(left);
+                again.T.Seconds(1.5f);
+                seen.Add(again.Coins);
+                again.T.Host.Quit();
+            }
+            if (seen.Any(c => c != Start + 100)) faults.Add($"{how}: {string.Join(", ", seen)} coins at three starts");
+        }
+        Assert.True(faults.Count == 0, string.Join("\n", faults));
+    }
+
+    /// <summary>The game started on the files and run until the settings of that start are written; then left as killed.</summary>
+    private static void StartOnce(IFileSystem files)
+    {
+        using var run = new RewardRun(GameRun.Started(files));
+        run.WaitForLevel();
+        run.T.Seconds(1.5f);
+    }
+
     /// <summary>A record that does not read as a win is none; one that does is settled like any other.</summary>
     [Theory]
     [InlineData("\"level 3\"", Start, 3)]
@@ -62,6 +107,45 @@ public class StoredWinTests
         Edit(files, "save.json", save);
         Edit(files, "settings.json", settings);
         return files;
+    }
+
+    /// <summary>A data folder whose stored settings refuse every change, as a file the player cannot write to.</summary>
+    private sealed class SettingsLocked : MemoryFileSystem
+    {
+        public SettingsLocked(MemoryFileSystem from)
+            : base(from.DataFolder)
+        {
+            CreateDirectory(from.DataFolder);
+            foreach (var path in from.AllFiles)
+            {
+                CreateDirectory(Path.GetDirectoryName(path)!);
+                base.WriteAllBytes(path, from.ReadAllBytes(path));
+            }
+        }
+
+        public override void WriteAllBytes(string path, ReadOnlySpan<byte> bytes)
+        {
+            Refuse(path);
+            base.WriteAllBytes(path, bytes);
+        }
+
+        public override void Move(string from, string to, bool overwrite)
+        {
+            Refuse(from);
+            Refuse(to);
+            base.Move(from, to, overwrite);
+        }
+
+        public override void Delete(string path)
+        {
+            Refuse(path);
+            base.Delete(path);
+        }
+
+        private static void Refuse(string path)
+        {
+            if (Path.GetFileName(path).StartsWith("settings.json", StringComparison.Ordinal)) throw new UnauthorizedAccessException(path);
+        }
     }
 
     private static void Edit(MemoryFileSystem files, string name, Action<JsonObject> change)

@@ -206,9 +206,12 @@ public sealed class LevelReward : Component
         SettledAtStart.Value = true;
         if (settings.HasKey(OldOwedKey))
         {
+            // Paid in the write that records it paid: the mark goes from the settings in another write, which a
+            // kill or a file that cannot be written may keep from happening, and then it is only taken out again.
             var owed = settings.GetInt(OldOwedKey);
-            if (owed > 0)
+            if (owed > 0 && !r.oldOwedPaid)
             {
+                r.oldOwedPaid = true;
                 AddCoins(owed);
                 Store();
             }

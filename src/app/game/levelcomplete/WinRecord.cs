@@ -44,6 +44,12 @@ public sealed class WinRecord : ISaveable
     /// <summary>The stored settings hold the next level and the meter, and everything owed is paid: nothing is left to do.</summary>
     public bool settled;
 
+    /// <summary>
+    /// The coins an earlier build's settings marked as owed are in the balance. Kept apart from the win, and never
+    /// reset by one: a mark that the settings still hold after this is only taken out, never paid again.
+    /// </summary>
+    public bool oldOwedPaid;
+
     public string SaveId => Id;
 
     public bool IsOpen => level > 0 && !settled;
@@ -59,6 +65,7 @@ public sealed class WinRecord : ISaveable
         ["paid"] = paid,
         ["prize"] = prize,
         ["settled"] = settled,
+        ["oldOwedPaid"] = oldOwedPaid,
     };
 
     /// <summary>
@@ -77,6 +84,7 @@ public sealed class WinRecord : ISaveable
         paid = Bool(o, "paid");
         prize = Math.Max(0, Int(o, "prize"));
         settled = Bool(o, "settled");
+        oldOwedPaid = Bool(o, "oldOwedPaid");
     }
 
     private static int Int(JsonObject? o, string name) =>
