@@ -11,6 +11,7 @@ public static class English
         ["OK"] = "OK",
         ["NoMailTitle"] = "No mail app",
         ["NoMailText"] = "No mail program opened. Write to us at {0}",
+        ["NoMailForgetText"] = "Your data on this device is erased. No mail program opened: to have us delete what we hold too, write to us at {0}",
         ["Close"] = "Close",
         ["AppVersion"] = "Version",
         ["CompleteLevel"] = "Complete level",

@@ -4,12 +4,14 @@ using Zantrel.Analytics;
 using Zantrel.Popups;
 using Zantrel.UI;
 using Zera.Engine;
+using Zera.Platform.Links;
 
 namespace Zantrel.PlayerServices;
 
 /// <summary>
 /// Asks for the deletion of all the player's data: after a confirmation the data is erased, a deletion mail to
-/// the support address opens, and then the app quits.
+/// the support address opens, and then the app quits. When no mail program takes the mail, the player is told
+/// where to write first, and the app quits once they have closed that message.
 /// </summary>
 public sealed class GDPRForgetMeButton : ButtonClickListener
 {
@@ -47,15 +49,16 @@ public sealed class GDPRForgetMeButton : ButtonClickListener
     private static IEnumerator MailThenQuit(ProjectConfig? config)
     {
         yield return Wait.RealSeconds(MailDelay);
-        InvokedEmailRequest(config);
+        var opening = InvokedEmailRequest(config);
+        yield return MailFallback.Watch(opening, config?.SupportEmail ?? "", MailFallback.ForgetTextKey);
         Host.RequestQuit();
     }
 
     public void InvokedEmailRequest() => InvokedEmailRequest(projectConfig);
 
-    private static void InvokedEmailRequest(ProjectConfig? config)
+    private static LinkOpening InvokedEmailRequest(ProjectConfig? config)
     {
         var body = string.Format(CultureInfo.InvariantCulture, MailBody, Host.Device.UniqueId);
-        EmailUtil.SendEmail(config?.SupportEmail ?? "", MailSubject, body);
+        return EmailUtil.SendEmail(config?.SupportEmail ?? "", MailSubject, body);
     }
 }

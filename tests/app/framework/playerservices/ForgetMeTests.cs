@@ -4,6 +4,7 @@ using Zantrel.Popups;
 using Zantrel.Saves;
 using Zera.Platform.Ads;
 using Zera.Platform.GameAnalytics;
+using Zera.Platform.Links;
 using Zera.Platform.Login;
 using Zera.Platform.Notifications;
 using Zera.Tests.Support;
@@ -82,6 +83,43 @@ public class ForgetMeTests
         // The next start is a first start: consent is asked again.
         using var next = new PlayerServicesRun(files, gdpr: """{ "versionTos": 1 }""");
         Assert.IsType<GDPRPopup>(next.Current);
+    }
+
+    /// <summary>
+    /// With no mail program the data is erased all the same, and the player is told where to write instead: the
+    /// game waits for them to close that message, however they close it, and only then quits.
+    /// </summary>
+    [Theory]
+    [InlineData(LinkOutcome.Failed, "ok")]
+    [InlineData(LinkOutcome.Pending, "back")]
+    [InlineData(LinkOutcome.Failed, "beside")]
+    public void Without_a_mail_program_the_player_is_told_where_to_write_before_the_game_quits(LinkOutcome answer, string close)
+    {
+        using var run = new PlayerServicesRun();
+        run.Opener.Answer = answer;
+        run.Inside(() => { run.T.Host.Settings.SetInt("MyLvl", 3); run.T.Host.Settings.Save(); });
+        run.Click(run.Row<GDPRForgetMeButton>("ForgetMe"));
+        run.Click(((MessagePopup)run.Current!).acceptButton!);
+        // The system's opener answers a second later that it found no program.
+        run.T.Seconds(1);
+        run.Opener.Last!.Settle(LinkOutcome.Failed);
+        run.T.Seconds(30);
+
+        Assert.False(run.T.Host.QuitRequested);
+        Assert.DoesNotContain("/data/settings.json", run.Files.AllFiles);
+        var message = Assert.IsType<MessagePopup>(run.Current);
+        var text = run.Inside(() => message.DescriptionText!.text);
+        Assert.Contains("help@zera.test", text);
+        Assert.Contains("delete", text, StringComparison.Ordinal);
+        switch (close)
+        {
+            case "ok": run.Click(message.acceptButton!); break;
+            case "back": run.Back(); break;
+            default: run.TapBeside(); break;
+        }
+        run.T.Seconds(0.2f);
+        Assert.True(run.T.Host.HasQuit);
+        Assert.DoesNotContain(run.Files.AllFiles, f => f.EndsWith(".json", StringComparison.Ordinal));
     }
 
     [Fact]
