@@ -1,3 +1,5 @@
+using Zantrel;
+
 namespace Game.ChestRoom;
 
 /// <summary>
@@ -12,7 +14,7 @@ namespace Game.ChestRoom;
 /// </remarks>
 public sealed class ChestRoomSaveVO
 {
-    public const string SaveKey = "chest_room";
+    [SaveKey] public const string SaveKey = "chest_room";
 
     /// <summary>Keys held; below 0 while no count has been kept here.</summary>
     public int keys = -1;
