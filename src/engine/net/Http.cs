@@ -31,55 +31,94 @@ public interface IHttp
     Task<HttpResponse> SendAsync(HttpRequest request, CancellationToken cancel = default);
 }
 
-/// <summary>HTTP through the platform's client. Certificates are always checked.</summary>
+/// <summary>
+/// HTTP through the platform's client. Certificates are always checked. Redirects are followed here, not by the
+/// client: only to http or https, never from https down to http, and at most <see cref="MaxRedirects"/> in a row;
+/// a redirect that is not followed comes back as a failed reply with its status. Whatever goes wrong on the way
+/// (an address, a redirect, the connection, the time) is a failed reply: only the caller's own cancellation throws.
+/// </summary>
 public sealed class NetHttp : IHttp, IDisposable
 {
+    public const int MaxRedirects = 10;
+
     private const int ChunkBytes = 64 * 1024;
 
     private readonly HttpClient client;
 
+    /// <param name="handler">The connection handler; one that can follow redirects by itself is told not to.</param>
     public NetHttp(HttpMessageHandler? handler = null)
     {
-        client = handler is null ? new HttpClient() : new HttpClient(handler);
-        client.Timeout = Timeout.InfiniteTimeSpan;
+        client = new HttpClient(WithoutRedirects(handler ?? new SocketsHttpHandler())) { Timeout = Timeout.InfiniteTimeSpan };
+    }
+
+    private static HttpMessageHandler WithoutRedirects(HttpMessageHandler handler)
+    {
+        if (handler is SocketsHttpHandler sockets) sockets.AllowAutoRedirect = false;
+        else if (handler is HttpClientHandler platform) platform.AllowAutoRedirect = false;
+        return handler;
     }
 
     public async Task<HttpResponse> SendAsync(HttpRequest request, CancellationToken cancel = default)
     {
-        if (request.Url.Scheme is not ("http" or "https")) return HttpResponse.Failed("Only http and https are fetched.");
+        if (!IsWeb(request.Url)) return HttpResponse.Failed("Only http and https are fetched.");
         using var timeout = CancellationTokenSource.CreateLinkedTokenSource(cancel);
         timeout.CancelAfter(request.Timeout ?? TimeSpan.FromSeconds(30));
         try
         {
-            using var message = new HttpRequestMessage(new HttpMethod(request.Method), request.Url);
-            if (request.Body is not null) message.Content = new ByteArrayContent(request.Body);
-            if (request.Headers is not null)
-                foreach (var (name, value) in request.Headers)
-                    if (!message.Headers.TryAddWithoutValidation(name, value)) message.Content?.Headers.TryAddWithoutValidation(name, value);
-            // Only the headers are waited for: the body is read here, and no further than the limit.
-            using var response = await client.SendAsync(message, HttpCompletionOption.ResponseHeadersRead, timeout.Token).ConfigureAwait(false);
-            var limit = request.ReplyLimit;
-            if (response.Content.Headers.ContentLength > limit) return HttpResponse.TooLarge(limit);
-            var body = await ReadUpTo(response.Content, limit, timeout.Token).ConfigureAwait(false);
-            if (body is null) return HttpResponse.TooLarge(limit);
-            var headers = response.Headers.Concat(response.Content.Headers)
-                .GroupBy(h => h.Key, StringComparer.OrdinalIgnoreCase)
-                .ToDictionary(g => g.Key, g => string.Join(",", g.SelectMany(h => h.Value)), StringComparer.OrdinalIgnoreCase);
-            return new HttpResponse((int)response.StatusCode, body, headers);
+            var (method, url, body) = (request.Method, request.Url, request.Body);
+            for (var redirects = 0; ; redirects++)
+            {
+                using var message = new HttpRequestMessage(new HttpMethod(method), url);
+                if (body is not null) message.Content = new ByteArrayContent(body);
+                if (request.Headers is not null)
+                    foreach (var (name, value) in request.Headers)
+                        if (!message.Headers.TryAddWithoutValidation(name, value)) message.Content?.Headers.TryAddWithoutValidation(name, value);
+                // Only the headers are waited for: the body is read here, and no further than the limit.
+                using var response = await client.SendAsync(message, HttpCompletionOption.ResponseHeadersRead, timeout.Token).ConfigureAwait(false);
+                var status = (int)response.StatusCode;
+                if (status is 301 or 302 or 303 or 307 or 308)
+                {
+                    var refusal = Redirect(url, response.Headers.Location, redirects, out var next);
+                    if (refusal is not null) return new HttpResponse(status, [], HeadersOf(response), refusal);
+                    // As browsers do: 303, and 301 or 302 after a POST, go on as a GET without the body; 307 and 308 repeat the request.
+                    if (status == 303 && method != "HEAD" || status is 301 or 302 && method == "POST") (method, body) = ("GET", null);
+                    url = next!;
+                    continue;
+                }
+                var limit = request.ReplyLimit;
+                if (response.Content.Headers.ContentLength > limit) return HttpResponse.TooLarge(limit);
+                var read = await ReadUpTo(response.Content, limit, timeout.Token).ConfigureAwait(false);
+                if (read is null) return HttpResponse.TooLarge(limit);
+                return new HttpResponse(status, read, HeadersOf(response));
+            }
         }
         catch (OperationCanceledException) when (!cancel.IsCancellationRequested)
         {
             return HttpResponse.Failed("The request timed out.");
         }
-        catch (HttpRequestException e)
-        {
-            return HttpResponse.Failed(e.Message);
-        }
-        catch (IOException e)
+        catch (Exception e) when (e is not OperationCanceledException)
         {
             return HttpResponse.Failed(e.Message);
         }
     }
+
+    private static bool IsWeb(Uri url) => url.IsAbsoluteUri && url.Scheme is "http" or "https";
+
+    /// <summary>Why the redirect from <paramref name="from"/> is not followed, or none, with the address it leads to.</summary>
+    private static string? Redirect(Uri from, Uri? location, int redirectsSoFar, out Uri? next)
+    {
+        next = null;
+        if (redirectsSoFar >= MaxRedirects) return "More than " + MaxRedirects + " redirects in a row.";
+        if (location is null || !Uri.TryCreate(from, location, out next) || !next.IsAbsoluteUri) return "The redirect names no valid address.";
+        if (!IsWeb(next)) return "A redirect to " + next.Scheme + " is not followed: only http and https are fetched.";
+        if (from.Scheme == "https" && next.Scheme == "http") return "A redirect from https down to http is not followed.";
+        return null;
+    }
+
+    private static Dictionary<string, string> HeadersOf(HttpResponseMessage response) =>
+        response.Headers.Concat(response.Content.Headers)
+            .GroupBy(h => h.Key, StringComparer.OrdinalIgnoreCase)
+            .ToDictionary(g => g.Key, g => string.Join(",", g.SelectMany(h => h.Value)), StringComparer.OrdinalIgnoreCase);
 
     /// <summary>The whole body, or none as soon as it passes the limit; a body without a stated length is read in chunks.</summary>
     private static async Task<byte[]?> ReadUpTo(HttpContent content, long limit, CancellationToken cancel)

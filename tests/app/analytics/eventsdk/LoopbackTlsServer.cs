@@ -9,8 +9,9 @@ using System.Text;
 namespace Zera.Tests.App.Analytics.EventSdk;
 
 /// <summary>
-/// A small HTTPS server on 127.0.0.1 with a certificate made for the test. Each request is answered by the
-/// handler: a status and body, a cut connection, or no answer at all. The client trusts this one certificate only.
+/// A small HTTPS server on 127.0.0.1 with a certificate made for the test, or a plain HTTP one. Each request is
+/// answered by the handler: a status and body with any headers, a cut connection, or no answer at all. The client
+/// trusts this one certificate only.
 /// </summary>
 public sealed class LoopbackTlsServer : IDisposable
 {
@@ -18,10 +19,12 @@ public sealed class LoopbackTlsServer : IDisposable
     private readonly X509Certificate2 certificate;
     private readonly CancellationTokenSource stop = new();
     private readonly Func<Received, Reply> handler;
+    private readonly bool useTls;
 
-    public LoopbackTlsServer(Func<Received, Reply> handler)
+    public LoopbackTlsServer(Func<Received, Reply> handler, bool tls = true)
     {
         this.handler = handler;
+        useTls = tls;
         certificate = MakeCertificate();
         listener.Start();
         _ = Task.Run(AcceptLoop);
@@ -34,8 +37,11 @@ public sealed class LoopbackTlsServer : IDisposable
     /// JSON object of that many bytes, made as it is sent, with or without a stated length (without one, the
     /// connection's end ends the body).
     /// </summary>
-    public sealed record Reply(int Status, string Body = "", bool Cut = false, bool Silent = false, byte[]? Bytes = null, long Flood = 0, bool StatesLength = true)
+    public sealed record Reply(int Status, string Body = "", bool Cut = false, bool Silent = false, byte[]? Bytes = null, long Flood = 0, bool StatesLength = true,
+        IReadOnlyDictionary<string, string>? Headers = null)
     {
+        public static Reply Redirect(int status, string location) => new(status, Headers: new Dictionary<string, string> { ["Location"] = location });
+
         public static Reply Cutting => new(0, Cut: true);
 
         public static Reply Silence => new(0, Silent: true);
@@ -48,7 +54,7 @@ public sealed class LoopbackTlsServer : IDisposable
 
     private long floodBytesSent;
 
-    public string Address => "https://127.0.0.1:" + ((IPEndPoint)listener.LocalEndpoint).Port;
+    public string Address => (useTls ? "https" : "http") + "://127.0.0.1:" + ((IPEndPoint)listener.LocalEndpoint).Port;
 
     /// <summary>A handler that checks the server's certificate against this one exactly, and nothing else.</summary>
     public HttpMessageHandler TrustingHandler() => new SocketsHttpHandler
@@ -93,8 +99,14 @@ public sealed class LoopbackTlsServer : IDisposable
         using var _ = client;
         try
         {
-            await using var tls = new SslStream(client.GetStream());
-            await tls.AuthenticateAsServerAsync(certificate);
+            Stream stream = client.GetStream();
+            if (useTls)
+            {
+                var secure = new SslStream(stream);
+                await secure.AuthenticateAsServerAsync(certificate);
+                stream = secure;
+            }
+            await using var tls = stream;
             while (!stop.IsCancellationRequested)
             {
                 var received = await ReadRequest(tls);
@@ -113,7 +125,8 @@ public sealed class LoopbackTlsServer : IDisposable
                     return;
                 }
                 var body = reply.Bytes ?? Encoding.UTF8.GetBytes(reply.Body);
-                var head = $"HTTP/1.1 {reply.Status} X\r\nContent-Type: application/json\r\nContent-Length: {body.Length}\r\n\r\n";
+                var extra = string.Concat((reply.Headers ?? new Dictionary<string, string>()).Select(h => $"{h.Key}: {h.Value}\r\n"));
+                var head = $"HTTP/1.1 {reply.Status} X\r\nContent-Type: application/json\r\n{extra}Content-Length: {body.Length}\r\n\r\n";
                 await tls.WriteAsync(Encoding.ASCII.GetBytes(head));
                 await tls.WriteAsync(body);
                 await tls.FlushAsync();
