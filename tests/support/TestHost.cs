@@ -6,7 +6,7 @@ namespace Zera.Tests.Support;
 /// <summary>A windowless host for tests: steps frames of a fixed length and plays pointer input.</summary>
 public sealed class TestHost : IDisposable
 {
-    public TestHost(IFileSystem? files = null, int seed = 1, DeviceInfo? device = null, TimeProvider? calendar = null, IHttp? http = null)
+    public TestHost(IFileSystem? files = null, int seed = 1, DeviceInfo? device = null, TimeProvider? calendar = null, IHttp? http = null, IWorkers? workers = null)
     {
         Files = files ?? new MemoryFileSystem();
         Host = new Host(new HostOptions
@@ -16,6 +16,7 @@ public sealed class TestHost : IDisposable
             Device = device ?? new DeviceInfo { Platform = RuntimePlatform.Linux },
             Calendar = calendar ?? new Microsoft.Extensions.Time.Testing.FakeTimeProvider(new DateTimeOffset(2026, 12, 29, 12, 0, 0, TimeSpan.Zero)),
             Http = http ?? new NoHttp(),
+            Workers = workers,
         });
         Host.Log.Logged += e => Logs.Add(e);
     }

@@ -19,6 +19,7 @@ public sealed class Host : IDisposable
         Calendar = options.Calendar;
         Device = options.Device;
         Http = options.Http ?? new NetHttp();
+        Workers = options.Workers ?? new PoolWorkers();
         Seed = options.Seed ?? (int)(options.Calendar.GetTimestamp() & 0x7FFFFFFF);
 #pragma warning disable RS0030 // the host is where the run's one generator is made
         Random = new Random(Seed);
@@ -49,6 +50,9 @@ public sealed class Host : IDisposable
     public DeviceInfo Device { get; }
 
     public IHttp Http { get; }
+
+    /// <summary>Runs work off the main thread; see <see cref="IWorkers"/>.</summary>
+    public IWorkers Workers { get; }
 
     public int Seed { get; }
 

@@ -12,6 +12,9 @@ public sealed class HostOptions
 
     public IHttp? Http { get; init; }
 
+    /// <summary>Where work that must not hold a frame runs; the thread pool unless a test holds it.</summary>
+    public IWorkers? Workers { get; init; }
+
     public DeviceInfo Device { get; init; } = new();
 
     public int ScreenWidth { get; init; } = 540;

@@ -184,7 +184,7 @@ public sealed class WebFilesLoader : ServiceWithConfig, IWebFilesLoader
         WriteToCache(url, group, bytes);
     }
 
-    private static Task<T> Decode<T>(Kind<T> kind, string name, byte[] bytes) => Task.Run(() => kind.Read(name, bytes));
+    private Task<T> Decode<T>(Kind<T> kind, string name, byte[] bytes) => Host.Workers.Run(() => kind.Read(name, bytes));
 
     private static void NotFound<T>(Kind<T> kind, string url, string? why, Action? onFail)
     {

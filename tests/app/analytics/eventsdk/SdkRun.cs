@@ -11,9 +11,10 @@ public sealed class SdkRun : IDisposable
 {
     public const string Secret = "test-signing-secret";
 
-    public SdkRun(IFileSystem files, LoopbackTlsServer? server, bool signed = true, Action<Settings>? tune = null, IHttp? http = null)
+    public SdkRun(IFileSystem files, LoopbackTlsServer? server, bool signed = true, Action<Settings>? tune = null, IHttp? http = null,
+        IWorkers? workers = null)
     {
-        Test = new TestHost(files, http: http ?? (server is null ? null : new NetHttp(server.TrustingHandler()))) { FrameTime = 1f / 30 };
+        Test = new TestHost(files, http: http ?? (server is null ? null : new NetHttp(server.TrustingHandler())), workers: workers) { FrameTime = 1f / 30 };
         Test.Host.Start(new GameContent([new SceneDefinition("Main", () => [])], h => EventSdkSetup.Register(h, new EventSdkSetup.Deployment
         {
             EnvironmentKeyDev = "dev-key",

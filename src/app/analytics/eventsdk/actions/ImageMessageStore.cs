@@ -9,11 +9,17 @@ namespace ZantrelDL;
 /// <summary>
 /// Images of image messages, downloaded ahead and cached within a size limit. Each URL has its own file, named
 /// from a digest of the whole URL and the extension of its last segment, so no URL can choose where it lands.
+/// The limit counts what the images take once decoded, since that is what showing them costs, not their files.
+/// The routines decode on the host's workers and wait for the result frame by frame: a large picture never holds
+/// a frame. Everything else, the files and the counts, stays on the main thread.
 /// </summary>
 public sealed class ImageMessageStore
 {
     private readonly string cache;
     private readonly ZDL parent;
+
+    // What each cached file counts towards the limit, as far as this run has learnt it.
+    private readonly Dictionary<string, long> counted = new(StringComparer.Ordinal);
 
     public ImageMessageStore(ZDL parent)
     {
@@ -40,7 +46,10 @@ public sealed class ImageMessageStore
 
     public bool Has(string url) => Files.FileExists(Path.Combine(cache, GetName(url)));
 
-    /// <summary>The cached image decoded, or null when it is not cached or does not decode.</summary>
+    /// <summary>
+    /// The cached image decoded, or null when it is not cached or does not decode. Decodes on the caller's thread:
+    /// the routines below keep the decoding off the frame.
+    /// </summary>
     public Texture? Get(string url)
     {
         var path = Path.Combine(cache, GetName(url));
@@ -56,23 +65,20 @@ public sealed class ImageMessageStore
 
     public IEnumerator Get(string url, Action<Texture> onSuccess, Action<string> onError)
     {
+        var path = Path.Combine(cache, GetName(url));
         if (Has(url))
         {
-            if (Get(url) is { } cached) onSuccess(cached);
+            var decoding = DecodeOffFrame(ReadOrNone(path));
+            while (!decoding.IsCompleted) yield return null;
+            if (decoding.Result is { } cached) onSuccess(cached);
             else onError("The cached image of " + url + " does not decode.");
             yield break;
         }
-        string? temp = null;
+        Texture? texture = null;
         string? error = null;
-        yield return Fetch(url, p => temp = p, e => error = e);
-        if (temp is null)
-        {
-            onError(error ?? "The download failed.");
-            yield break;
-        }
-        var path = Path.Combine(cache, GetName(url));
-        if (Keep(temp, path, out var texture)) onSuccess(texture!);
-        else onError("The image at " + url + " does not decode.");
+        yield return Download(url, path, t => texture = t, e => error = e);
+        if (texture is not null) onSuccess(texture);
+        else onError(error ?? "The image at " + url + " does not decode.");
     }
 
     public IEnumerator Prefetch(Action onSuccess, Action<string> onError, params string[] urls)
@@ -110,11 +116,11 @@ public sealed class ImageMessageStore
             while (downloading >= limit) yield return null;
             downloading++;
             var target = Path.Combine(cache, GetName(url));
-            parent.StartRoutine(Fetch(url,
-                temp =>
+            parent.StartRoutine(Download(url, target,
+                texture =>
                 {
                     downloading--;
-                    if (Keep(temp, target, out _)) downloaded++;
+                    if (texture is not null) downloaded++;
                     else error = "The image at " + url + " does not decode.";
                 },
                 e =>
@@ -141,6 +147,7 @@ public sealed class ImageMessageStore
         try
         {
             if (Files.DirectoryExists(cache)) Files.DeleteDirectory(cache, recursive: true);
+            counted.Clear();
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -166,15 +173,27 @@ public sealed class ImageMessageStore
             if (!Files.DirectoryExists(cache)) return limit <= 0;
             foreach (var file in Files.GetFiles(cache))
             {
-                total += Files.FileLength(file);
+                total += Counted(file);
                 if (total >= limit) return true;
             }
         }
-        catch (IOException)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             return false;
         }
         return total >= limit;
+    }
+
+    /// <summary>
+    /// What a cached file counts towards the limit: the image's decoded size, read from its header once a run, or
+    /// the file's length for a download under way or a file that is no image.
+    /// </summary>
+    private long Counted(string file)
+    {
+        if (counted.TryGetValue(file, out var known)) return known;
+        if (file.EndsWith(".tmp", StringComparison.Ordinal)) return Files.FileLength(file);
+        var bytes = Files.ReadAllBytes(file);
+        return counted[file] = TextureReader.DecodedBytes(bytes) ?? bytes.Length;
     }
 
     internal IEnumerator Fetch(string url, Action<string> onSuccess, Action<string> onError)
@@ -217,26 +236,70 @@ public sealed class ImageMessageStore
         onError(error);
     }
 
-    // Keeps a downloaded image under its name when it decodes; one that does not is removed.
-    private static bool Keep(string temp, string path, out Texture? texture)
+    /// <summary>Downloads an image and keeps it under its name; the texture when it decoded, none when it did not.</summary>
+    private IEnumerator Download(string url, string path, Action<Texture?> onKept, Action<string> onError)
     {
-        texture = null;
+        string? temp = null;
+        string? error = null;
+        yield return Fetch(url, p => temp = p, e => error = e);
+        if (temp is null)
+        {
+            onError(error ?? "The download failed.");
+            yield break;
+        }
+        var decoding = DecodeOffFrame(ReadOrNone(temp));
+        while (!decoding.IsCompleted) yield return null;
+        onKept(Keep(temp, path, decoding.Result));
+    }
+
+    // Keeps a downloaded image under its name when it decoded; one that did not is removed.
+    private Texture? Keep(string temp, string path, Texture? texture)
+    {
         try
         {
-            texture = Decode(Files.ReadAllBytes(temp));
             if (texture is null)
             {
                 Files.Delete(temp);
-                return false;
+                return null;
             }
             Files.Move(temp, path, overwrite: true);
-            return true;
+            counted[path] = 4L * texture.Width * texture.Height;
+            return texture;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             Logger.LogWarning("Failed to keep a downloaded image: " + e.Message);
-            return false;
+            return null;
         }
+    }
+
+    private static byte[]? ReadOrNone(string path)
+    {
+        try
+        {
+            return Files.ReadAllBytes(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return null;
+        }
+    }
+
+    /// <summary>Decodes on the host's workers; the task never faults: an image that cannot be read gives none.</summary>
+    private static Task<Texture?> DecodeOffFrame(byte[]? bytes)
+    {
+        if (bytes is null) return Task.FromResult<Texture?>(null);
+        return Run.Current.Host.Workers.Run(() =>
+        {
+            try
+            {
+                return Decode(bytes);
+            }
+            catch (OutOfMemoryException)
+            {
+                return null;
+            }
+        });
     }
 
     private static Texture? Decode(byte[] bytes)
