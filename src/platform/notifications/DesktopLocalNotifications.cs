@@ -35,8 +35,8 @@ public sealed class DesktopLocalNotifications : ILocalNotifications, IKeepsPlaye
 
     public int Schedule(NotificationRequest request)
     {
-        var id = lastId + 1;
-        var entry = new Entry(id, calendar.GetUtcNow() + request.Delay, request.Title, request.Message, request.Channel);
+        var id = NextId();
+        var entry = new Entry(id, DateSum.Plus(calendar.GetUtcNow(), request.Delay), request.Title, request.Message, request.Channel);
         pending.Add(entry);
         try
         {
@@ -48,6 +48,17 @@ public sealed class DesktopLocalNotifications : ILocalNotifications, IKeepsPlaye
             throw;
         }
         lastId = id;
+        return id;
+    }
+
+    /// <summary>
+    /// The id after the last one given; past the largest id (or after a stored one below 1) they start again from
+    /// 1, passing over those still pending, since an id below 1 tells the caller that nothing was scheduled.
+    /// </summary>
+    private int NextId()
+    {
+        var id = lastId is >= 1 and < int.MaxValue ? lastId + 1 : 1;
+        while (pending.Exists(e => e.Id == id)) id = id == int.MaxValue ? 1 : id + 1;
         return id;
     }
 

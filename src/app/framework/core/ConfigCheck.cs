@@ -9,11 +9,12 @@ namespace Zantrel;
 /// Makes a service's settings valid, after the asset is loaded and again after a remote override, by one set of
 /// rules over every field of the form, at any depth: a missing list becomes empty and missing entries go (they
 /// are repaired quietly, since nothing can mean them); a negative value where <see cref="NotNegativeAttribute"/>
-/// stands, a save key (<see cref="SaveKeyAttribute"/>) that is blank or names another service's record, and an
-/// enumeration value that no member has are refused with a warning naming the field. A refused remote value gives
-/// way to the shipped one (the whole remote setting that held it, such as a list replaced whole). A refused shipped
-/// value leaves out the list entry that holds it (an offer without a valid price is no offer), or, outside any
-/// list, takes its class's default.
+/// stands, an interval (<see cref="IntervalAttribute"/>) longer than ten years, a save key
+/// (<see cref="SaveKeyAttribute"/>) that is blank or names another service's record, and an enumeration value
+/// that no member has are refused with a warning naming the field. A refused remote value gives way to the
+/// shipped one (the whole remote setting that held it, such as a list replaced whole). A refused shipped value
+/// leaves out the list entry that holds it (an offer without a valid price is no offer), or, outside any list,
+/// takes its class's default.
 /// </summary>
 public static class ConfigCheck
 {
@@ -135,6 +136,9 @@ public static class ConfigCheck
         if (f.IsDefined(typeof(NotNegativeAttribute)) && value is IConvertible number and not string
             && number.ToDouble(CultureInfo.InvariantCulture) < 0)
             return "it may not be negative";
+        if (f.GetCustomAttribute<IntervalAttribute>() is { } interval && value is IConvertible span and not string
+            && span.ToDouble(CultureInfo.InvariantCulture) > interval.Longest)
+            return "an interval may not be longer than ten years";
         if (f.IsDefined(typeof(SaveKeyAttribute)) && value is string key)
         {
             if (string.IsNullOrWhiteSpace(key)) return "a save key may not be blank";

@@ -11,9 +11,11 @@ public sealed class NotificationData
     [SerializeField] private string _messageLocaleId = "";
 
     /// <summary>Whole seconds from scheduling to display.</summary>
-    [SerializeField] private long _schedulerDelaySeconds;
+    [SerializeField, Interval(IntervalUnit.Seconds)] private long _schedulerDelaySeconds;
 
     [SerializeField] private bool _enabled = true;
+
+    private static readonly long LongestSeconds = (long)TimeSpan.MaxValue.TotalSeconds;
 
     /// <summary>The id the last scheduling in this run was given; not part of the asset.</summary>
     [NonSerializedField] public int id = -1;
@@ -41,7 +43,8 @@ public sealed class NotificationData
 
     public bool Enabled { get => _enabled; set => _enabled = value; }
 
-    public TimeSpan GetSchedulerDelay() => TimeSpan.FromSeconds(_schedulerDelaySeconds);
+    /// <summary>The delay as a span, held within what a span can hold.</summary>
+    public TimeSpan GetSchedulerDelay() => TimeSpan.FromSeconds(Math.Clamp(_schedulerDelaySeconds, -LongestSeconds, LongestSeconds));
 
     public void SetSchedulerDelay(TimeSpan delay) => _schedulerDelaySeconds = (long)delay.TotalSeconds;
 

@@ -15,7 +15,7 @@ public sealed class AdsPlaceRewardedModel
     public string Reward = "";
 
     /// <summary>Minutes between rewarded shows at this place; 0 or less for none.</summary>
-    public int MinutesInterval;
+    [Interval(IntervalUnit.Minutes)] public int MinutesInterval;
 
     public string CustomData = "";
 

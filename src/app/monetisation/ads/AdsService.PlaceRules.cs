@@ -32,14 +32,19 @@ public partial class AdsService
         return found;
     }
 
-    /// <summary>(The last request's time + the place's minutes) − now: negative once the cool-down has passed.</summary>
+    /// <summary>
+    /// (The last request's time + the place's minutes) − now: negative once the cool-down has passed. A stored
+    /// time later than now, from a clock set forward and back again, counts as now: the cool-down is never longer
+    /// than the place's own, where taking the date as it stands would lock the place until it came round.
+    /// </summary>
     public TimeSpan GetTimeForRewardedReady(PLACE adsPlaceName)
     {
         var minutes = LastOf(Config._adsPlacesRewarded, adsPlaceName, e => e.Name)?.MinutesInterval ?? 0;
         if (minutes <= 0) return TimeSpan.Zero;
         var key = RewardDateKey(adsPlaceName);
         if (!Host.Settings.HasKey(key) || !StoredDate.TryParse(Host.Settings.GetString(key), out var asked)) return TimeSpan.Zero;
-        return asked.AddMinutes(minutes) - LocalNow;
+        var now = LocalNow;
+        return DateSum.PlusMinutes(asked < now ? asked : now, minutes) - now;
     }
 
     public bool IsAnyInterstitialReady(PLACE adsPlaceName, bool increaseCounter) =>

@@ -47,7 +47,7 @@ public sealed class HourlyBonusManager : ServiceWithConfig
         if (string.IsNullOrEmpty(saveVO.LastTakeBonusTime))
         {
             // A new player can collect at once. Saved now, so a quit before any other save keeps that first period.
-            saveVO.LastTakeBonusTime = StoredDate.ToText(Now.AddMinutes(-Math.Max(0, Config.BonusEveryMinutes)));
+            saveVO.LastTakeBonusTime = StoredDate.ToText(DateSum.PlusMinutes(Now, -Config.BonusEveryMinutes));
             _saveManager?.Save(false);
         }
         else if (StoredDate.TryParse(saveVO.LastTakeBonusTime, out var last))
@@ -75,12 +75,12 @@ public sealed class HourlyBonusManager : ServiceWithConfig
 
     public bool IsBonusReady()
     {
-        if (Config.BonusEveryMinutes <= 0) return true;
+        if (Config.BonusEveryMinutes == 0) return true;
         return Math.Floor((Now - LastTake()).TotalMinutes) >= Config.BonusEveryMinutes;
     }
 
     /// <summary>Zero when ready; otherwise the exact time until the bonus is, longer than a period when the clock was set back.</summary>
-    public TimeSpan GetTimer() => IsBonusReady() ? TimeSpan.Zero : LastTake().AddMinutes(Config.BonusEveryMinutes) - Now;
+    public TimeSpan GetTimer() => IsBonusReady() ? TimeSpan.Zero : DateSum.PlusMinutes(LastTake(), Config.BonusEveryMinutes) - Now;
 
     public void TakeBonus(PLACE placement)
     {

@@ -73,7 +73,8 @@ public sealed class TrophyRoadRewardsManager : ServiceWithConfig
     {
         var now = Now;
         var month = _saveVO.CurrentSeason;
-        if (month is < 1 or > 12) ResetSeason(now);
+        // A month or a year that no calendar has is no season: the one in play starts now.
+        if (month is < 1 or > 12 || _saveVO.CurrentYear is < 0 or > 9999) ResetSeason(now);
         else if (_saveVO.CurrentYear == 0)
         {
             // A record from before the year was kept: a matching month is this year's season, any other is over.

@@ -56,7 +56,7 @@ public sealed class CurrencyRefillService : ServiceWithConfig
         var now = Now;
         var last = saveVO.GetLastRefillDate(currency, now);
         return Config.GetRefillConfigOfCurrency(currency) is { } entry && last < now
-            ? last.AddMinutes(entry.StepMinutes) - now
+            ? DateSum.PlusMinutes(last, entry.StepMinutes) - now
             : TimeSpan.Zero;
     }
 
@@ -69,7 +69,7 @@ public sealed class CurrencyRefillService : ServiceWithConfig
         var missing = (long)entry.RefillCurrencyMax - GetCurrency(currency);
         if (missing <= 0 || entry.RefillCurrencyValue <= 0) return TimeSpan.Zero;
         var steps = (missing + entry.RefillCurrencyValue - 1) / entry.RefillCurrencyValue;
-        return last.AddMinutes((double)entry.StepMinutes * steps) - now;
+        return DateSum.PlusMinutes(last, (double)entry.StepMinutes * steps) - now;
     }
 
     public int GetValueForRefill(CURRENCY? currency) => Config.GetRefillConfigOfCurrency(currency)?.RefillCurrencyValue ?? -1;
@@ -101,7 +101,7 @@ public sealed class CurrencyRefillService : ServiceWithConfig
         var now = Now;
         var last = saveVO.GetLastRefillDate(currency, now);
         // Also covers a clock set back: no step is due until the device's time passes the stored one again.
-        if (now <= last.AddMinutes(entry.StepMinutes)) return;
+        if (now <= DateSum.PlusMinutes(last, entry.StepMinutes)) return;
         var steps = (long)MathF.Floor((float)(now - last).TotalMinutes / entry.StepMinutes);
         var amount = (int)Math.Min((long)entry.RefillCurrencyMax - balance, entry.RefillCurrencyValue * steps);
         _currencyManager?.AddCurrency(currency, amount, REASON.Refill, "CurrencyRefillService", PLACE.Progress);

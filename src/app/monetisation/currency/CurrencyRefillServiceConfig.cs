@@ -16,7 +16,7 @@ public sealed class CurrencyRefillServiceConfig : ServiceConfig
         public string _currency = "";
 
         /// <summary>Minutes per refill step; below 1 counts as 1.</summary>
-        [NotNegative] public int RefillMinuteInterval = 1;
+        [NotNegative, Interval(IntervalUnit.Minutes)] public int RefillMinuteInterval = 1;
 
         /// <summary>Amount added per step.</summary>
         [NotNegative] public int RefillCurrencyValue = 1;

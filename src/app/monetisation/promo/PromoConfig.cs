@@ -45,10 +45,10 @@ public sealed class PromoConfig
     public List<string> Weekdays = [];
 
     /// <summary>Minutes the promotion stays open after its first show; 0 or less: no limit.</summary>
-    public int ActivePeriod;
+    [Interval(IntervalUnit.Minutes)] public int ActivePeriod;
 
     /// <summary>Hours after the active period until it may start again; 0 or less: never again.</summary>
-    public int ShowInterval;
+    [Interval(IntervalUnit.Hours)] public int ShowInterval;
 
     /// <summary>Id of a promotion that must have been completed at least once. The key's first letter is the Cyrillic capital A, as stored data spells it.</summary>
     public string АfterCompletePromo = "";

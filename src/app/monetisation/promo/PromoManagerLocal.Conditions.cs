@@ -38,9 +38,9 @@ public sealed partial class PromoManagerLocal
 
         if (!string.IsNullOrEmpty(config.StartDate) && !string.IsNullOrEmpty(config.EndDate) && !IsInsideWindow(config, now.Date)) return "StartDate EndDate";
 
-        if (config.ActivePeriod > 0 && TryStartDate(config.PromoID, out var started) && now > started.AddMinutes(config.ActivePeriod))
+        if (config.ActivePeriod > 0 && TryStartDate(config.PromoID, out var started) && now > DateSum.PlusMinutes(started, config.ActivePeriod))
         {
-            var again = started.AddMinutes(config.ActivePeriod + 60.0 * config.ShowInterval);
+            var again = DateSum.PlusMinutes(started, config.ActivePeriod + 60.0 * config.ShowInterval);
             if (config.ShowInterval <= 0 || now < again) return "ActivePeriod";
             saveVO.StartDates.RemoveAll(d => d.Key == config.PromoID);
         }
@@ -49,7 +49,7 @@ public sealed partial class PromoManagerLocal
 
         if (!string.IsNullOrEmpty(config.AfterEndedPomo) && GetPromoConfigByID(config.AfterEndedPomo) is { } before)
         {
-            if (!TryStartDate(before.PromoID, out var beforeStarted) || now < beforeStarted.AddMinutes(before.ActivePeriod)) return "AfterEndedPomo";
+            if (!TryStartDate(before.PromoID, out var beforeStarted) || now < DateSum.PlusMinutes(beforeStarted, before.ActivePeriod)) return "AfterEndedPomo";
         }
 
         if (config.MaxCompleteCount > 0 && FindCounter(config.PromoID) is { } counter && counter.Value >= config.MaxCompleteCount) return "MaxCompleteCount";

@@ -218,7 +218,7 @@ public sealed partial class PromoManagerLocal : ServiceWithConfig, IPromoManager
     {
         var now = Now;
         if (config is null || config.ActivePeriod <= 0 || !TryStartDate(config.PromoID, out var started)) return now;
-        return started.AddMinutes(config.ActivePeriod);
+        return DateSum.PlusMinutes(started, config.ActivePeriod);
     }
 
     public List<PromoConfig> GetAllPromoMainBanners() => Banners(p => p.MainPromoBanner);

@@ -66,7 +66,7 @@ public sealed class VipHourlyBonus : ServiceWithConfig
             _saveManager?.Save(false);
         }
         if (_vipManager?.IsUserVip() != true) return;
-        if (now <= last.AddHours(Config.BonusEveryHours)) return;
+        if (now <= DateSum.PlusHours(last, Config.BonusEveryHours)) return;
         Log.Info("VipHourlyBonus: pays " + Config.CurrencyBonusValue.ToString(CultureInfo.InvariantCulture) + " " + Config.CurrencyBonus);
         _currencyManager?.AddCurrency(Config.CurrencyBonus, Config.CurrencyBonusValue, REASON.Vip, "vip_bonus", PLACE.Loading);
         _saveVO.LastGetDate = StoredDate.ToText(now);

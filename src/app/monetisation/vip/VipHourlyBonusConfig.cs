@@ -7,7 +7,7 @@ public sealed class VipHourlyBonusConfig : ServiceConfig
     [SaveKey] public string UniqueSaveID = "vip_hourly_1";
 
     /// <summary>Hours between two payments.</summary>
-    [NotNegative] public int BonusEveryHours = 6;
+    [NotNegative, Interval(IntervalUnit.Hours)] public int BonusEveryHours = 6;
 
     public CURRENCY CurrencyBonus = CURRENCY.Noads;
 
