@@ -102,7 +102,9 @@ public static class WindowFigures
     /// <summary>
     /// Plays a six-drum level at 540 x 960 with the frame cap off: a moment at rest, the start tap, three drags
     /// across the drums, then the win (the development build's win key), whose confetti and popup follow, and the
-    /// popup's NEXT, whose coins fly to the counter until the next level loads. Its peak memory is the game's in play.
+    /// popup's NEXT, whose coins fly to the counter; an advert that then holds the next level is closed with its
+    /// own button, as a player would. NEXT and the advert's button are found where the game says they stand. The
+    /// frames behind the advert are left out. Its peak memory is the game's in play.
     /// </summary>
     private static void DrawnFrames(TextWriter output, TextWriter notes, string work, string game, VirtualDisplay display, double barePeakMib)
     {
@@ -115,6 +117,7 @@ public static class WindowFigures
         using var run = GameProcess.Start(game, ["--data-dir", data, "--size", size, "--debug"], display.Name, Path.Combine(work, "play.frames"), uncapped: true);
         var level = run.WaitForFrame(f => IsLevel(f.Scene), LoadLimit);
         var pointer = new Pointer(display.Name, run.Window());
+        var layout = new GameLayout(pointer, data);
 
         Thread.Sleep(1000);
         pointer.Click(Width / 2, 780);
@@ -127,21 +130,28 @@ public static class WindowFigures
 
         var win = Stopwatch.GetTimestamp();
         pointer.Key("g");
-        // The popup opens a second after the win and offers NEXT two and a half seconds after that; its button
-        // grows in, so a click that comes too soon is tried again (a second NEXT is ignored by the popup).
-        Thread.Sleep(4500);
-        var next = Stopwatch.StartNew();
+        // The popup offers NEXT a few seconds after the win; a second NEXT, should the first be taken after all, is
+        // ignored by the popup, and a covered one is not in the layout.
+        var waited = Stopwatch.StartNew();
+        var adverts = 0;
         while (!run.Frames().Any(f => f.Load > level.Load))
         {
-            if (next.Elapsed > LoadLimit) throw new TimeoutException("NEXT did not lead to the next level.");
-            pointer.Click(Width / 2, 722);
-            Thread.Sleep(1000);
+            if (waited.Elapsed > LoadLimit) throw new TimeoutException("NEXT did not lead to the next level.");
+            var controls = layout.Now();
+            var press = controls.FirstOrDefault(c => c.Path.StartsWith(AdCard, StringComparison.Ordinal));
+            if (press != default) adverts++;
+            else press = controls.FirstOrDefault(c => c.Words.StartsWith("NEXT", StringComparison.Ordinal));
+            if (press != default) pointer.Click(press.X, press.Y);
+            Thread.Sleep(500);
         }
         Thread.Sleep(500);
         var peak = run.PeakMib();
         run.Dispose();
 
         var frames = run.Frames().Where(f => f.Load == level.Load).Skip(WarmUpFrames).ToList();
+        var behind = frames.Count(f => f.Held);
+        notes.WriteLine($"window figures: drawn frames: {frames.Count - behind} frames of the level, {behind} behind {adverts} advert(s) left out");
+        frames.RemoveAll(f => f.Held);
         var all = frames.Select(f => f.Milliseconds).ToList();
         var winning = frames.Where(f => f.Start >= win).Select(f => f.Milliseconds).ToList();
         if (winning.Count == 0) notes.WriteLine("window figures: no frame was drawn after the win.");
@@ -156,6 +166,9 @@ public static class WindowFigures
         }
         else Figures.Leave("bare_window_peak_memory_mib, peak_memory_ratio", "the launches measured no bare window");
     }
+
+    /// <summary>The root of the ad placeholder's card in the game's layout.</summary>
+    private const string AdCard = "Ad placeholder/";
 
     /// <summary>The first frames of a level carry its load and the code's first runs; the figure is the steady frame.</summary>
     private const int WarmUpFrames = 10;

@@ -32,4 +32,15 @@ public class LetterboxTests
         Assert.False(box.Contains(box.ToViewport(new Vector2(270, 1080))));
         Assert.Equal(new Vector2(270.5f, 959.5f), box.Clamp(box.ToViewport(new Vector2(270, 10))));
     }
+
+    [Theory]
+    [InlineData(540, 1200)]
+    [InlineData(1920, 1080)]
+    [InlineData(540, 960)]
+    public void A_viewport_point_goes_back_to_the_window_pixel_it_came_from(int w, int h)
+    {
+        var box = Letterbox.Fit(w, h);
+        foreach (var pixel in new[] { new Vector2(box.X, h - box.Y - box.Height), new Vector2(w / 2, h / 2), new Vector2(box.X + box.Width - 1, h - box.Y - 1) })
+            Assert.Equal(pixel + new Vector2(0.5f), box.ToWindow(box.ToViewport(pixel)));
+    }
 }

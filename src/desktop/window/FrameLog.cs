@@ -13,8 +13,9 @@ internal readonly record struct FrameTimes(long Start, long Stepped, long Listed
 /// <summary>
 /// A record of every drawn frame for the benchmarks, kept only when the environment variable
 /// <see cref="Variable"/> names a file; an ordinary run never makes one. Each line is
-/// "start stepped listed end load scene": the frame's <see cref="FrameTimes"/>, a count that goes up with
-/// every scene load, and the scene's name. With <see cref="UncappedVariable"/> set to 1 as well, the game
+/// "start stepped listed end load held scene": the frame's <see cref="FrameTimes"/>, a count that goes up with
+/// every scene load, 1 when the game stood still behind a full-screen ad (its clock held) and 0 otherwise, and
+/// the scene's name. With <see cref="UncappedVariable"/> set to 1 as well, the game
 /// draws as fast as it can instead of keeping its frame rate, so the figures are the frames' own cost.
 /// </summary>
 internal sealed class FrameLog : IDisposable
@@ -56,7 +57,7 @@ internal sealed class FrameLog : IDisposable
     /// of a load as soon as it has been drawn; otherwise it waits in the buffer, to keep the frames' cost free
     /// of file writes.
     /// </summary>
-    public void Frame(Scene shown, FrameTimes times)
+    public void Frame(Scene shown, FrameTimes times, bool held)
     {
         var fresh = !ReferenceEquals(shown, scene);
         if (fresh)
@@ -72,6 +73,8 @@ internal sealed class FrameLog : IDisposable
             span[n++] = ' ';
         }
         n += Write(span[n..], loads);
+        span[n++] = ' ';
+        span[n++] = held ? '1' : '0';
         span[n++] = ' ';
         var name = shown.Name.AsSpan();
         if (name.Length > span.Length - n - 1) name = name[..(span.Length - n - 1)];

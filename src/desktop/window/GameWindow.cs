@@ -3,6 +3,7 @@ using System.Numerics;
 using System.Runtime.InteropServices;
 using Raylib_cs;
 using Zera.Engine;
+using Zera.Engine.UI;
 using Zera.Platform;
 using Zera.Platform.Share;
 
@@ -181,7 +182,9 @@ internal sealed class GameWindow : IDisposable
             using (host.Enter()) renderer.Draw(list, box);
             SawPoll(input);
 
-            frameLog?.Frame(host.Scenes.Active, new FrameTimes(now, stepped, listed, Stopwatch.GetTimestamp()));
+            frameLog?.Frame(host.Scenes.Active, new FrameTimes(now, stepped, listed, Stopwatch.GetTimestamp()), host.Clock.Held);
+            // Between frames, so the frame log's figures leave it out.
+            if (options.Debug && host.Input.GetKeyDown(LayoutFile.Request)) WriteLayout(host, box, scale);
             // Measuring the frames' own cost for the benchmarks: the next frame starts at once.
             if (frameLog is { Uncapped: true }) continue;
 
@@ -196,6 +199,18 @@ internal sealed class GameWindow : IDisposable
                 audio.Feed();
                 if (closeRequested) break;
             }
+        }
+    }
+
+    private void WriteLayout(Host host, Letterbox box, Vector2 scale)
+    {
+        try
+        {
+            using (host.Enter()) LayoutFile.Write(options.DataFolder, ClickableControls.Now(), box, scale);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Console.Error.WriteLine("zera: the layout could not be written: " + e.Message);
         }
     }
 

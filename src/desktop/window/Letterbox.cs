@@ -40,6 +40,9 @@ internal readonly record struct Letterbox(int X, int Y, int Width, int Height, i
         return new Vector2(MathF.Floor(window.X) + 0.5f - X, Height - (MathF.Floor(window.Y) + 0.5f - top));
     }
 
+    /// <summary>A viewport point (origin bottom left) in framebuffer pixels of the window from its top left: the way back from <see cref="ToViewport"/>.</summary>
+    public Vector2 ToWindow(Vector2 viewport) => new(viewport.X + X, WindowHeight - Y - viewport.Y);
+
     /// <summary>Whether a viewport point lies on the viewport; the bars are outside.</summary>
     public bool Contains(Vector2 viewport) =>
         viewport.X >= 0 && viewport.Y >= 0 && viewport.X < Width && viewport.Y < Height;

@@ -78,6 +78,9 @@ public sealed partial class CanvasSystem : IFrameSystem, IDrawSource
 
     internal void RemoveSelectable(Selectable s) => selectables.Remove(s);
 
+    /// <summary>The controls that are switched on, in the order they came on.</summary>
+    internal IReadOnlyList<Selectable> Selectables => selectables;
+
     void IFrameSystem.LateFrame()
     {
         var clock = host.Clock;

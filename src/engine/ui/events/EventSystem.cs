@@ -52,6 +52,9 @@ public sealed class EventSystem : IFrameSystem
     /// <summary>Whether a screen point lies over a graphic that takes the pointer, checked now.</summary>
     public bool IsOverUI(Vector2 screen) => CanvasSystem.Current.Raycast(screen) is not null;
 
+    /// <summary>The object a click at a screen point would go to now: the nearest one at or above what lies there with a click handler.</summary>
+    public static SceneObject? ClickTargetAt(Vector2 screen) => HandlerAbove<IPointerClickHandler>(CanvasSystem.Current.Raycast(screen)?.Object);
+
     void IFrameSystem.EarlyFrame()
     {
         var input = host.Input;
