@@ -207,7 +207,8 @@ public class KnobUnlockedNoticeTests(ITestOutputHelper output)
 
     private static bool Overlap(Rect a, Rect b) => a.Intersect(b) is { Width: > 0, Height: > 0 };
 
-    private static MemoryFileSystem NewPlayerAt(int level)
+    /// <summary>A new player's data folder, but for the level it stands at.</summary>
+    internal static MemoryFileSystem NewPlayerAt(int level)
     {
         var files = new MemoryFileSystem();
         files.CreateDirectory(files.DataFolder);

@@ -96,13 +96,22 @@ public sealed class RowFraming : Component
         var (toPosition, toRotation, toView) = (Object.Position, Object.Rotation, camera.FieldOfView);
         (Object.Position, Object.Rotation, camera.FieldOfView) = (fromPosition, fromRotation, fromView);
         if (fromPosition == toPosition && fromRotation == toRotation && fromView == toView) return;
+        Glide(camera, (fromPosition, fromRotation, fromView), (toPosition, toRotation, toView));
+    }
+
+    /// <summary>
+    /// Glides the camera from one framing to the other. A method of its own, so that the closure over the camera and
+    /// the two framings is made only on the frame the glide starts, not in every late frame that looks at the row.
+    /// </summary>
+    private void Glide(Camera camera, (Vector3 Position, Quaternion Rotation, float View) from, (Vector3 Position, Quaternion Rotation, float View) to)
+    {
         var glide = 0f;
         Tweens.To(Object, () => glide, t =>
         {
             glide = t;
-            Object.Position = Vector3.Lerp(fromPosition, toPosition, t);
-            Object.Rotation = Quaternion.Slerp(fromRotation, toRotation, t);
-            camera.FieldOfView = MathX.Lerp(fromView, toView, t);
+            Object.Position = Vector3.Lerp(from.Position, to.Position, t);
+            Object.Rotation = Quaternion.Slerp(from.Rotation, to.Rotation, t);
+            camera.FieldOfView = MathX.Lerp(from.View, to.View, t);
         }, 1, GlideSeconds).SetEase(Ease.InOutCubic);
     }
 

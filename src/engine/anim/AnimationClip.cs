@@ -19,10 +19,10 @@ public sealed class AnimationClip(string name, float duration, bool loop = false
 
     public bool Loop { get; } = loop;
 
-    public IReadOnlyList<AnimationTrack> Tracks => tracks;
+    public ListView<AnimationTrack> Tracks => new(tracks);
 
     /// <summary>The events in order of time.</summary>
-    public IReadOnlyList<AnimationEvent> Events => events;
+    public ListView<AnimationEvent> Events => new(events);
 
     public void Add(AnimationTrack track) => tracks.Add(track);
 

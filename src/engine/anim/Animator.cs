@@ -111,8 +111,7 @@ public sealed class Animator : Component
     /// <summary>Parameters declared after the controller was given to the animator start at their initial values.</summary>
     private void EnsureValues()
     {
-        var parameters = controller?.Parameters;
-        if (parameters is null || values.Length == parameters.Count) return;
+        if (controller?.Parameters is not { } parameters || values.Length == parameters.Count) return;
         var old = values.Length;
         Array.Resize(ref values, parameters.Count);
         for (var i = old; i < values.Length; i++) values[i] = parameters[i].Initial;

@@ -20,12 +20,12 @@ public sealed class AnimatorController(string name)
 
     public string Name { get; } = name;
 
-    public IReadOnlyList<AnimatorParameter> Parameters => parameters;
+    public ListView<AnimatorParameter> Parameters => new(parameters);
 
-    public IReadOnlyList<AnimatorState> States => states;
+    public ListView<AnimatorState> States => new(states);
 
     /// <summary>Transitions tried before the current state's own, from whatever state is playing.</summary>
-    public IReadOnlyList<AnimatorTransition> AnyStateTransitions => anyState;
+    public ListView<AnimatorTransition> AnyStateTransitions => new(anyState);
 
     /// <summary>The state an animator enters when it is enabled: the first added unless set.</summary>
     public AnimatorState? DefaultState { get; set; }

@@ -21,7 +21,7 @@ public sealed class AnimatorState
 
     public float Speed { get; }
 
-    public IReadOnlyList<AnimatorTransition> Transitions => transitions;
+    public ListView<AnimatorTransition> Transitions => new(transitions);
 
     /// <summary>Adds a transition to another state of the same controller.</summary>
     public AnimatorTransition To(AnimatorState target)

@@ -19,7 +19,7 @@ public sealed class PhysicsWorld
     private readonly List<(Collider A, Collider B, Vector3 Point)> entered = [];
     private readonly List<(Collider A, Collider B)> exited = [];
 
-    public IReadOnlyList<Collider> Colliders => colliders;
+    public ListView<Collider> Colliders => new(colliders);
 
     /// <summary>Counts rigid bodies made and destroyed, so colliders know when to look for theirs again.</summary>
     internal int BodyEpoch { get; private set; }

@@ -18,9 +18,9 @@ public sealed class Graphics
     private readonly List<IDrawSource> sources = [];
     private readonly Comparison<IDrawSource> byOrder = static (a, b) => a.DrawOrder.CompareTo(b.DrawOrder);
 
-    public IReadOnlyList<Camera> Cameras => cameras;
+    public ListView<Camera> Cameras => new(cameras);
 
-    public IReadOnlyList<MeshRenderer> Renderers => renderers;
+    public ListView<MeshRenderer> Renderers => new(renderers);
 
     internal void Register(Camera c) => cameras.Add(c);
 

@@ -16,7 +16,7 @@ public sealed class Scene
     /// <summary>Position in the game's scene list; -1 for the scene of objects kept across loads.</summary>
     public int BuildIndex { get; }
 
-    public IReadOnlyList<SceneObject> Roots => roots;
+    public ListView<SceneObject> Roots => new(roots);
 
     /// <summary>True from the moment the scene is loaded until it is unloaded.</summary>
     public bool IsLive { get; internal set; }

@@ -38,9 +38,9 @@ public sealed partial class SceneObject : IEnumerable
 
     public SceneObject? Parent { get; private set; }
 
-    public IReadOnlyList<SceneObject> Children => children;
+    public ListView<SceneObject> Children => new(children);
 
-    public IReadOnlyList<Component> Components => components;
+    public ListView<Component> Components => new(components);
 
     /// <summary>The scene this object lives in; none for a prototype or an object not yet placed.</summary>
     public Scene? Scene { get; internal set; }

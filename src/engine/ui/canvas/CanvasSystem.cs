@@ -41,7 +41,7 @@ public sealed partial class CanvasSystem : IFrameSystem, IDrawSource
     /// <summary>Canvases draw after the scene's other sources.</summary>
     public int DrawOrder => 1000;
 
-    public IReadOnlyList<Canvas> Canvases => canvases;
+    public ListView<Canvas> Canvases => new(canvases);
 
     internal void Add(Canvas canvas)
     {

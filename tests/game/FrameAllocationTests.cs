@@ -1,0 +1,88 @@
+using System.Numerics;
+using Zera.Content;
+using Zera.Engine;
+using Zera.Game;
+using Zera.Tests.Game.Support;
+using Zera.Tests.Support;
+
+namespace Zera.Tests.Game;
+
+/// <summary>
+/// A frame of play makes no garbage: what the game does in a frame, and the draw list it gathers for the window,
+/// allocate nothing on the game's thread once the level has settled, whether the lever is dragged or the game stands
+/// at rest. Only a frame in which something happens may: a wall knock starts a sound, and a sound is an object.
+/// </summary>
+public class FrameAllocationTests
+{
+    [Fact]
+    public void A_frame_dragging_the_lever_and_its_draw_list_allocate_nothing()
+    {
+        using var t = GameRun.AtLevel(45, seed: 3);
+        t.Seconds(1);
+        var (knob, recoil) = t.Inside(() =>
+        {
+            var handle = t.Host.Scenes.FindWithTag("Player")!.GetComponent<MoveGearHandle>()!.leverHandle!;
+            var s = Camera.Main!.WorldToScreenPoint(handle.Position);
+            return (new Vector2(s.X, s.Y), handle.GetComponentInChildren<KnobRecoil>()!);
+        });
+        t.PointerMove(knob);
+        t.PointerDown(knob);
+        var frame = 0;
+        // A slow sweep along the row, there and back, with a smaller one across it.
+        Vector2 Finger() => knob + new Vector2(140 * MathF.Sin(frame / 60f * 0.9f), 40 * MathF.Sin(frame++ / 60f * 2.3f));
+        for (var i = 0; i < 300; i++)
+        {
+            t.PointerMove(Finger());
+            Allocated(t);
+        }
+
+        var faults = new List<string>();
+        for (var i = 0; i < 600; i++)
+        {
+            t.PointerMove(Finger());
+            var knocks = recoil.Knocks;
+            var (step, draw) = Allocated(t);
+            if (recoil.Knocks != knocks) continue;
+            if (step > 0 || draw > 0) faults.Add($"frame {i}: {step} bytes in the step, {draw} in the draw list");
+        }
+        Assert.True(faults.Count == 0, string.Join("\n", faults.Take(10)));
+        Assert.True(t.Inside(() => t.Host.Scenes.FindWithTag("Player")!.GetComponent<MoveGearHandle>()!.FingerPosition != Vector3.Zero), "the lever let go of the finger");
+    }
+
+    /// <param name="menu">Whether the start menu stays up, with its breathing button, or is tapped away into play.</param>
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_frame_at_rest_and_its_draw_list_allocate_nothing(bool menu)
+    {
+        using var t = GameRun.Started(KnobUnlockedNoticeTests.NewPlayerAt(45), seed: 3);
+        t.Host.Resize(540, 960);
+        t.Seconds(1);
+        Assert.True(t.Inside(() => UIcontroller.instance!.Menu!.ActiveInHierarchy), "the level opened without its menu");
+        if (!menu) t.Click(new Vector2(270, 960 * 0.45f), holdFrames: 2);
+        for (var i = 0; i < 120; i++) Allocated(t);
+        // The knob notice a new player at this level is shown has gone: its coming, its turn and its going are events.
+        for (var i = 0; i < 600 && t.Inside(() => t.Host.Scenes.FindObjectOfType<KnobUnlockedNotice>()!.Showing); i++) Allocated(t);
+        for (var i = 0; i < 60; i++) Allocated(t);
+        Assert.Equal(menu, t.Inside(() => UIcontroller.instance!.Menu!.ActiveInHierarchy));
+
+        var faults = new List<string>();
+        for (var i = 0; i < 300; i++)
+        {
+            var (step, draw) = Allocated(t);
+            if (step > 0 || draw > 0) faults.Add($"frame {i}: {step} bytes in the step, {draw} in the draw list");
+        }
+        Assert.True(faults.Count == 0, string.Join("\n", faults.Take(10)));
+    }
+
+    /// <summary>The bytes one frame's step and the gathering of its draw list allocate on this thread.</summary>
+    private static (long Step, long Draw) Allocated(TestHost t)
+    {
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        t.Host.Frame(t.FrameTime);
+        var stepped = GC.GetAllocatedBytesForCurrentThread();
+        t.Host.Draw();
+        var drawn = GC.GetAllocatedBytesForCurrentThread();
+        return (stepped - before, drawn - stepped);
+    }
+}
