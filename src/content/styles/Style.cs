@@ -11,8 +11,8 @@ public sealed record Style(string Name, Color Body, Color Groove, Color EndBody,
 {
     public static readonly Style[] All =
     [
-        new("Lagoon", Color.Hex("#F4F1EC"), Color.Hex("#A83B15"), Color.Hex("#2C3A8C"), Color.Hex("#FF9A52"), Color.Hex("#8FE0F2"), Color.Hex("#3D7FE0")),
-        new("Sunset", Color.Hex("#8677F5"), Color.Hex("#261B63"), Color.Hex("#F6F2FA"), Color.Hex("#261B63"), Color.Hex("#FFD3A8"), Color.Hex("#F0607E")),
+        new("Lagoon", Color.Hex("#F4F1EC"), Color.Hex("#A83B15"), Color.Hex("#1F2868"), Color.Hex("#FFAA66"), Color.Hex("#8FE0F2"), Color.Hex("#3D7FE0")),
+        new("Sunset", Color.Hex("#8677F5"), Color.Hex("#1A1147"), Color.Hex("#F6F2FA"), Color.Hex("#1A1147"), Color.Hex("#FFD3A8"), Color.Hex("#F0607E")),
         new("Midnight", Color.Hex("#2EC4A6"), Color.Hex("#14203F"), Color.Hex("#ECE9FA"), Color.Hex("#14203F"), Color.Hex("#3A3F8F"), Color.Hex("#14173A")),
         new("Orchard", Color.Hex("#FF7A6B"), Color.Hex("#5A1A2E"), Color.Hex("#FFF4DC"), Color.Hex("#5A1A2E"), Color.Hex("#DDF5C4"), Color.Hex("#57B78E")),
     ];
@@ -29,7 +29,15 @@ public sealed record Style(string Name, Color Body, Color Groove, Color EndBody,
     // The styles are shared by every run in the process: each set is made once, whichever thread asks first.
     public Material[] ModuleMaterials => LazyInitializer.EnsureInitialized(ref modules, () => [Lit(Name + " body", Body, 0.3f, 0.04f), Matt(Name + " groove", Groove)]);
 
-    public Material[] EndMaterials => LazyInitializer.EnsureInitialized(ref ends, () => [Lit(Name + " end", EndBody, 0.35f, 0.04f), Matt(Name + " end groove", EndGroove)]);
+    /// <summary>
+    /// Body, then lane: the material set of the row's end pieces. A dark end takes a small highlight, since the
+    /// light's white spread over a deep colour lifts it towards its light lane and washes the lane out.
+    /// </summary>
+    public Material[] EndMaterials => LazyInitializer.EnsureInitialized(ref ends, () =>
+        [Lit(Name + " end", EndBody, Lightness(EndBody) < DarkSurface ? 0.1f : 0.35f, 0.04f), Matt(Name + " end groove", EndGroove)]);
+
+    /// <summary>Below this lightness a surface counts as dark.</summary>
+    private const float DarkSurface = 0.1f;
 
     public Material[] BackdropMaterials => LazyInitializer.EnsureInitialized(ref backdrop, () =>
     [
