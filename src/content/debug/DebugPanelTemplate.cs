@@ -29,13 +29,13 @@ public static class DebugPanelTemplate
 
     private static SceneObject Build(AddCustomCheatsPanel owner, SocialLoginHook social)
     {
-        var root = new SceneObject(Name, layer: Layers.UI) { RectTransform.Stretch() };
+        // It stands over the popups, so the back key is its own first.
+        var root = new SceneObject(Name, layer: Layers.UI) { RectTransform.Stretch(), new CloseOnBack { OverPopups = true } };
         var scrim = Ui.Panel("Scrim", RectTransform.Stretch(), Theme.Scrim, 0, takesPointer: true);
         root.Add(scrim);
 
         var title = Ui.Label("Title", Ui.At(Ui.TopLeft, Pad, -Pad, 500, 96, Ui.TopLeft), "Debug", Theme.Headline2, Theme.Ink, TextAnchor.MiddleLeft);
-        var close = Ui.PillButton("Close", Ui.At(Ui.TopRight, -Theme.Gap, -Theme.Gap, 104, 104 + Theme.Lip, Ui.TopRight), "",
-            Theme.PaperShade, Theme.Muted, Theme.InkSoft, Icons.Close, Theme.IconSize * 0.75f);
+        var close = Ui.CloseButton();
         close.GetComponent<Button>()!.OnClick.AddListener(owner.HidePanel);
 
         // Everything below the title is laid out in the body, which scrolls when the card would be taller than the screen.

@@ -12,8 +12,11 @@ namespace Zera.Content;
 /// </summary>
 public static class DebugTools
 {
-    /// <summary>Over the game and its popups.</summary>
+    /// <summary>The panel's: over the game and its popups.</summary>
     public const int SortingOrder = 200;
+
+    /// <summary>The opener's: over the HUD it sits in, and under every card, so an open card always covers it.</summary>
+    public const int OpenerSortingOrder = Skins.SortingOrder - 10;
 
     /// <summary>
     /// The framework root's debug object. Put it first among the root's children, so the log is captured from the
@@ -31,11 +34,12 @@ public static class DebugTools
         var openerHolder = new SceneObject("DebugOpener", layer: Layers.UI) { RectTransform.Stretch(), new EnableInDebugAndProductionBuild() };
         openerHolder.Add(opener);
 
-        var canvas = Ui.Canvas("DebugCanvas", SortingOrder, openerHolder);
+        var openerCanvas = Ui.Canvas("DebugOpenerCanvas", OpenerSortingOrder, openerHolder);
+        var canvas = Ui.Canvas("DebugCanvas", SortingOrder);
         canvas.Add(panels);
         panels._holder = canvas;
         // A switched-off service object is what the loader expects among the root's children; it switches it on.
-        return new SceneObject("DebugTools", active: false) { new DebugLogHandler(), canvas };
+        return new SceneObject("DebugTools", active: false) { new DebugLogHandler(), openerCanvas, canvas };
     }
 
     /// <summary>What the host needs: the log console, which is also the in-game console plug-in the remote switch reaches.</summary>

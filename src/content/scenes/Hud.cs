@@ -16,6 +16,9 @@ public static class Hud
     /// <summary>Size of the round corner buttons, in canvas units: 45 px in the smallest window, enough for a fingertip.</summary>
     private const float RoundButton = 136;
 
+    /// <summary>How far the settings card's rows stand below where the title alone would let them, clear of the close button.</summary>
+    private const float RowsTop = 50;
+
     public static SceneObject Build(UIcontroller hud, GameController game, CoinsController coinsController)
     {
         var level = Ui.Label("Level", RectTransform.Stretch(28, 0, 28, 4), "LEVEL 1", Theme.Headline2, Theme.Headline);
@@ -83,7 +86,7 @@ public static class Hud
 
     /// <summary>
     /// The settings card below the top bar, over a dimmed game: the sound, music and haptics switches and the player
-    /// services' rows. A tap anywhere off the card closes it, as the gear and the back key do.
+    /// services' rows. Its close button, a tap anywhere off the card, the gear and the back key close it.
     /// </summary>
     private static SceneObject SettingsPanel(UIcontroller hud)
     {
@@ -96,13 +99,16 @@ public static class Hud
         var sound = Switch("SoundSwitch", out _, new SoundSwitch());
         var music = Switch("MusicSwitch", out _, new MusicSwitch());
 
-        var card = Ui.Card("SettingsCard", Ui.At(Ui.TopLeft, Theme.Margin, -Theme.Margin - 2 * (RoundButton + Theme.Lip) - 2 * Theme.Gap, 640, 500 + SettingsRows.Height(), Ui.TopLeft),
+        // The close button where every other card has it, in the top right corner.
+        var close = Ui.CloseButton();
+        var card = Ui.Card("SettingsCard", Ui.At(Ui.TopLeft, Theme.Margin, -Theme.Margin - 2 * (RoundButton + Theme.Lip) - 2 * Theme.Gap, 640, 500 + RowsTop + SettingsRows.Height(), Ui.TopLeft),
             Theme.Paper, Theme.CardRadius,
-            Ui.Label("Title", Ui.At(Ui.Top, 0, -24, 560, 70, Ui.Top), "Settings", Theme.Body, Theme.InkSoft, key: "Settings"),
+            Ui.Label("Title", Ui.At(Ui.Top, 0, -24, 400, 70, Ui.Top), "Settings", Theme.Body, Theme.InkSoft, key: "Settings"),
+            close,
             Row("Sound", 0, Icons.SoundOn, sound),
             Row("Music", 1, Icons.Music, music),
             Row("Haptics", 2, Icons.Vibrate, haptics));
-        foreach (var row in SettingsRows.Build(110 + 3 * 120)) card.Find("Face")!.Add(row);
+        foreach (var row in SettingsRows.Build(RowsTop + 110 + 3 * 120)) card.Find("Face")!.Add(row);
         var scrim = Ui.Panel("Scrim", RectTransform.Stretch(), Theme.Scrim, 0, takesPointer: true);
         // The card's face takes the presses that land on it, so only a tap beside it reaches the scrim.
         scrim.Add(new Button());
@@ -112,12 +118,13 @@ public static class Hud
             RectTransform.Stretch(), new Canvas { SortingOrder = Skins.SortingOrder, OverrideSorting = true }, new CloseOnBack(), scrim, card,
         };
         scrim.GetComponent<Button>()!.OnClick.AddListener(() => panel.SetActive(false));
+        close.GetComponent<Button>()!.OnClick.AddListener(() => panel.SetActive(false));
         return panel;
     }
 
     /// <summary>One line of the settings card: an icon, its name and its switch, the <paramref name="index"/>th from the top.</summary>
     private static SceneObject Row(string name, int index, string icon, SceneObject control) =>
-        Ui.Group(name, Ui.At(Ui.Top, 0, -110 - index * 120, 560, 120, Ui.Top),
+        Ui.Group(name, Ui.At(Ui.Top, 0, -RowsTop - 110 - index * 120, 560, 120, Ui.Top),
             Ui.Icon("Icon", Ui.At(new Vector2(0, 0.5f), 40, 0, 80, 80, new Vector2(0, 0.5f)), icon, Theme.IconSize, Theme.Ink),
             Ui.Label("Name", Ui.At(new Vector2(0, 0.5f), 140, 0, 260, 80, new Vector2(0, 0.5f)), name, Theme.Body, Theme.Ink, TextAnchor.MiddleLeft, name),
             control);
