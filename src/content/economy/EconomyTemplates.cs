@@ -59,11 +59,11 @@ public static class EconomyTemplates
         var timer = Ui.Label("Timer", RectTransform.Stretch(), "00:00:00", Theme.Body * 0.9f, Theme.Ink);
         // Beside the gift: the state above, the amount below, stretched to whatever width the screen gives.
         // The room beside the gift keeps both lines at a readable size on the narrowest window.
-        var waiting = Ui.Group("Waiting", RectTransform.Stretch(112, 56, 18, 10), timer);
-        var collect = Ui.Group("Collect", RectTransform.Stretch(112, 56, 18, 10),
+        var waiting = Ui.Group("Waiting", RectTransform.Stretch(112, 58, 18, 8), timer);
+        var collect = Ui.Group("Collect", RectTransform.Stretch(112, 58, 18, 8),
             Ui.Label("Label", RectTransform.Stretch(), "COLLECT", Theme.Body * 0.82f, Theme.GoodLip));
         collect.SetActive(false);
-        var value = Ui.Label("Value", RectTransform.Stretch(112, 14, 18, 70), "", Theme.Small, Theme.InkSoft);
+        var value = Ui.Label("Value", RectTransform.Stretch(112, 8, 18, 62), "", Theme.Small, Theme.InkSoft);
         face.Add(waiting);
         face.Add(collect);
         face.Add(value);

@@ -47,15 +47,15 @@ public static class ShopElementTemplate
             new SkinsShopElementName(),
         };
 
-        var active = Tag("Equipped", Theme.Good, Theme.GoodLip, Theme.Paper, Icons.Check, "EQUIPPED", 34, key: "Equipped");
+        var active = Tag("Equipped", Theme.Good, Theme.GoodLip, Theme.Paper, Icons.Check, "EQUIPPED", 38, key: "Equipped");
         var outline = Ui.Panel("ActiveOutline", RectTransform.Stretch(-8, -8, -8, -8), Theme.Good, Theme.CardRadius + 8);
-        var unlocked = Tag("Use", Theme.Accent, Theme.AccentLip, Theme.Paper, null, "USE", 34, key: "Use");
+        var unlocked = Tag("Use", Theme.Accent, Theme.AccentLip, Theme.Paper, null, "USE", 38, key: "Use");
         var price = Tag("Price", Theme.Primary, Theme.PrimaryLip, Theme.PrimaryInk, null, "0", 38);
         price.Add(new SceneObject("Coin", layer: Layers.UI) { Ui.At(new Vector2(0, 0.5f), 14, 0, 50, 50, new Vector2(0, 0.5f)), new Image { Sprite = Sprites.Coin, RaycastTarget = false } });
         price.Add(new ShopElementPrice { Label = price.Find("Label")!.GetComponent<UniversalText>() });
-        var vip = Tag("Vip", Color.Hex("#8D5BFF"), Color.Hex("#5B2FC7"), Theme.Paper, Icons.Crown, "VIP", 34, key: "Vip");
+        var vip = Tag("Vip", Color.Hex("#8D5BFF"), Color.Hex("#5B2FC7"), Theme.Paper, Icons.Crown, "VIP", 38, key: "Vip");
         // The card already shows a padlock; the tag gives the room to the words, on two lines where they need them.
-        var level = Tag("Level", Theme.PaperShade, Theme.Muted, Theme.InkSoft, null, "", 34, new SkinsShopElementLevel(), height: 96);
+        var level = Tag("Level", Theme.PaperShade, Theme.Muted, Theme.InkSoft, null, "", 38, new SkinsShopElementLevel(), height: 96);
 
         // The outline sits behind the card's face, round its edge.
         card.Add(outline);

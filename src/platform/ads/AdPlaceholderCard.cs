@@ -46,7 +46,7 @@ internal sealed class AdPlaceholderCard
                 {
                     RectTransform.At(new Vector2(0, 1), new Vector2(48, -48), new Vector2(96, 52)),
                     new Image { Color = AdPlaceholderStyle.Ink, CornerRadius = 26, RaycastTarget = false },
-                    new SceneObject("Label") { RectTransform.Stretch(), Label("AD", 30, Color.White) },
+                    new SceneObject("Label") { RectTransform.Stretch(), Label("AD", 36, Color.White) },
                 },
                 Part("Title", new Vector2(0, -150), new Vector2(720, 80), Label("Ad placeholder", 64, AdPlaceholderStyle.Ink)),
                 Part("Kind", new Vector2(0, -222), new Vector2(720, 50), Label(kind + "  ·  " + placement, 36, AdPlaceholderStyle.Muted)),
@@ -57,7 +57,7 @@ internal sealed class AdPlaceholderCard
                     new SceneObject("Big") { RectTransform.Stretch(bottom: 90), big },
                     new SceneObject("Caption") { RectTransform.Stretch(bottom: 24, top: 270), caption },
                 },
-                Part("Note", new Vector2(0, -708), new Vector2(720, 50), Label("No ad is shown or counted in this build.", 32, AdPlaceholderStyle.Muted)),
+                Part("Note", new Vector2(0, -708), new Vector2(720, 50), Label("No ad is shown or counted in this build.", 36, AdPlaceholderStyle.Muted)),
                 new SceneObject("Lip")
                 {
                     RectTransform.At(new Vector2(0.5f, 0), new Vector2(0, 80 - AdPlaceholderStyle.PillLip), new Vector2(560, 128), new Vector2(0.5f, 0)),

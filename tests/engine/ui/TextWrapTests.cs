@@ -18,6 +18,11 @@ public class TextWrapTests
     [InlineData("coins\nx3", 20, "coins|x3")]
     [InlineData("unbreakable", 4, "unbr|eaka|ble")]
     [InlineData("a b", 0, "a b")]
+    // A number keeps to the word it counts, before or after it, unless nothing else lets the line fit.
+    [InlineData("Complete level 10", 15, "Complete|level 10")]
+    [InlineData("Collect 25 Coins", 12, "Collect 25|Coins")]
+    [InlineData("25 Coins up", 9, "25 Coins|up")]
+    [InlineData("level 10", 6, "level|10")]
     public void Lines_break_at_spaces_and_inside_words_only_when_they_must(string text, float width, string expected)
     {
         var lines = new List<string>();

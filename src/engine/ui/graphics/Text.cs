@@ -3,12 +3,24 @@ namespace Zera.Engine.UI;
 /// <summary>
 /// A label. Its size is in canvas units; it is drawn at a whole number of screen pixels so glyphs stay crisp
 /// at every window size. Best fit picks the largest size between two bounds at which the text fits its rectangle,
-/// and never shrinks below <see cref="LegiblePixels"/>: a label whose box is too small for that must get a larger box.
+/// and never shrinks below <see cref="LegiblePixels"/> for the screen: a label whose box is too small for that must get a larger box.
 /// </summary>
 public sealed class Text : Graphic
 {
-    /// <summary>The smallest size in screen pixels that running text stays readable at on a phone-sized window.</summary>
-    public const float LegiblePixels = 11;
+    /// <summary>
+    /// The smallest size in screen pixels that running text stays readable at on the current screen: 12 px on a
+    /// 360 x 640 screen, the smallest phone the game is laid out for, and in proportion on larger and smaller ones,
+    /// as everything else on the screen scales.
+    /// </summary>
+    public static float LegiblePixels => LegiblePixelsFor(Host.Screen.Width, Host.Screen.Height);
+
+    /// <summary>The legible floor for a screen of the given size in pixels, a whole number of pixels.</summary>
+    public static float LegiblePixelsFor(int width, int height) =>
+        MathF.Max(1, MathF.Round(LegibleAtSmallest * MathF.Sqrt(width / SmallestScreen.X * (height / SmallestScreen.Y)), MidpointRounding.AwayFromZero));
+
+    private const float LegibleAtSmallest = 12;
+
+    private static readonly System.Numerics.Vector2 SmallestScreen = new(360, 640);
 
     private string content = "";
     private float fontSize = 36;
