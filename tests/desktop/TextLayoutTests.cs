@@ -19,6 +19,7 @@ public class TextLayoutTests
     [InlineData("one\n\ntwo three", 60, new[] { "one", "", "two", "three" })]
     [InlineData("aaa    bbb", 35, new[] { "aaa", "bbb" })]
     [InlineData("x", 1, new[] { "x" })]
+    [InlineData("aaa bbb 10", 75, new[] { "aaa", "bbb 10" })]
     public void WrappingBreaksAtSpacesThenInsideWordsTooLongForTheLine(string text, float width, string[] expected) =>
         Assert.Equal(expected, Lines(text, width));
 

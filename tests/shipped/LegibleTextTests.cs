@@ -67,7 +67,7 @@ public class LegibleTextTests
             t.Frames(2);
         }
 
-        // The cards that stand in for ads, of each kind.
+        // The card that stands in for an ad, while it counts down and once it is earned (the game shows no banner).
         var ads = t.Inside(() => ServiceLocator.Get<IAdsManager>()!);
         t.Inside(() => ads.ShowRewarded(PLACE.skin_store, "", null, null));
         t.Seconds(1);
@@ -77,9 +77,6 @@ public class LegibleTextTests
         var sdk = t.Inside(() => (DesktopAdMediationSdk)t.Host.GetPlatform<IAdMediationSdk>()!);
         t.Click(t.Inside(() => sdk.ButtonCenter!.Value));
         t.Seconds(1);
-        t.Inside(() => ads.ShowBanner(PLACE.LevelComplete));
-        t.Seconds(1);
-        Collect(t, "banner ad", small);
 
         Assert.True(small.Count == 0, string.Join("\n", small.Distinct()));
     }

@@ -74,6 +74,9 @@ internal static class TextLayout
         {
             var lastFit = -1;
             var lastFitWidth = 0f;
+            // A space that holds a number to its word: a break there only when no other space fits.
+            var held = -1;
+            var heldWidth = 0f;
             var breakAt = -1;
             var i = lineStart;
             while (i < end)
@@ -86,6 +89,11 @@ internal static class TextLayout
                     breakAt = lastFit;
                     break;
                 }
+                if (width > maxWidth && held >= 0)
+                {
+                    (breakAt, lastFit, lastFitWidth) = (held, held, heldWidth);
+                    break;
+                }
                 if (width > maxWidth)
                 {
                     // A single word wider than the rectangle: break it where it stops fitting.
@@ -94,8 +102,8 @@ internal static class TextLayout
                     lastFitWidth = measure(text.AsSpan(lineStart, breakAt - lineStart));
                     break;
                 }
-                lastFit = wordEnd;
-                lastFitWidth = width;
+                if (wordEnd < end && Zera.Engine.UI.TextWrap.HoldsNumber(text.AsSpan(lineStart, end - lineStart), wordEnd - lineStart)) (held, heldWidth) = (wordEnd, width);
+                else (lastFit, lastFitWidth) = (wordEnd, width);
                 if (wordEnd >= end) break;
                 i = wordEnd + 1;
             }

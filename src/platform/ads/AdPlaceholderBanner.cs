@@ -39,6 +39,6 @@ internal sealed class AdPlaceholderBanner
     {
         if (strip.SizeDelta.Y == heightPixels) return;
         strip.SizeDelta = new Vector2(0, heightPixels);
-        label.FontSize = MathF.Max(10, heightPixels * 0.45f);
+        label.FontSize = MathF.Max(Text.LegiblePixels, heightPixels * 0.45f);
     }
 }

@@ -44,9 +44,10 @@ public static class TextWrap
 
     /// <summary>
     /// Whether the space at <paramref name="space"/> joins a number to its word, as in "level 10" or, at the line's
-    /// start, "25 Coins": a break there would leave the number alone on a line.
+    /// start, "25 Coins": a break there would leave the number alone on a line. The renderer's line breaker keeps
+    /// to the same rule.
     /// </summary>
-    private static bool HoldsNumber(ReadOnlySpan<char> line, int space)
+    public static bool HoldsNumber(ReadOnlySpan<char> line, int space)
     {
         var after = line[(space + 1)..];
         var next = after.IndexOf(' ');
