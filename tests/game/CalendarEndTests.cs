@@ -99,6 +99,8 @@ public class CalendarEndTests
                 Assert.Equal(new DateTime(9999, 12, 31), ServiceLocator.Get<TrophyRoadRewardsManager>()!.GetSeasonEndTime());
             });
             clock.Advance(TimeSpan.FromMinutes(9));
+            t.Host.SetPaused(true);
+            t.Host.SetPaused(false);
             t.Seconds(2);
             Assert.Empty(t.Errors);
         }

@@ -32,7 +32,7 @@ public static class FirstSessionHelper
         var now = Run.Current.Host.Calendar.GetUtcNow();
         if (paused)
         {
-            _pauseDelay.Value = now.AddSeconds(PauseDelaySeconds);
+            _pauseDelay.Value = DateSum.Plus(now, TimeSpan.FromSeconds(PauseDelaySeconds));
             return;
         }
         if (_pauseDelay.Value is { } until && until < now) CompleteFirstSession();

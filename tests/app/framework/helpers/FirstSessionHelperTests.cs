@@ -45,4 +45,19 @@ public class FirstSessionHelperTests
         });
         Assert.Empty(next.Lines);
     }
+
+    [Fact]
+    public void A_pause_in_the_calendars_last_minute_stops_nothing_and_never_ends_the_session()
+    {
+        var calendar = new FakeTimeProvider(new DateTimeOffset(9999, 12, 31, 23, 59, 0, TimeSpan.Zero));
+        using var t = new TestHost(calendar: calendar);
+        t.Start(new SceneDefinition("Main", () => []));
+        t.Inside(() =>
+        {
+            FirstSessionHelper.CheckAppIsPaused(true);
+            calendar.Advance(TimeSpan.FromSeconds(59));
+            FirstSessionHelper.CheckAppIsPaused(false);
+            Assert.True(FirstSessionHelper.IsFirstSession());
+        });
+    }
 }
