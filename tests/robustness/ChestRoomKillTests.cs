@@ -1,5 +1,6 @@
 using System.Numerics;
 using Game.ChestRoom;
+using Xunit.Abstractions;
 using Zantrel;
 using Zantrel.Currency;
 using Zera.Content;
@@ -13,9 +14,10 @@ namespace Zera.Tests.Robustness;
 /// then opened again: the keys held and the balances always stand as they stood together at some frame before the
 /// kill, so a prize is never paid with its key still held, nor a key spent with its prize lost.
 /// </summary>
-public class ChestRoomKillTests
+public class ChestRoomKillTests(ITestOutputHelper output)
 {
-    private const int Seed = 6;
+    /// <summary>The game's random seed, which the chests' draws follow: <c>ZERA_CHEST_ROOM_SEED</c>, else 6.</summary>
+    private static int Seed => SoakSettings.Seed("ZERA_CHEST_ROOM_SEED", 6);
 
     /// <summary>What the player holds: the keys and every balance a chest can pay into.</summary>
     private readonly record struct Holding(int Keys, int Coins, int Noads, int Vip)
@@ -57,8 +59,10 @@ public class ChestRoomKillTests
         }
 
         var faults = new List<string>();
+        var opened = 0;
         foreach (var (kill, index) in FolderCopies.Distinct(copies))
         {
+            opened++;
             using var again = Open(kill);
             var now = Held(again);
             if (!held.Take(index + 1).Contains(now))
@@ -66,6 +70,7 @@ public class ChestRoomKillTests
             else if (again.Inside(() => ServiceLocator.Get<IChestRoomService>()!.CurrentCollectedKeys) != again.Inside(() => again.Host.Settings.GetInt(ChestRoomModel.TotalKeysPref)))
                 faults.Add($"killed {index} frames in: the stored settings were not put right from the save file");
         }
+        output.WriteLine($"seed {Seed}: killed at each of {copies.Count} frames, {opened} distinct starts opened, {faults.Count} wrong");
         Assert.True(faults.Count == 0, string.Join("\n", faults));
     }
 
