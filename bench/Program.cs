@@ -15,7 +15,8 @@ using Zera.Bench.Windowless;
 // The window figures publish the game and a bare window of the same library and run both on a display:
 //   launch_*, bare_window_*  from starting the process to a playable level, and to the bare window's first frame (s)
 //   peak_memory_*           the processes' peak resident memory (MiB)
-//   drawn_frame_*           drawn frames of a six-drum level at 540 x 960, through the win (ms)
+//   drawn_frame_*           drawn frames of a six-drum level at 540 x 960, through the win (ms; bytes the game's thread
+//                           allocates in one, and how many allocate at all)
 //   minimised_cpu_percent   processor time while the window is minimised
 //
 // "dotnet run -c Release --project bench -- window" runs the window figures alone, "-- windowless" all the others,

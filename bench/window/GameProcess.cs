@@ -6,9 +6,10 @@ namespace Zera.Bench.Window;
 /// <summary>One frame of the game as its frame log gives it, on the monotonic clock in stopwatch ticks.</summary>
 /// <remarks>
 /// The game's step ends at <see cref="Stepped"/>, gathering what to draw at <see cref="Listed"/>, and the drawing
-/// and showing at <see cref="End"/>. <see cref="Held"/>: the game stood still behind a full-screen ad.
+/// and showing at <see cref="End"/>. <see cref="Bytes"/> is what the game's thread allocated in the frame.
+/// <see cref="Held"/>: the game stood still behind a full-screen ad.
 /// </remarks>
-internal readonly record struct LoggedFrame(long Start, long Stepped, long Listed, long End, int Load, bool Held, string Scene)
+internal readonly record struct LoggedFrame(long Start, long Stepped, long Listed, long End, long Bytes, int Load, bool Held, string Scene)
 {
     public double Milliseconds => Ms(Start, End);
 
@@ -72,16 +73,17 @@ internal sealed class GameProcess : IDisposable
         if (whole < 0) return frames;
         foreach (var line in text[..whole].Split('\n'))
         {
-            var parts = line.Split(' ', 7);
-            if (parts.Length < 7) continue;
+            var parts = line.Split(' ', 8);
+            if (parts.Length < 8) continue;
             frames.Add(new LoggedFrame(
                 long.Parse(parts[0], CultureInfo.InvariantCulture),
                 long.Parse(parts[1], CultureInfo.InvariantCulture),
                 long.Parse(parts[2], CultureInfo.InvariantCulture),
                 long.Parse(parts[3], CultureInfo.InvariantCulture),
-                int.Parse(parts[4], CultureInfo.InvariantCulture),
-                parts[5] == "1",
-                parts[6]));
+                long.Parse(parts[4], CultureInfo.InvariantCulture),
+                int.Parse(parts[5], CultureInfo.InvariantCulture),
+                parts[6] == "1",
+                parts[7]));
         }
         return frames;
     }

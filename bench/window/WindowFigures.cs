@@ -158,6 +158,9 @@ public static class WindowFigures
         Figure(output, "drawn_frame_median_ms", Percentile.Median(all), "0.00");
         Figure(output, "drawn_frame_p99_ms", Percentile.Of(all, 0.99), "0.00");
         Figure(output, "drawn_frame_win_p99_ms", Percentile.Of(winning, 0.99), "0.00");
+        Figure(output, "drawn_frame_bytes", Percentile.Median(frames.Select(f => (double)f.Bytes).ToList()), "0");
+        Figure(output, "drawn_frames_allocating", frames.Count(f => f.Bytes > 0), "0");
+        notes.WriteLine($"window figures: {frames.Count} drawn frames of the six-drum level, {frames.Where(f => f.Start < win).Count(f => f.Bytes > 0)} of the {frames.Count(f => f.Start < win)} before the win allocating, {frames.Sum(f => f.Bytes) / Math.Max(1, frames.Count)} bytes a frame on average");
         Figure(output, "peak_memory_mib", peak, "0.0");
         if (barePeakMib > 0)
         {

@@ -16,7 +16,7 @@ public class BackdropTests
         var box = Letterbox.Fit(width, height);
         var cover = new int[width, height];
         Paint(box.X, box.Y, box.X + box.Width, box.Y + box.Height);
-        foreach (var (x0, y0, x1, y1) in Backdrop.Bars(box)) Paint(x0, y0, x1, y1);
+        foreach (var (x0, y0, x1, y1) in Backdrop.Bars(box, new (int, int, int, int)[Backdrop.MaxBars])) Paint(x0, y0, x1, y1);
 
         foreach (var count in cover) Assert.Equal(1, count);
 
@@ -29,5 +29,5 @@ public class BackdropTests
     }
 
     [Fact]
-    public void AWindowOfTheViewportsShapeHasNoBars() => Assert.Empty(Backdrop.Bars(Letterbox.Fit(540, 960)));
+    public void AWindowOfTheViewportsShapeHasNoBars() => Assert.True(Backdrop.Bars(Letterbox.Fit(540, 960), new (int, int, int, int)[Backdrop.MaxBars]).IsEmpty);
 }

@@ -15,20 +15,21 @@ public class FrameLogTests
         {
             var log = FrameLog.Open(path);
             var first = test.Host.Scenes.Active;
-            log.Frame(first, new FrameTimes(10, 11, 12, 13), held: false);
+            log.Frame(first, new FrameTimes(10, 11, 12, 13), 0, held: false);
             // A new scene's first frame goes out at once, so a reader waiting for a load sees it drawn.
-            Assert.Equal("10 11 12 13 1 0 A\n", Read(path));
-            log.Frame(first, new FrameTimes(20, 21, 22, 23), held: true);
+            Assert.Equal("10 11 12 13 0 1 0 A\n", Read(path));
+            log.Frame(first, new FrameTimes(20, 21, 22, 23), 480, held: true);
             test.Host.Scenes.Load("B");
             test.Frames(1);
-            log.Frame(test.Host.Scenes.Active, new FrameTimes(30, 31, 32, 33), held: false);
+            log.Frame(test.Host.Scenes.Active, new FrameTimes(30, 31, 32, 33), 0, held: false);
             test.Host.Scenes.Load("B");
             test.Frames(1);
-            log.Frame(test.Host.Scenes.Active, new FrameTimes(40, 41, 42, 43), held: false);
+            log.Frame(test.Host.Scenes.Active, new FrameTimes(40, 41, 42, 43), 17_536, held: false);
             log.Dispose();
 
-            // Loading the same scene again is a new load too; a frame behind a full-screen ad says so.
-            Assert.Equal("10 11 12 13 1 0 A\n20 21 22 23 1 1 A\n30 31 32 33 2 0 B\n40 41 42 43 3 0 B\n", Read(path));
+            // Loading the same scene again is a new load too; a frame behind a full-screen ad says so, and each gives the
+            // bytes it allocated.
+            Assert.Equal("10 11 12 13 0 1 0 A\n20 21 22 23 480 1 1 A\n30 31 32 33 0 2 0 B\n40 41 42 43 17536 3 0 B\n", Read(path));
         }
         finally
         {

@@ -50,14 +50,36 @@ public class GlyphSpacingTests
     public void Widths_are_fractional_and_what_is_measured_is_where_the_next_word_starts()
     {
         const string text = "Complete level 5";
-        var font = Font(9, text);
+        const int size = 9;
+        var font = Font(size, text);
         var width = font.Width(text);
-        var placed = Place(font, text, x: 0);
-        var five = placed[^1];
 
-        Assert.NotEqual(MathF.Round(width), width, 3);
-        // The last glyph sits within a pixel of where the measured width says the line ends.
-        Assert.InRange(width - (five.Left - five.Glyph.OffsetX + five.Glyph.Advance), -1f, 1f);
+        // A word's width is the typeface's own advances and kerning, scaled and never rounded, glyph by glyph or in
+        // sum (a space is held to a least width of its own, so the word is one without).
+        const string word = "Complete";
+        var (exact, previous) = (0f, -1);
+        foreach (var c in word)
+        {
+            var glyph = Face.GlyphIndex(c);
+            exact += (Face.Advance(glyph) + (previous < 0 ? 0 : Face.Kerning(previous, glyph))) * Face.Scale(size);
+            previous = glyph;
+        }
+        Assert.Equal(exact, font.Width(word), 3);
+        // Whole-pixel advances, rounded one by one or in sum, would add up to a whole number, which this is far from.
+        Assert.True(MathF.Abs(exact - MathF.Round(exact)) > 0.05f, $"the fixture cannot tell: the font's advances add up to {exact}");
+
+        // A word placed after the measured text starts where the measure ended: exactly unsnapped, within half a
+        // pixel with each quad snapped to a whole one.
+        var after = text + "!";
+        var wide = Font(size, after);
+        foreach (var snap in (ReadOnlySpan<bool>)[false, true])
+        {
+            var placed = new List<PlacedGlyph>();
+            wide.Place(after, 0, 1, snap, placed);
+            var bang = placed[^1];
+            var pen = width + Face.Kerning(Face.GlyphIndex('5'), Face.GlyphIndex('!')) * Face.Scale(size);
+            Assert.InRange(bang.Left - bang.Glyph.OffsetX - pen, snap ? -0.5f : -1e-3f, snap ? 0.5f : 1e-3f);
+        }
     }
 
     [Theory]

@@ -25,24 +25,31 @@ internal sealed class Backdrop(GpuShader shader)
     {
         top = top.Scale(BarLight);
         bottom = bottom.Scale(BarLight);
-        foreach (var (x0, y0, x1, y1) in Bars(box))
+        foreach (var (x0, y0, x1, y1) in Bars(box, stackalloc (int, int, int, int)[MaxBars]))
             Quad(x0, y0, x1, y1, At(y1), At(y0));
 
         // The gradient runs over the whole window's height, so a bar takes its colours at its own ends.
         Zera.Engine.Color At(int y) => Zera.Engine.Color.Lerp(bottom, top, (float)y / box.WindowHeight);
     }
 
+    /// <summary>The most bars a window has: one on each side of the viewport.</summary>
+    public const int MaxBars = 4;
+
     /// <summary>
     /// The parts of the window outside the viewport, in window pixels from the bottom left: side bars the
     /// window's full height, bars above and below the viewport's width. With the viewport they tile the window.
+    /// They are written into <paramref name="room"/>, of at least <see cref="MaxBars"/>, so drawing them every frame
+    /// makes no garbage.
     /// </summary>
-    public static IEnumerable<(int X0, int Y0, int X1, int Y1)> Bars(Letterbox box)
+    public static ReadOnlySpan<(int X0, int Y0, int X1, int Y1)> Bars(Letterbox box, Span<(int X0, int Y0, int X1, int Y1)> room)
     {
         int right = box.X + box.Width, top = box.Y + box.Height;
-        if (box.X > 0) yield return (0, 0, box.X, box.WindowHeight);
-        if (right < box.WindowWidth) yield return (right, 0, box.WindowWidth, box.WindowHeight);
-        if (box.Y > 0) yield return (box.X, 0, right, box.Y);
-        if (top < box.WindowHeight) yield return (box.X, top, right, box.WindowHeight);
+        var n = 0;
+        if (box.X > 0) room[n++] = (0, 0, box.X, box.WindowHeight);
+        if (right < box.WindowWidth) room[n++] = (right, 0, box.WindowWidth, box.WindowHeight);
+        if (box.Y > 0) room[n++] = (box.X, 0, right, box.Y);
+        if (top < box.WindowHeight) room[n++] = (box.X, top, right, box.WindowHeight);
+        return room[..n];
     }
 
     /// <summary>Fills the viewport; call with the viewport's pixel projection set.</summary>

@@ -13,6 +13,8 @@ internal sealed unsafe class MeshCache : IDisposable
     private readonly Dictionary<Mesh, Entry> entries = new(ReferenceEqualityComparer.Instance);
     private readonly List<Mesh> idle = [];
 
+    private static readonly List<Raylib_cs.Mesh> None = [];
+
     private sealed class Entry(int version, int subMeshes)
     {
         public int Version = version;
@@ -23,7 +25,7 @@ internal sealed unsafe class MeshCache : IDisposable
     public int Count => entries.Count;
 
     /// <summary>The uploaded chunks of one sub-mesh, ready to draw.</summary>
-    public IReadOnlyList<Raylib_cs.Mesh> Get(Mesh mesh, int subMesh, long frame)
+    public ListView<Raylib_cs.Mesh> Get(Mesh mesh, int subMesh, long frame)
     {
         if (!entries.TryGetValue(mesh, out var entry) || entry.Version != mesh.Version || entry.Parts.Length != mesh.SubMeshes.Count)
         {
@@ -32,8 +34,8 @@ internal sealed unsafe class MeshCache : IDisposable
             entries[mesh] = entry;
         }
         entry.LastUsed = frame;
-        if ((uint)subMesh >= (uint)entry.Parts.Length) return [];
-        return entry.Parts[subMesh] ??= Upload(mesh, subMesh);
+        if ((uint)subMesh >= (uint)entry.Parts.Length) return new(None);
+        return new(entry.Parts[subMesh] ??= Upload(mesh, subMesh));
     }
 
     /// <summary>Lets go of meshes that have not been drawn for a while.</summary>

@@ -75,6 +75,7 @@ internal sealed class Renderer : IDisposable
         {
             meshes.Sweep(frame);
             textures.Sweep(frame);
+            interfacePass.Sweep(frame);
         }
     }
 

@@ -18,6 +18,14 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private Raylib_cs.Material material;
     private readonly List<int> transparent = [];
 
+    /// <summary>
+    /// Transparent meshes by sort order, stably, so equal orders keep the order the scene gave them. Made once, over
+    /// the list being drawn, so that sorting makes no closure in every frame.
+    /// </summary>
+    private readonly Comparison<int> bySortOrder;
+
+    private DrawList? sorting;
+
     public SceneRenderer(GpuShader lit, GpuShader unlit, GpuShader billboard, MeshCache meshes, TextureCache textures)
     {
         this.lit = lit;
@@ -26,6 +34,12 @@ internal sealed unsafe class SceneRenderer : IDisposable
         this.meshes = meshes;
         this.textures = textures;
         material = Raylib.LoadMaterialDefault();
+        bySortOrder = (a, b) =>
+        {
+            var drawn = sorting!.Meshes;
+            var c = drawn[a].SortOrder.CompareTo(drawn[b].SortOrder);
+            return c != 0 ? c : a.CompareTo(b);
+        };
     }
 
     public void Draw(DrawList list, long frame)
@@ -50,12 +64,9 @@ internal sealed unsafe class SceneRenderer : IDisposable
             else DrawMesh(list.Meshes[i], frame);
         }
 
-        // Stable by sort order, so equal orders keep the order the scene gave them.
-        transparent.Sort((a, b) =>
-        {
-            var c = list.Meshes[a].SortOrder.CompareTo(list.Meshes[b].SortOrder);
-            return c != 0 ? c : a.CompareTo(b);
-        });
+        sorting = list;
+        transparent.Sort(bySortOrder);
+        sorting = null;
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableColorBlend();
         Rlgl.DisableDepthMask();

@@ -12,7 +12,11 @@ namespace Zera.Desktop;
 internal sealed unsafe class UiRenderer(GpuShader shader, FontCache fonts, TextureCache textures)
 {
     private readonly Stack<Rect> clips = new();
+    private readonly TextLayoutCache layouts = new();
     private Letterbox box;
+
+    /// <summary>Lets go of what was kept for texts no longer drawn.</summary>
+    public void Sweep(long frame) => layouts.Sweep(frame);
 
     public void Draw(DrawList list, Letterbox viewport, long frame)
     {
@@ -28,7 +32,7 @@ internal sealed unsafe class UiRenderer(GpuShader shader, FontCache fonts, Textu
                     Quad(d, frame);
                     break;
                 case UiKind.Text:
-                    Text(d);
+                    Text(d, frame);
                     break;
                 case UiKind.PushClip:
                     PushClip(d.Rect);
@@ -197,11 +201,11 @@ internal sealed unsafe class UiRenderer(GpuShader shader, FontCache fonts, Textu
         }
     }
 
-    private void Text(in UiDraw d)
+    private void Text(in UiDraw d, long frame)
     {
         if (string.IsNullOrEmpty(d.Text) || d.FontSize <= 0 || d.Color.A <= 0) return;
         var (font, scale) = fonts.Get(d.Font, d.FontSize, d.Text);
-        var lines = TextLayout.Lay(d.Text, d.Rect, d.FontSize, d.Align, d.VAlign, d.Wrap, s => font.Width(s) * scale);
+        var lines = layouts.Get(d.Text, font, scale, d.Rect.Width, d.Wrap, frame);
         var (sin, cos) = MathF.SinCos(d.Rotation * MathX.Deg2Rad);
         var turned = MathF.Abs(d.Rotation) > 0.01f;
         // Unturned text at its atlas size puts each glyph on a whole pixel, which keeps every stem sharp.
@@ -214,8 +218,9 @@ internal sealed unsafe class UiRenderer(GpuShader shader, FontCache fonts, Textu
         Rlgl.SetTexture(atlas.Id);
         Rlgl.Begin(DrawMode.Quads);
         Rlgl.Color4ub(c.R, c.G, c.B, c.A);
-        foreach (var line in lines)
+        for (var i = 0; i < lines.Count; i++)
         {
+            var line = TextLayout.Place(lines, i, scale, d.Rect, d.FontSize, d.Align, d.VAlign);
             // The atlas's em box (one font size tall) is centred in the line.
             var top = line.Top - (lineHeight - d.FontSize * EmBoxHeight) / 2;
             if (snap) top = MathF.Round(top);

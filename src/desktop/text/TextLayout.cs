@@ -21,16 +21,35 @@ internal static class TextLayout
     public static List<TextLine> Lay(string text, Rect rect, float fontSize, TextAlign align, TextVAlign valign, bool wrap, Measure measure)
     {
         var lines = new List<(int Start, int Length, float Width)>();
+        Break(text, rect.Width, wrap, measure, lines);
+        var placed = new List<TextLine>(lines.Count);
+        for (var i = 0; i < lines.Count; i++) placed.Add(Place(lines, i, 1, rect, fontSize, align, valign));
+        return placed;
+    }
+
+    /// <summary>
+    /// The lines the text breaks into at this width, each as its start, its length and its width, before they are
+    /// placed: all that depends on the text, the font and the width, so it can be kept while those stay the same.
+    /// </summary>
+    public static void Break(string text, float width, bool wrap, Measure measure, List<(int Start, int Length, float Width)> lines)
+    {
         var start = 0;
         for (var i = 0; i <= text.Length; i++)
         {
             if (i < text.Length && text[i] != '\n') continue;
             var end = i > start && text[i - 1] == '\r' ? i - 1 : i;
-            if (wrap) Wrap(text, start, end, rect.Width, measure, lines);
+            if (wrap) Wrap(text, start, end, width, measure, lines);
             else lines.Add((start, end - start, measure(text.AsSpan(start, end - start))));
             start = i + 1;
         }
+    }
 
+    /// <summary>
+    /// Where the line of that number stands in the rectangle, among the lines the text broke into, their widths
+    /// multiplied by <paramref name="widthScale"/> (the scale from the widths they were measured in to pixels).
+    /// </summary>
+    public static TextLine Place(IReadOnlyList<(int Start, int Length, float Width)> lines, int index, float widthScale, Rect rect, float fontSize, TextAlign align, TextVAlign valign)
+    {
         var lineHeight = fontSize * LineHeight;
         var block = lines.Count * lineHeight;
         var top = valign switch
@@ -39,19 +58,15 @@ internal static class TextLayout
             TextVAlign.Bottom => rect.Y + block,
             _ => rect.Center.Y + block / 2,
         };
-        var placed = new List<TextLine>(lines.Count);
-        for (var i = 0; i < lines.Count; i++)
+        var (s, n, measured) = lines[index];
+        var w = measured * widthScale;
+        var x = align switch
         {
-            var (s, n, w) = lines[i];
-            var x = align switch
-            {
-                TextAlign.Left => rect.X,
-                TextAlign.Right => rect.XMax - w,
-                _ => rect.X + (rect.Width - w) / 2,
-            };
-            placed.Add(new TextLine(s, n, w, x, top - i * lineHeight));
-        }
-        return placed;
+            TextAlign.Left => rect.X,
+            TextAlign.Right => rect.XMax - w,
+            _ => rect.X + (rect.Width - w) / 2,
+        };
+        return new TextLine(s, n, w, x, top - index * lineHeight);
     }
 
     /// <summary>Width and height of the laid-out block, for measuring several lines at once.</summary>

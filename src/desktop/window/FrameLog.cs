@@ -13,8 +13,8 @@ internal readonly record struct FrameTimes(long Start, long Stepped, long Listed
 /// <summary>
 /// A record of every drawn frame for the benchmarks, kept only when the environment variable
 /// <see cref="Variable"/> names a file; an ordinary run never makes one. Each line is
-/// "start stepped listed end load held scene": the frame's <see cref="FrameTimes"/>, a count that goes up with
-/// every scene load, 1 when the game stood still behind a full-screen ad (its clock held) and 0 otherwise, and
+/// "start stepped listed end bytes load held scene": the frame's <see cref="FrameTimes"/>, the bytes the game's
+/// thread allocated in the frame, a count that goes up with every scene load, 1 when the game stood still behind a full-screen ad (its clock held) and 0 otherwise, and
 /// the scene's name. With <see cref="UncappedVariable"/> set to 1 as well, the game
 /// draws as fast as it can instead of keeping its frame rate, so the figures are the frames' own cost.
 /// </summary>
@@ -57,7 +57,7 @@ internal sealed class FrameLog : IDisposable
     /// of a load as soon as it has been drawn; otherwise it waits in the buffer, to keep the frames' cost free
     /// of file writes.
     /// </summary>
-    public void Frame(Scene shown, FrameTimes times, bool held)
+    public void Frame(Scene shown, FrameTimes times, long bytes, bool held)
     {
         var fresh = !ReferenceEquals(shown, scene);
         if (fresh)
@@ -67,9 +67,9 @@ internal sealed class FrameLog : IDisposable
         }
         var span = line.AsSpan();
         var n = 0;
-        foreach (var moment in (ReadOnlySpan<long>)[times.Start, times.Stepped, times.Listed, times.End])
+        foreach (var field in (ReadOnlySpan<long>)[times.Start, times.Stepped, times.Listed, times.End, bytes])
         {
-            n += Write(span[n..], moment);
+            n += Write(span[n..], field);
             span[n++] = ' ';
         }
         n += Write(span[n..], loads);

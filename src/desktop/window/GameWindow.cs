@@ -147,6 +147,7 @@ internal sealed class GameWindow : IDisposable
             }
 
             var now = Stopwatch.GetTimestamp();
+            var allocated = GC.GetAllocatedBytesForCurrentThread();
             var delta = (float)Stopwatch.GetElapsedTime(last, now).TotalSeconds;
             last = now;
 
@@ -182,7 +183,7 @@ internal sealed class GameWindow : IDisposable
             using (host.Enter()) renderer.Draw(list, box);
             SawPoll(input);
 
-            frameLog?.Frame(host.Scenes.Active, new FrameTimes(now, stepped, listed, Stopwatch.GetTimestamp()), host.Clock.Held);
+            frameLog?.Frame(host.Scenes.Active, new FrameTimes(now, stepped, listed, Stopwatch.GetTimestamp()), GC.GetAllocatedBytesForCurrentThread() - allocated, host.Clock.Held);
             // Between frames, so the frame log's figures leave it out.
             if (options.Debug && host.Input.GetKeyDown(LayoutFile.Request)) WriteLayout(host, box, scale);
             // Measuring the frames' own cost for the benchmarks: the next frame starts at once.
