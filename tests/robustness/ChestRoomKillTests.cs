@@ -90,6 +90,25 @@ public class ChestRoomKillTests(ITestOutputHelper output)
         Assert.Contains(ChestRoomSaveVO.SaveKey, files.ReadText(files.DataFolder + "/save.json"));
     }
 
+    /// <summary>A room built again later in a run carries on with the keys it held, not with those the file held at the start.</summary>
+    [Fact]
+    public void A_room_built_again_in_the_same_run_holds_the_keys_it_held()
+    {
+        var files = new MemoryFileSystem();
+        using (var first = Open(files))
+        {
+            first.Inside(() => { for (var i = 0; i < 3; i++) ServiceLocator.Get<IChestRoomService>()!.CollectKey(); });
+            first.Host.Quit();
+        }
+        using var t = Open(files);
+        var opened = t.Inside(() => ServiceLocator.Get<IChestRoomService>()!.OpenChest());
+        Assert.NotNull(opened);
+        t.Inside(() => t.Host.Scenes.Load(ChestRoomScene.Name));
+        t.Frames(3);
+        Assert.True(t.RunUntil(() => t.Host.Scenes.FindObjectOfType<ChestRoomUITester>()?._mainPrize?.Sprite is not null, seconds: 5));
+        Assert.Equal(2, Held(t).Keys);
+    }
+
     /// <summary>The game started in the chest room, as "--scene ChestRoom" starts it, and ready to play.</summary>
     private static TestHost Open(MemoryFileSystem files)
     {

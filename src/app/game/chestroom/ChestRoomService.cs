@@ -48,11 +48,10 @@ public sealed class ChestRoomService : Service, IChestRoomService
         _model = GetComponent<ChestRoomModel>();
         _lootDropTable = GetComponent<LootDropTable>();
         _saveManager = ServiceLocator.Get<SaveManager>(withoutWarnings: true);
-        if (_saveManager is not null && Registered.Value is { } registered) _saveVO = registered;
-        else if (_saveManager is not null)
+        if (_saveManager is not null)
         {
-            _saveManager.RegisterAndLoad(ChestRoomSaveVO.SaveKey, _saveVO);
-            Registered.Value = _saveVO;
+            if (Registered.Value is { } registered) _saveVO = registered;
+            else _saveManager.RegisterAndLoad(ChestRoomSaveVO.SaveKey, Registered.Value = _saveVO);
         }
         // The save file's count holds: the settings may have been written after it, with a key spent whose prize
         // never reached the balance, or before it, with a key kept whose prize did.
