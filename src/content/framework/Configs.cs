@@ -1,5 +1,4 @@
 using Zantrel;
-using System.Text.Json;
 using Zantrel.Analytics;
 using Zera.Engine;
 
@@ -35,7 +34,7 @@ public static class Configs
         var defaults = new Dictionary<string, string>(StringComparer.Ordinal);
         foreach (var (_, json) in Shipped.Value)
         {
-            using var doc = JsonDocument.Parse(json);
+            using var doc = JsonText.Parse(json);
             if (doc.RootElement.TryGetProperty("RemoteVarID", out var id) && id.GetString() is { Length: > 0 } name) defaults[name] = "{}";
         }
         return defaults;

@@ -71,4 +71,38 @@ public class FieldJsonReadTests
         Assert.Throws<JsonException>(() => JsonText.Parse("[1,[2,{\"x\":-1e400}]]").Dispose());
         Assert.Null(JsonText.TryParseObject(Encoding.UTF8.GetBytes("[1]")));
     }
+
+    public static TheoryData<byte[]> Unreadable => new()
+    {
+        Encoding.UTF8.GetBytes("""{"a":"\ud800"}"""),
+        Encoding.UTF8.GetBytes("""{"a":["x","\udc00y"]}"""),
+        Encoding.UTF8.GetBytes("""{"\udc00":1}"""),
+        Encoding.UTF8.GetBytes("""{"a":{"b\ud800\ud800":1}}"""),
+        Spliced("{\"a\":\"", [0xC3, 0x28], "\"}"),
+        // Half a pair written out in UTF-8's form, which no decoder takes.
+        Spliced("{\"", [0xED, 0xA0, 0x80], "\":1}"),
+    };
+
+    private static byte[] Spliced(string before, byte[] bad, string after) =>
+        [.. Encoding.UTF8.GetBytes(before), .. bad, .. Encoding.UTF8.GetBytes(after)];
+
+    /// <summary>What no string can hold is refused as the text is read, not when a caller reads the string later.</summary>
+    [Theory]
+    [MemberData(nameof(Unreadable))]
+    public void The_reader_refuses_texts_and_names_that_no_string_holds(byte[] utf8)
+    {
+        Assert.Throws<JsonException>(() => JsonText.Parse(utf8).Dispose());
+        Assert.Null(JsonText.TryParseObject(utf8));
+        var decoded = Encoding.UTF8.GetString(utf8);
+        // Read as a text first, a byte that is no UTF-8 has become a replacement character already.
+        if (!decoded.Contains('\uFFFD')) Assert.Throws<JsonException>(() => FieldJson.Overwrite(decoded, new Probe()));
+    }
+
+    [Fact]
+    public void Whole_pairs_escaped_or_not_read_and_a_half_pair_in_a_string_is_refused()
+    {
+        using (var doc = JsonText.Parse("""{"a":"\ud83d\ude00 \u00e9","\ud83d\ude00":"😀"}"""))
+            Assert.Equal(["😀 é", "😀"], doc.RootElement.EnumerateObject().Select(p => p.Value.GetString()));
+        Assert.Throws<JsonException>(() => JsonText.Parse("{\"a\":\"x\ud800\"}").Dispose());
+    }
 }

@@ -32,6 +32,8 @@ public sealed class HostileInputTests
             "{\"parameters\":{\"imageCache\":[\"file:///etc/passwd\",\"https://h/../../../x.png\",\"../../evil\",5,null,\"http://[::1\",\"https://h/a%2F..%2F..%2Fb.png\"]}}",
             new string('[', 5000) + new string(']', 5000),
             "{\"parameters\":{\"n\":1e400,\"m\":-99999999999999999999999}}",
+            "{\"parameters\":{\"triggers\":[{\"eventName\":\"\\ud800\"}]}}",
+            "{\"\\udc00\":1,\"parameters\":{}}",
             Encoding.Latin1.GetString(noise),
         };
     }
