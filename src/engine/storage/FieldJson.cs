@@ -33,8 +33,21 @@ public static class FieldJson
     {
         using var stream = new MemoryStream();
         using (var w = new Utf8JsonWriter(stream, new JsonWriterOptions { Indented = pretty, Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping }))
-            WriteValue(w, value, value.GetType());
+            WriteValue(w, value, value.GetType(), "");
         return Encoding.UTF8.GetString(stream.ToArray());
+    }
+
+    /// <summary>The object's fields for a log line: its JSON, or why it has none (a field that no record can hold).</summary>
+    public static string ForLog(object value)
+    {
+        try
+        {
+            return ToJson(value);
+        }
+        catch (ArgumentException e)
+        {
+            return "(" + e.Message + ")";
+        }
     }
 
     public static T FromJson<T>(string json) where T : new()
@@ -125,23 +138,27 @@ public static class FieldJson
 
     private static object? ReadValue(JsonElement e, Type type, object? current, string path, List<FieldChanges.Store>? writes)
     {
+        type = Nullable.GetUnderlyingType(type) ?? type;
         if (type == typeof(string)) return e.ValueKind == JsonValueKind.String ? e.GetString() : e.GetRawText();
-        if (type == typeof(bool)) return e.ValueKind == JsonValueKind.True || (e.ValueKind == JsonValueKind.Number && e.GetDouble() != 0);
+        if (type == typeof(bool))
+        {
+            return e.ValueKind switch
+            {
+                JsonValueKind.True => true,
+                JsonValueKind.False => false,
+                _ => throw new FormatException($"{e.GetRawText()} is no switch: a switch is true or false."),
+            };
+        }
         if (type.IsEnum)
         {
             if (e.ValueKind == JsonValueKind.String)
                 return EnumText.TryParse(type, e.GetString(), ignoreCase: true, out var member)
                     ? member
                     : throw new FormatException($"{type.Name} has no member named \"{e.GetString()}\".");
-            return Enum.ToObject(type, e.GetInt64());
+            return Enum.ToObject(type, Whole(e, Enum.GetUnderlyingType(type)));
         }
-        if (type == typeof(int)) return WholeInt(e);
-        if (type == typeof(long)) return e.ValueKind == JsonValueKind.String ? long.Parse(e.GetString()!, CultureInfo.InvariantCulture) : e.GetInt64();
-        if (type == typeof(float))
-        {
-            var f = (float)Number(e);
-            return float.IsFinite(f) ? f : throw new OverflowException($"{e.GetRawText()} is beyond the range of a float.");
-        }
+        if (WholeRanges.ContainsKey(type)) return Convert.ChangeType(Whole(e, type), type, CultureInfo.InvariantCulture);
+        if (type == typeof(float)) return Float(e);
         if (type == typeof(double)) return Number(e);
         if (type == typeof(Vector2)) return new Vector2(F(e, "x"), F(e, "y"));
         if (type == typeof(Vector3)) return new Vector3(F(e, "x"), F(e, "y"), F(e, "z"));
@@ -161,6 +178,7 @@ public static class FieldJson
             return list;
         }
         if (e.ValueKind != JsonValueKind.Object) throw new JsonException($"Expected an object for {type.Name}.");
+        if (!IsRecord(type)) throw new FormatException($"{type.Name} is no kind of value a record holds.");
         if (current is null)
         {
             var made = Activator.CreateInstance(type)!;
@@ -182,11 +200,32 @@ public static class FieldJson
         return items;
     }
 
-    /// <summary>A whole number in range; a decimal loses its fraction, as it always has.</summary>
-    private static int WholeInt(JsonElement e)
+    /// <summary>The whole-number kinds a record can hold, each with its range.</summary>
+    private static readonly Dictionary<Type, (long Min, long Max)> WholeRanges = new()
     {
-        var d = Math.Truncate(Number(e));
-        return d is >= int.MinValue and <= int.MaxValue ? (int)d : throw new OverflowException($"{e.GetRawText()} is beyond the range of int.");
+        [typeof(sbyte)] = (sbyte.MinValue, sbyte.MaxValue),
+        [typeof(byte)] = (byte.MinValue, byte.MaxValue),
+        [typeof(short)] = (short.MinValue, short.MaxValue),
+        [typeof(ushort)] = (ushort.MinValue, ushort.MaxValue),
+        [typeof(int)] = (int.MinValue, int.MaxValue),
+        [typeof(uint)] = (uint.MinValue, uint.MaxValue),
+        [typeof(long)] = (long.MinValue, long.MaxValue),
+    };
+
+    /// <summary>
+    /// A whole number in the kind's range, however another tool wrote it: 4, 4.0, 4e0 or "4" are all 4. A
+    /// fraction is no whole number and is refused, as is a number beyond the range.
+    /// </summary>
+    private static long Whole(JsonElement e, Type kind)
+    {
+        if (!WholeRanges.TryGetValue(kind, out var range)) throw new FormatException($"{kind.Name} is no kind of number a record holds.");
+        var (min, max) = range;
+        var raw = e.ValueKind == JsonValueKind.String ? e.GetString()! : e.GetRawText();
+        if (e.ValueKind is not (JsonValueKind.Number or JsonValueKind.String)
+            || !decimal.TryParse(raw, NumberStyles.Float, CultureInfo.InvariantCulture, out var d)
+            || d != decimal.Truncate(d))
+            throw new FormatException($"{e.GetRawText()} is no whole number.");
+        return d >= min && d <= max ? (long)d : throw new OverflowException($"{raw} is beyond the range of {kind.Name}.");
     }
 
     private static double Number(JsonElement e)
@@ -195,9 +234,24 @@ public static class FieldJson
         return double.IsFinite(d) ? d : throw new OverflowException($"{e.GetRawText()} is not a finite number.");
     }
 
-    private static float F(JsonElement e, string name) => e.TryGetProperty(name, out var v) ? (float)Number(v) : 0;
+    private static float Float(JsonElement e)
+    {
+        var f = (float)Number(e);
+        return float.IsFinite(f) ? f : throw new OverflowException($"{e.GetRawText()} is beyond the range of a float.");
+    }
 
-    private static void WriteValue(Utf8JsonWriter w, object? value, Type type)
+    private static float F(JsonElement e, string name) => e.TryGetProperty(name, out var v) ? Float(v) : 0;
+
+    /// <summary>
+    /// A record the form carries by its fields: a class or structure of the game's own. The kinds of the framework
+    /// that are not numbers, texts, lists or arrays (dates, dictionaries, sets) have no fields of the form, and
+    /// would be written as an empty object that reads back as something else.
+    /// </summary>
+    private static bool IsRecord(Type type) =>
+        !type.IsAbstract && !type.IsInterface && !type.IsPrimitive && type != typeof(object)
+        && !(type.Namespace ?? "").StartsWith("System", StringComparison.Ordinal);
+
+    private static void WriteValue(Utf8JsonWriter w, object? value, Type type, string path)
     {
         switch (value)
         {
@@ -205,35 +259,40 @@ public static class FieldJson
             case string s: w.WriteStringValue(s); return;
             case bool b: w.WriteBooleanValue(b); return;
             case Enum en: w.WriteNumberValue(Convert.ToInt64(en, CultureInfo.InvariantCulture)); return;
-            case int i: w.WriteNumberValue(i); return;
-            case long l: w.WriteNumberValue(l); return;
-            case float f: WriteFloat(w, f); return;
-            case double d: w.WriteRawValue(double.IsFinite(d) ? d.ToString("R", CultureInfo.InvariantCulture) : "0"); return;
-            case Vector2 v2: w.WriteStartObject(); Pair(w, "x", v2.X); Pair(w, "y", v2.Y); w.WriteEndObject(); return;
-            case Vector3 v3: w.WriteStartObject(); Pair(w, "x", v3.X); Pair(w, "y", v3.Y); Pair(w, "z", v3.Z); w.WriteEndObject(); return;
-            case Color c: w.WriteStartObject(); Pair(w, "r", c.R); Pair(w, "g", c.G); Pair(w, "b", c.B); Pair(w, "a", c.A); w.WriteEndObject(); return;
-            case IEnumerable list:
+            case sbyte or byte or short or ushort or int or uint or long: w.WriteNumberValue(Convert.ToInt64(value, CultureInfo.InvariantCulture)); return;
+            case float f: WriteNumber(w, f, f.ToString("R", CultureInfo.InvariantCulture), path); return;
+            case double d: WriteNumber(w, d, d.ToString("R", CultureInfo.InvariantCulture), path); return;
+            case Vector2 v2: w.WriteStartObject(); Pair(w, "x", v2.X, path); Pair(w, "y", v2.Y, path); w.WriteEndObject(); return;
+            case Vector3 v3: w.WriteStartObject(); Pair(w, "x", v3.X, path); Pair(w, "y", v3.Y, path); Pair(w, "z", v3.Z, path); w.WriteEndObject(); return;
+            case Color c: w.WriteStartObject(); Pair(w, "r", c.R, path); Pair(w, "g", c.G, path); Pair(w, "b", c.B, path); Pair(w, "a", c.A, path); w.WriteEndObject(); return;
+            case Array or IList when type.IsArray || (type.IsGenericType && type.GetGenericTypeDefinition() == typeof(List<>)):
                 w.WriteStartArray();
-                foreach (var item in list) WriteValue(w, item, item?.GetType() ?? typeof(object));
+                var i = 0;
+                foreach (var item in (IEnumerable)value) WriteValue(w, item, item?.GetType() ?? typeof(object), $"{path}[{i++}]");
                 w.WriteEndArray();
                 return;
         }
+        if (!IsRecord(type)) throw new ArgumentException($"FieldJson: the value of {path} is a {type.Name}, which no record can read back.");
         w.WriteStartObject();
         foreach (var f in SerializedFields(type))
         {
             w.WritePropertyName(f.Name);
             var v = f.GetValue(value);
-            WriteValue(w, v, v?.GetType() ?? f.FieldType);
+            WriteValue(w, v, v?.GetType() ?? f.FieldType, path.Length == 0 ? f.Name : path + "." + f.Name);
         }
         w.WriteEndObject();
     }
 
-    private static void Pair(Utf8JsonWriter w, string name, float value)
+    private static void Pair(Utf8JsonWriter w, string name, float value, string path)
     {
         w.WritePropertyName(name);
-        WriteFloat(w, value);
+        WriteNumber(w, value, value.ToString("R", CultureInfo.InvariantCulture), path + "." + name);
     }
 
-    private static void WriteFloat(Utf8JsonWriter w, float f) =>
-        w.WriteRawValue(float.IsFinite(f) ? f.ToString("R", CultureInfo.InvariantCulture) : "0");
+    /// <summary>JSON holds finite numbers only: NaN or an infinity is refused rather than written as something it is not.</summary>
+    private static void WriteNumber(Utf8JsonWriter w, double value, string text, string path)
+    {
+        if (!double.IsFinite(value)) throw new ArgumentException($"FieldJson: the value of {path} is {text}, which JSON cannot hold.");
+        w.WriteRawValue(text);
+    }
 }

@@ -22,19 +22,24 @@ public class FieldJsonReadTests
         public List<Item> items = [new()];
         public Item child = new();
         public string[] names = ["a"];
+        public bool on = true;
+        public long big = 1;
     }
 
     private static string State(Probe p) =>
-        $"{p.n} {p.s} {p.f} {p.m} [{string.Join(',', p.items.Select(i => i.v))}] {p.child.v} [{string.Join(',', p.names)}]";
+        $"{p.n} {p.s} {p.f} {p.m} [{string.Join(',', p.items.Select(i => i.v))}] {p.child.v} [{string.Join(',', p.names)}] {p.on} {p.big}";
 
     public static TheoryData<string, string> Read => new()
     {
         // A null keeps what the field holds, a list's null entries are left out.
-        { """{"items":null,"child":null,"s":null,"names":null,"n":null}""", "1 x 0.5 Calm [1] 1 [a]" },
-        { """{"items":[null,{"v":2},null],"names":["b",null]}""", "1 x 0.5 Calm [2] 1 [b]" },
-        { """{"child":{"v":9},"m":"bright","n":7.9}""", "7 x 0.5 Bright [1] 9 [a]" },
+        { """{"items":null,"child":null,"s":null,"names":null,"n":null,"on":null}""", "1 x 0.5 Calm [1] 1 [a] True 1" },
+        { """{"items":[null,{"v":2},null],"names":["b",null]}""", "1 x 0.5 Calm [2] 1 [b] True 1" },
+        { """{"child":{"v":9},"m":"bright","n":7,"on":false}""", "7 x 0.5 Bright [1] 9 [a] False 1" },
+        // A whole number as another tool writes it is that number.
+        { """{"n":4.0,"big":"-40","m":2.0,"items":[{"v":"3"}]}""", "4 x 0.5 Bright [3] 1 [a] True -40" },
+        { """{"n":"4e2","big":5.0}""", "400 x 0.5 Calm [1] 1 [a] True 5" },
         // A mark before the text is read as the text it fronts.
-        { "\uFEFF{\"n\":3}", "3 x 0.5 Calm [1] 1 [a]" },
+        { "\uFEFF{\"n\":3}", "3 x 0.5 Calm [1] 1 [a] True 1" },
     };
 
     [Theory]
@@ -56,11 +61,20 @@ public class FieldJsonReadTests
     [InlineData("""{"s":"y","n":1e10}""")]
     [InlineData("""{"s":"y","items":{"v":2}}""")]
     [InlineData("""{"s":"y","n":1e400}""")]
+    // A whole number has no fraction, and a switch is true or false and nothing else.
+    [InlineData("""{"s":"y","n":7.9}""")]
+    [InlineData("""{"s":"y","big":"2.5"}""")]
+    [InlineData("""{"s":"y","m":1.5}""")]
+    [InlineData("""{"s":"y","on":"true"}""")]
+    [InlineData("""{"s":"y","on":"yes"}""")]
+    [InlineData("""{"s":"y","on":{}}""")]
+    [InlineData("""{"s":"y","on":[]}""")]
+    [InlineData("""{"s":"y","on":1}""")]
     public void A_record_that_breaks_partway_is_refused_whole(string json)
     {
         var p = new Probe();
         Assert.Throws<JsonException>(() => FieldJson.Overwrite(json, p));
-        Assert.Equal("1 x 0.5 Calm [1] 1 [a]", State(p));
+        Assert.Equal("1 x 0.5 Calm [1] 1 [a] True 1", State(p));
     }
 
     [Fact]

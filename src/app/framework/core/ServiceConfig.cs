@@ -15,5 +15,5 @@ public abstract class ServiceConfig
     public string Name { get; internal set; } = "";
 
     /// <summary>A debug action: the asset's fields as they stand now, in one line.</summary>
-    public void ParseObjectToJsonInLog() => Log.Info("RemoteJsonObject: " + Name + " " + FieldJson.ToJson(this));
+    public void ParseObjectToJsonInLog() => Log.Info("RemoteJsonObject: " + Name + " " + FieldJson.ForLog(this));
 }

@@ -44,5 +44,5 @@ public sealed class RemoteJsonObject : RemoteComponent, IServiceTemplateHandler
 
     /// <summary>A debug action: the target's fields as they stand, in one line.</summary>
     public void ParseObjectToJsonInLog() =>
-        Log.Info("RemoteJsonObject: " + Name + " " + (targetComponent is null ? "" : FieldJson.ToJson(targetComponent)));
+        Log.Info("RemoteJsonObject: " + Name + " " + (targetComponent is null ? "" : FieldJson.ForLog(targetComponent)));
 }

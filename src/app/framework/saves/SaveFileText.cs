@@ -13,26 +13,48 @@ namespace Zantrel.Saves;
 /// </summary>
 internal static class SaveFileText
 {
-    public static string Build(IReadOnlyDictionary<string, object> records, IReadOnlyList<ISaveable> saveables,
-        IReadOnlyList<KeyValuePair<string, string>> carried)
+    /// <summary>The file's text, with each record's text in file order: what the file holds once it is written.</summary>
+    public static (string Text, List<KeyValuePair<string, string>> Records) Build(IReadOnlyDictionary<string, object> records,
+        IReadOnlyList<ISaveable> saveables, IReadOnlyList<KeyValuePair<string, string>> carried)
     {
         var sb = new StringBuilder("{");
+        var texts = new List<KeyValuePair<string, string>>();
         var written = new HashSet<string>(StringComparer.Ordinal);
         foreach (var (key, record) in records)
         {
+            if (Written(key, () => JSON.ConvertToJsonString(new Dictionary<string, object> { [key] = SaveUrlEncoding.Encode(FieldJson.ToJson(record)) }, false)) is not { } text) continue;
             written.Add(key);
-            var member = new Dictionary<string, object> { [key] = SaveUrlEncoding.Encode(FieldJson.ToJson(record)) };
-            Append(sb, key, JSON.ConvertToJsonString(member, false));
+            Append(sb, texts, key, text);
         }
         foreach (var saveable in saveables)
-            if (written.Add(saveable.SaveId)) Append(sb, saveable.SaveId, JSON.ConvertToJsonString(saveable.Save(), false));
+        {
+            if (written.Contains(saveable.SaveId) || Written(saveable.SaveId, () => JSON.ConvertToJsonString(saveable.Save(), false)) is not { } text) continue;
+            written.Add(saveable.SaveId);
+            Append(sb, texts, saveable.SaveId, text);
+        }
+        // A record that could not be written keeps the text the file last held for it, so the others are still saved.
         foreach (var (key, raw) in carried)
-            if (written.Add(key)) Append(sb, key, raw);
-        return sb.Append('}').ToString();
+            if (written.Add(key)) Append(sb, texts, key, raw);
+        return (sb.Append('}').ToString(), texts);
     }
 
-    private static void Append(StringBuilder sb, string key, string value)
+    /// <summary>The record's text, or none with an error when it holds a value that JSON has no form for.</summary>
+    private static string? Written(string key, Func<string> write)
     {
+        try
+        {
+            return write();
+        }
+        catch (ArgumentException e)
+        {
+            Log.Error("SaveManager: the record " + key + " cannot be written and keeps what the file held: " + e.Message);
+            return null;
+        }
+    }
+
+    private static void Append(StringBuilder sb, List<KeyValuePair<string, string>> texts, string key, string value)
+    {
+        texts.Add(new(key, value));
         if (sb.Length > 1) sb.Append(',');
         sb.Append(JSON.ConvertToJsonString(key, false)).Append(':').Append(value);
     }

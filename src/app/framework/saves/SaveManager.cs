@@ -32,7 +32,10 @@ public sealed class SaveManager : Service
 
     private readonly List<ISaveable> saveables = [];
 
-    /// <summary>The file's records as they stand in it, by key in file order, for writing back those nobody registers.</summary>
+    /// <summary>
+    /// The file's records as they stand in it, by key in file order: written back for those nobody registers, and
+    /// for a record that cannot be written this time.
+    /// </summary>
     private List<KeyValuePair<string, string>> fileRecords = [];
 
     /// <summary>Keys whose record in the file could not be read, with the name it is kept under from now on.</summary>
@@ -52,23 +55,42 @@ public sealed class SaveManager : Service
     {
         Log.Info("SaveManager: Register " + key);
         savedObjects[key] = record;
-        if (LoadSave(key) is JsonObject saved && saved[key] is JsonValue value && value.GetValueKind() == JsonValueKind.String)
+        switch (LoadSave(key))
         {
-            try
-            {
-                FieldJson.Overwrite(SaveUrlEncoding.Decode(value.GetValue<string>()), record);
-            }
-            catch (JsonException e)
-            {
-                // The record is applied whole or not at all. The service runs on from its defaults and its changes
-                // are saved, or a bonus paid or a purchase made would be undone at every start; what could not be
-                // read is kept in the file under a name of its own.
-                var aside = SetAside(key);
-                Log.Error("SaveManager: the record " + key + " cannot be read and is kept as " + aside + "; the service starts afresh: " + e.Message);
-            }
-            return;
+            // An object without the member may be an older form of the record, which its service reads itself.
+            case null:
+            case JsonObject older when older[key] is null:
+                Log.Info("SaveManager : key not founded : " + key);
+                return;
+            case JsonObject saved when saved[key] is JsonValue value && value.GetValueKind() == JsonValueKind.String:
+                try
+                {
+                    FieldJson.Overwrite(SaveUrlEncoding.Decode(value.GetValue<string>()), record);
+                }
+                catch (JsonException e)
+                {
+                    // The record is applied whole or not at all. The service runs on from its defaults and its
+                    // changes are saved, or a bonus paid or a purchase made would be undone at every start.
+                    SetAsideRecord(key, e.Message);
+                }
+                return;
+            default:
+                SetAsideRecord(key, "it is not the record's text under its own key");
+                return;
         }
-        Log.Info("SaveManager : key not founded : " + key);
+    }
+
+    /// <summary>
+    /// For a record in the file that its service cannot read: the record is moved to the first free name
+    /// "id.damaged-N", where it is written back unchanged like any record nobody registers, and the service's own
+    /// record takes the id from now on. So a service that starts afresh never writes over what it could not read.
+    /// Answers the name the old record is kept under.
+    /// </summary>
+    public string SetAsideRecord(string id, string why)
+    {
+        var aside = SetAside(id);
+        Log.Error("SaveManager: the record " + id + " cannot be read and is kept as " + aside + "; the service starts afresh: " + why);
+        return aside;
     }
 
     /// <summary>Adds a saveable; it reads its own values back through <see cref="LoadSave"/> or <see cref="LoadKeyAsJson"/>.</summary>
@@ -179,10 +201,11 @@ public sealed class SaveManager : Service
         try
         {
             if (loadedSave is null) ReadFile();
-            var bytes = Encoding.UTF8.GetBytes(SaveFileText.Build(savedObjects, saveables, fileRecords));
+            var (text, records) = SaveFileText.Build(savedObjects, saveables, fileRecords);
             var fs = Host.Files;
             if (!fs.DirectoryExists(fs.DataFolder)) fs.CreateDirectory(fs.DataFolder);
-            SafeFile.Write(fs, SaveFilePath, bytes);
+            SafeFile.Write(fs, SaveFilePath, Encoding.UTF8.GetBytes(text));
+            fileRecords = records;
             lastWriteFailed = false;
         }
         catch (Exception e)
@@ -194,9 +217,8 @@ public sealed class SaveManager : Service
     }
 
     /// <summary>
-    /// Moves the file's record of the key to the first free name "key.damaged-N", where it is written back unchanged
-    /// like any record nobody registers, and answers that name. The record under the key is the service's from now
-    /// on; the tree read from the file keeps the old one, for whatever else reads it in this run.
+    /// Moves the file's record of the key to the first free name "key.damaged-N" and answers that name. The tree
+    /// read from the file keeps the old record, for whatever else reads it in this run.
     /// </summary>
     private string SetAside(string key)
     {

@@ -63,9 +63,15 @@ public sealed class CurrencyBook(string logName, string iconLogName)
         if (saved is not null)
         {
             if (stored is not null)
+            {
                 for (var i = 0; i < stored.Count && i < _currencyValues.Length; i++)
                     _currencyValues[i] = ReadBalance(stored[i], _currencyValues[i]);
-            Log.Info(logName + " currencyValues loaded from save");
+                Log.Info(logName + " currencyValues loaded from save");
+            }
+            else
+            {
+                saves!.SetAsideRecord(SaveId, "it holds no list of balances");
+            }
         }
         else
         {

@@ -7,6 +7,9 @@ public class JsonTests
 {
     private enum Place { Shop = 4 }
 
+    /// <summary>The document tree written back escaping only what JSON requires, as the writer does.</summary>
+    private static readonly System.Text.Json.JsonSerializerOptions Written = new() { Encoder = System.Text.Encodings.Web.JavaScriptEncoder.UnsafeRelaxedJsonEscaping };
+
     public static TheoryData<object, string, string> Forms => new()
     {
         { new Dictionary<string, object> { ["a"] = 1, ["b"] = new List<object> { true, "x" } }, """{"a":1,"b":[true,"x"]}""", """{\"a\":1,\"b\":[true,\"x\"]}""" },
@@ -29,7 +32,9 @@ public class JsonTests
         {
             Assert.Equal(plain, JSON.ConvertToJsonString(value, false));
             Assert.Equal(escaped, JSON.ConvertToJsonString(value, true));
-            Assert.NotNull(JSON.Parse(plain));
+            // Both forms read back: the plain one as the same document, the escaped one as a string holding the plain one.
+            Assert.Equal(plain, JSON.Parse(plain)!.ToJsonString(Written));
+            Assert.Equal(plain, JSON.Parse("\"" + escaped + "\"")!.GetValue<string>());
         }
         finally
         {

@@ -193,4 +193,38 @@ public class SaveManagerTests
             + "\"theme_manager.damaged-1\":{\"theme_manager\":\"" + Broken + "\"}}", files.ReadText(SavePath));
         Assert.Contains(run.Test.Errors, e => e.StartsWith("SaveManager: the record theme_manager cannot be read and is kept as theme_manager.damaged-1", StringComparison.Ordinal));
     }
+
+    public sealed class AimRecord
+    {
+        public float angle = 1;
+    }
+
+    /// <summary>NaN has no JSON form: the record keeps what the file last held for it, says so, and the others are saved.</summary>
+    [Fact]
+    public void A_record_holding_a_number_json_cannot_hold_keeps_its_stored_text_and_the_others_are_written()
+    {
+        var files = new MemoryFileSystem();
+        files.CreateDirectory("/data");
+        using var run = new SaveRun(files);
+        var aim = new AimRecord();
+        var theme = new ThemeRecord();
+        const string Stored = "\"aim\":{\"aim\":\"%7b%22angle%22%3a1%7d\"}";
+        run.Do(m =>
+        {
+            m.RegisterAndLoad("aim", aim);
+            m.RegisterAndLoad("theme_manager", theme);
+            m.Save(true);
+        });
+        Assert.StartsWith("{" + Stored + ",", files.ReadText(SavePath));
+
+        aim.angle = float.NaN;
+        theme.unlocked = 5;
+        run.Do(m => m.Save(true));
+        Assert.Equal("{\"theme_manager\":{\"theme_manager\":\"%7b%22theme%22%3a%22day%22%2c%22unlocked%22%3a5%7d\"}," + Stored + "}", files.ReadText(SavePath));
+        Assert.Contains(run.Test.Errors, e => e.StartsWith("SaveManager: the record aim cannot be written", StringComparison.Ordinal) && e.Contains("NaN", StringComparison.Ordinal));
+
+        aim.angle = 2;
+        run.Do(m => m.Save(true));
+        Assert.StartsWith("{\"aim\":{\"aim\":\"%7b%22angle%22%3a2%7d\"},", files.ReadText(SavePath));
+    }
 }

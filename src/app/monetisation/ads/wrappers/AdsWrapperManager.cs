@@ -35,7 +35,7 @@ public sealed class AdsWrapperManager
         _adsManager = ServiceLocator.Get<IAdsManager>();
         FrameHelper.Initialize();
         FrameHelper.StartRoutine(ShowBannerRoutine(bannerPlace));
-        Log.Info("AdsWrapperManager initialized, json:" + (_adsManager is null ? "" : FieldJson.ToJson(_adsManager)));
+        Log.Info("AdsWrapperManager initialized, json:" + (_adsManager is null ? "" : FieldJson.ForLog(_adsManager)));
     }
 
     private IEnumerator ShowBannerRoutine(PLACE bannerPlace)

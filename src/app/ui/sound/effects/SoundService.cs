@@ -134,11 +134,20 @@ public sealed class SoundService : ServiceWithConfig, ISaveable, ISoundService
         }
     }
 
-    /// <summary>The record's switch; false when there is no record. A record without the switch reads as off.</summary>
+    /// <summary>
+    /// The record's switch; false when there is no record. A record without the switch reads as off; one that is no
+    /// object, or holds anything but true or false for the switch, is set aside and the sound starts afresh.
+    /// </summary>
     private bool LoadSave()
     {
         if (_saveManager?.LoadSave(SAVE_ID) is not { } record) return false;
-        IsSoundToogle = record is JsonObject o && o[SoundEffectsOnKey] is JsonValue v && v.GetValueKind() == JsonValueKind.True;
+        var kind = (record as JsonObject)?[SoundEffectsOnKey]?.GetValueKind();
+        if (record is not JsonObject || kind is not (null or JsonValueKind.True or JsonValueKind.False))
+        {
+            _saveManager.SetAsideRecord(SAVE_ID, "its switch is neither true nor false");
+            return false;
+        }
+        IsSoundToogle = kind == JsonValueKind.True;
         return true;
     }
 
