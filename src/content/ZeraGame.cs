@@ -1,4 +1,5 @@
 using Zera.Engine;
+using Zera.Game;
 
 namespace Zera.Content;
 
@@ -18,5 +19,5 @@ public static class ZeraGame
     {
         Platforms.InstallDefaults(host);
         EconomyDevScenes.Register(host.Resources);
-    });
+    }, [StoredLevel.Rule]);
 }

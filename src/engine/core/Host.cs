@@ -129,7 +129,7 @@ public sealed class Host : IDisposable
         if (started) throw new InvalidOperationException("The host has already started.");
         started = true;
         using var scope = Enter();
-        Settings.Load();
+        Settings.Load(content.WholeSettings);
         Scenes.AddDefinitions(content.Scenes);
         content.Register(this);
         if (firstScene is null) Scenes.Load(0);

@@ -7,6 +7,8 @@ namespace Zera.Engine;
 /// <summary>
 /// Key-value settings that outlive the run: whole numbers, decimals and texts by key, kept as one flat JSON
 /// object in "settings.json" in the data folder. Changes are written a moment after they are made and at quit.
+/// A number is read as another tool may have written it: a whole number as 4, 4.0 or "4", a decimal as 0.5 or
+/// "0.5"; a switch written as true or false is the whole number 1 or 0.
 /// </summary>
 public sealed class StoredSettings
 {
@@ -29,9 +31,9 @@ public sealed class StoredSettings
 
     private bool IsDirty => dirtySince >= 0;
 
-    public int GetInt(string key, int fallback = 0) => values.TryGetValue(key, out var v) && v is int i ? i : fallback;
+    public int GetInt(string key, int fallback = 0) => values.TryGetValue(key, out var v) && Whole(v) is { } i ? i : fallback;
 
-    public float GetFloat(string key, float fallback = 0) => values.TryGetValue(key, out var v) && v is float f ? f : fallback;
+    public float GetFloat(string key, float fallback = 0) => values.TryGetValue(key, out var v) && Decimal(v) is { } f ? f : fallback;
 
     public string GetString(string key, string fallback = "") => values.TryGetValue(key, out var v) && v is string s ? s : fallback;
 
@@ -142,26 +144,80 @@ public sealed class StoredSettings
         if (IsDirty && now - dirtySince >= WriteDelay) Save();
     }
 
-    internal void Load()
+    /// <summary>Reads the file, else its backup; a copy that is no JSON object, or breaks one of the rules, is set aside.</summary>
+    internal void Load(IReadOnlyList<WholeSetting>? rules = null)
     {
         values.Clear();
-        using var doc = SafeFile.Read(fs, FilePath, JsonText.TryParseObject);
-        if (doc is null) return;
+        var read = SafeFile.Read(fs, FilePath, bytes => Read(bytes, rules ?? []));
+        if (read is null) return;
+        foreach (var (key, value) in read) values[key] = value;
+    }
+
+    /// <summary>The values of one copy of the file, or none when it is no JSON object or a rule refuses it.</summary>
+    private static Dictionary<string, object>? Read(byte[] bytes, IReadOnlyList<WholeSetting> rules)
+    {
+        using var doc = JsonText.TryParseObject(bytes);
+        if (doc is null) return null;
+        var read = new Dictionary<string, object>(StringComparer.Ordinal);
         foreach (var p in doc.RootElement.EnumerateObject())
         {
             switch (p.Value.ValueKind)
             {
                 case JsonValueKind.String:
-                    values[p.Name] = p.Value.GetString()!;
+                    read[p.Name] = p.Value.GetString()!;
+                    break;
+                case JsonValueKind.True or JsonValueKind.False:
+                    read[p.Name] = p.Value.ValueKind == JsonValueKind.True ? 1 : 0;
                     break;
                 case JsonValueKind.Number:
                     var raw = p.Value.GetRawText();
-                    if (raw.IndexOfAny(['.', 'e', 'E']) < 0 && p.Value.TryGetInt32(out var i)) values[p.Name] = i;
-                    else if (float.IsFinite((float)p.Value.GetDouble())) values[p.Name] = (float)p.Value.GetDouble();
+                    if (raw.IndexOfAny(['.', 'e', 'E']) < 0 && p.Value.TryGetInt32(out var i)) read[p.Name] = i;
+                    else if (float.IsFinite((float)p.Value.GetDouble())) read[p.Name] = (float)p.Value.GetDouble();
                     break;
             }
         }
+        foreach (var rule in rules)
+        {
+            if (!doc.RootElement.TryGetProperty(rule.Key, out var stored)) continue;
+            if (WholeOf(stored) is { } whole && rule.Allows(whole))
+            {
+                read[rule.Key] = whole;
+                continue;
+            }
+            Log.Warning($"StoredSettings: {rule.Key} holds {stored.GetRawText()}, not a whole number from {rule.Min} to {rule.Max}");
+            return null;
+        }
+        return read;
     }
+
+    /// <summary>A stored whole number, however it was written; a switch is no number here, where a rule asks for one.</summary>
+    private static int? WholeOf(JsonElement e) => e.ValueKind switch
+    {
+        JsonValueKind.Number => e.TryGetDecimal(out var d) ? Whole(d) : null,
+        JsonValueKind.String => Whole(e.GetString()!),
+        _ => null,
+    };
+
+    private static int? Whole(object value) => value switch
+    {
+        int i => i,
+        float f => f == MathF.Truncate(f) && f is >= -2147483648f and < 2147483648f ? (int)f : null,
+        string s => Whole(s),
+        _ => null,
+    };
+
+    private static int? Whole(string text) =>
+        decimal.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var d) ? Whole(d) : null;
+
+    private static int? Whole(decimal d) => d == decimal.Truncate(d) && d is >= int.MinValue and <= int.MaxValue ? (int)d : null;
+
+    private static float? Decimal(object value) => value switch
+    {
+        float f => f,
+        int i => i,
+        string s when float.TryParse(s, NumberStyles.Float, CultureInfo.InvariantCulture, out var f) && float.IsFinite(f) => f,
+        _ => null,
+    };
 
     private byte[] Serialize()
     {

@@ -35,4 +35,18 @@ public class StoredSettingsTests
         Assert.Equal(["StoredSettings: cannot write settings.json: No space left on device", "StoredSettings: cannot write settings.json: Disk quota exceeded"], t.Errors);
         Assert.Contains("\"level\": 3", disk.ReadText("/data/settings.json"));
     }
+
+    /// <summary>Numbers and switches as other tools write them read as what they are; a fraction is no whole number.</summary>
+    [Fact]
+    public void Numbers_written_another_way_read_as_their_values()
+    {
+        var files = new MemoryFileSystem();
+        files.CreateDirectory("/data");
+        files.PutText("/data/settings.json", """{"a":4.0,"b":"4","c":true,"d":1,"e":"0.5","f":4.5,"g":"x","h":3e9}""");
+        using var t = new TestHost(files);
+        t.Start(new SceneDefinition("Main", () => []));
+        var s = t.Host.Settings;
+        Assert.Equal((4, 4, 1, -1, -1, -1), (s.GetInt("a"), s.GetInt("b"), s.GetInt("c"), s.GetInt("f", -1), s.GetInt("g", -1), s.GetInt("h", -1)));
+        Assert.Equal((1f, 0.5f, 4.5f, -1f), (s.GetFloat("d"), s.GetFloat("e"), s.GetFloat("f"), s.GetFloat("g", -1)));
+    }
 }

@@ -72,7 +72,7 @@ public sealed class LevelReward : Component
     public void Begin()
     {
         var settings = Host.Settings;
-        var level = Math.Max(1, settings.GetInt("MyLvl"));
+        var level = StoredLevel.Get(settings);
         var r = Record;
         if (r.level == level && !r.settled) return;
         if (r.IsOpen) SettleNow(r, settings);
@@ -156,7 +156,7 @@ public sealed class LevelReward : Component
         var r = Record;
         if (!r.IsOpen)
         {
-            settings.SetInt("MyLvl", settings.GetInt("MyLvl") + 1);
+            StoredLevel.Set(settings, StoredLevel.After(StoredLevel.Get(settings)));
             return;
         }
         StoreProgress(r, settings);
@@ -198,7 +198,7 @@ public sealed class LevelReward : Component
         var r = Record;
         if (settings.HasKey(OldPaidForKey))
         {
-            if (settings.GetInt(OldPaidForKey) == settings.GetInt("MyLvl")) settings.SetInt("MyLvl", settings.GetInt("MyLvl") + 1);
+            if (settings.GetInt(OldPaidForKey) == StoredLevel.Get(settings)) StoredLevel.Set(settings, StoredLevel.After(settings.GetInt(OldPaidForKey)));
             settings.DeleteKey(OldPaidForKey);
         }
         if (r.IsOpen) StoreProgress(r, settings);
@@ -243,7 +243,7 @@ public sealed class LevelReward : Component
     /// <summary>The stored level is the one after the won level, never further back; the meter is the step's.</summary>
     private static void StoreProgress(WinRecord r, StoredSettings settings)
     {
-        if (settings.GetInt("MyLvl") <= r.level) settings.SetInt("MyLvl", r.level + 1);
+        if (StoredLevel.Get(settings) <= r.level) StoredLevel.Set(settings, StoredLevel.After(r.level));
         settings.SetInt("chestFillPercent", r.meter);
         if (CoinsController.instance is { } coins) coins.playerData.chestFillPercent = r.meter;
     }

@@ -73,7 +73,7 @@ public sealed class GenerateGearSection : Component
     /// <summary>The number of drums and the camera's place follow the level number.</summary>
     private void SetLvlSettings()
     {
-        CurrentLvl = Host.Settings.GetInt("MyLvl");
+        CurrentLvl = StoredLevel.Get(Host.Settings);
         CountOfBlocs = DrumsFor(CurrentLvl);
         var camera = Camera.Main?.Object;
         if (camera is null) return;

@@ -43,7 +43,7 @@ public sealed class UIcontroller : Component
     /// <summary>Writes "LEVEL n" with the stored level number.</summary>
     public void UpdateGameInfo()
     {
-        if (CurrentLvl is not null) CurrentLvl.text = $"LEVEL {Host.Settings.GetInt("MyLvl")}";
+        if (CurrentLvl is not null) CurrentLvl.text = $"LEVEL {StoredLevel.Get(Host.Settings)}";
     }
 
     public void StartsGame()

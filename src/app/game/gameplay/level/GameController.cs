@@ -8,7 +8,7 @@ namespace Zera.Game;
 
 /// <summary>
 /// Decides which level is played, makes sure the scene that holds it is active, starts it, and moves on to the
-/// next level when it is won. The stored level number ("MyLvl", from 1) is the only progress the game keeps.
+/// next level when it is won. The stored level number (<see cref="StoredLevel"/>) is the only progress the game keeps.
 /// </summary>
 public sealed class GameController : Component
 {
@@ -42,7 +42,7 @@ public sealed class GameController : Component
     {
         if (value <= 0 || value == CurrentLvl) return;
         CurrentLvl = value;
-        Host.Settings.SetInt("MyLvl", value);
+        StoredLevel.Set(Host.Settings, value);
     }
 
     public void SetCurrentStyle(int value)
@@ -105,17 +105,15 @@ public sealed class GameController : Component
     }
 
     /// <summary>
-    /// The level to play, from the stored number: a win paid for before a crash moves it on first, and a number
-    /// that is missing or not positive is level 1, stored as such.
+    /// The level to play, from the stored number: a win paid for before a crash moves it on first, and with no
+    /// number stored yet it is level 1, stored as such.
     /// </summary>
     private void ReadStoredLevel()
     {
         var settings = Host.Settings;
         LevelReward.Settle(settings);
-        CurrentLvl = settings.GetInt("MyLvl");
-        if (CurrentLvl > 0) return;
-        CurrentLvl = 1;
-        settings.SetInt("MyLvl", 1);
+        CurrentLvl = StoredLevel.Get(settings);
+        StoredLevel.Set(settings, CurrentLvl);
     }
 
     private void Arm()
@@ -146,13 +144,11 @@ public sealed class GameController : Component
         Host.Scenes.Load(Host.Scenes.Active.Name);
     }
 
-    public void IncreaseLvl() => Host.Settings.SetInt("MyLvl", Host.Settings.GetInt("MyLvl") + 1);
-
     /// <summary>Reports the won level and moves on: called once per win, at the end of the coin flight.</summary>
     public void LevelCompleted()
     {
         var settings = Host.Settings;
-        var level = settings.GetInt("MyLvl");
+        var level = StoredLevel.Get(settings);
         var rolls = settings.GetInt("Rolls");
         analitic?.LevelCompleted(level, "default", 0, new Dictionary<string, object> { ["steps"] = rolls });
         GameAnalyticsHelper.ProgressionEventComplete("game", $"level_{level}", "", 0);
