@@ -119,7 +119,7 @@ internal sealed class GameWindow : IDisposable
 
     private void Loop(Host host, FontCache fonts, Renderer renderer, AudioOutput audio, FrameLog? frameLog)
     {
-        var input = new InputPump(host.Input);
+        using var input = new InputPump(host.Input, DeviceButtons.Open());
         var box = Viewport(out var scale);
         input.SetViewport(box, scale);
         var last = Stopwatch.GetTimestamp();

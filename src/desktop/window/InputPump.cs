@@ -7,17 +7,26 @@ namespace Zera.Desktop;
 
 /// <summary>
 /// Turns what each poll of the window shows into engine input events. It is read after every poll, about once a
-/// millisecond, so a click shorter than a frame still arrives as a press and a release. The left mouse button is
-/// the finger; it presses only on the viewport, but once pressed it is followed to the edge and always let go.
+/// millisecond, so a click shorter than a frame still arrives as a press and a release; where the device's own
+/// button events can be read (<see cref="DeviceButtons"/>), a click within a single poll does too. The left mouse
+/// button is the finger; every button presses only on the viewport, but once pressed it is followed to the edge
+/// and always let go.
 /// </summary>
-internal sealed class InputPump(Input input)
+internal sealed class InputPump(Input input, DeviceButtons? device) : IDisposable
 {
+    /// <summary>The buttons followed, in the order of the device's numbers for them (1 left, 2 middle, 3 right).</summary>
+    private static readonly (Raylib_cs.MouseButton Raw, Zera.Engine.MouseButton? Engine)[] Buttons =
+    [
+        (Raylib_cs.MouseButton.Left, null),
+        (Raylib_cs.MouseButton.Middle, Zera.Engine.MouseButton.Middle),
+        (Raylib_cs.MouseButton.Right, Zera.Engine.MouseButton.Right),
+    ];
+
     private readonly HashSet<KeyboardKey> held = [];
-    private readonly HashSet<Zera.Engine.MouseButton> buttonsHeld = [];
+    private readonly FollowedButton[] followed = [new(), new(), new()];
     private Letterbox box;
     private Vector2 pixelsPerPoint = Vector2.One;
     private Vector2 last = new(float.NaN);
-    private bool pressed;
 
     /// <summary>The viewport and how many framebuffer pixels a mouse unit is (more than one on high-density screens).</summary>
     public void SetViewport(Letterbox viewport, Vector2 scale)
@@ -30,24 +39,29 @@ internal sealed class InputPump(Input input)
     {
         var p = box.ToViewport(Raylib.GetMousePosition() * pixelsPerPoint);
         var inside = box.Contains(p);
-        if (p != last && (inside || pressed))
-            input.Push(new InputEvent(InputKind.PointerMove, pressed ? box.Clamp(p) : p));
+        var finger = followed[0];
+        if (p != last && (inside || finger.Held))
+            input.Push(new InputEvent(InputKind.PointerMove, finger.Held ? box.Clamp(p) : p));
         last = p;
 
-        if (!pressed && inside && Raylib.IsMouseButtonPressed(Raylib_cs.MouseButton.Left))
+        if (device is not null)
         {
-            pressed = true;
-            input.Push(new InputEvent(InputKind.PointerDown, p));
+            // The device's events cover the whole screen: a press counts only where the window has the pointer.
+            var over = inside && Raylib.IsCursorOnScreen();
+            while (device.Next(out var number, out var down))
+            {
+                var i = number - 1;
+                if (i >= 0 && i < Buttons.Length) Apply(i, followed[i].Device(down, over), p);
+            }
         }
-        // A release seen directly, or missed while the window was elsewhere, both end the press.
-        if (pressed && (Raylib.IsMouseButtonReleased(Raylib_cs.MouseButton.Left) || !Raylib.IsMouseButtonDown(Raylib_cs.MouseButton.Left)))
+        else
         {
-            pressed = false;
-            input.Push(new InputEvent(InputKind.PointerUp, box.Clamp(p)));
+            for (var i = 0; i < Buttons.Length; i++)
+            {
+                var raw = Buttons[i].Raw;
+                Apply(i, followed[i].Library(Raylib.IsMouseButtonPressed(raw), Raylib.IsMouseButtonReleased(raw), Raylib.IsMouseButtonDown(raw), inside), p);
+            }
         }
-
-        ReadButton(Zera.Engine.MouseButton.Right, Raylib_cs.MouseButton.Right, p, inside);
-        ReadButton(Zera.Engine.MouseButton.Middle, Raylib_cs.MouseButton.Middle, p, inside);
 
         var wheel = Raylib.GetMouseWheelMove();
         if (wheel != 0 && inside) input.Push(new InputEvent(InputKind.Wheel, p, Wheel: wheel));
@@ -70,20 +84,21 @@ internal sealed class InputPump(Input input)
         }
     }
 
-    // The other buttons press only on the viewport too, and are always let go.
-    private void ReadButton(Zera.Engine.MouseButton button, Raylib_cs.MouseButton raw, Vector2 p, bool inside)
+    /// <summary>
+    /// Hands a button's change to the engine: the left button as the pointer, the others as buttons. A tap is a
+    /// press and a release together; the engine holds the release back to the next frame, so the press is seen.
+    /// </summary>
+    private void Apply(int i, ButtonChange change, Vector2 p)
     {
-        var isHeld = buttonsHeld.Contains(button);
-        if (!isHeld && inside && Raylib.IsMouseButtonPressed(raw))
-        {
-            buttonsHeld.Add(button);
-            input.Push(new InputEvent(InputKind.ButtonDown, p, Button: button));
-        }
-        else if (isHeld && (Raylib.IsMouseButtonReleased(raw) || !Raylib.IsMouseButtonDown(raw)))
-        {
-            buttonsHeld.Remove(button);
-            input.Push(new InputEvent(InputKind.ButtonUp, p, Button: button));
-        }
+        if (change is ButtonChange.Press or ButtonChange.Tap) Push(i, down: true, p);
+        if (change is ButtonChange.Release or ButtonChange.Tap) Push(i, down: false, change == ButtonChange.Tap ? p : box.Clamp(p));
+    }
+
+    private void Push(int i, bool down, Vector2 p)
+    {
+        var engine = Buttons[i].Engine;
+        if (engine is { } button) input.Push(new InputEvent(down ? InputKind.ButtonDown : InputKind.ButtonUp, p, Button: button));
+        else input.Push(new InputEvent(down ? InputKind.PointerDown : InputKind.PointerUp, p));
     }
 
     private bool Released(KeyboardKey raw)
@@ -97,7 +112,8 @@ internal sealed class InputPump(Input input)
     public void Reset()
     {
         held.Clear();
-        buttonsHeld.Clear();
-        pressed = false;
+        foreach (var button in followed) button.Reset();
     }
+
+    public void Dispose() => device?.Dispose();
 }
