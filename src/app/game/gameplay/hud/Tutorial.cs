@@ -1,3 +1,4 @@
+using System.Numerics;
 using Zera.Engine;
 using Zera.Engine.UI;
 
@@ -31,18 +32,25 @@ public sealed class Tutorial : Component
         // The hand shows on the first level only; elsewhere it stays hidden and has nothing to follow.
         if (handImage is { Enabled: false }) return;
         // Once the hand has shown both gestures there is nothing left to look for under the finger.
-        var step = TutorialHandAnim.GetInteger("TypeAnim");
+        // The press counts where the finger went down, though the frame may first see it already moved on.
+        if (Input.PointerPressed) Look(camera, TutorialHandAnim, Input.PressPosition);
+        Look(camera, TutorialHandAnim, Input.PointerPosition);
+    }
+
+    private void Look(Camera camera, Animator anim, Vector2 at)
+    {
+        var step = anim.GetInteger("TypeAnim");
         if (step == 0) return;
-        ray = camera.ScreenPointToRay(Input.PointerPosition);
+        ray = camera.ScreenPointToRay(at);
         if (!Host.Physics.Raycast(ray, out hit)) return;
         if (hit.Object.Tag == "Player" && step == 2)
         {
-            TutorialHandAnim.SetInteger("TypeAnim", 0);
+            anim.SetInteger("TypeAnim", 0);
             TutorialHand?.SetActive(false);
         }
         else if (hit.Object.Tag == "Part" && step == 1)
         {
-            TutorialHandAnim.SetInteger("TypeAnim", 2);
+            anim.SetInteger("TypeAnim", 2);
         }
     }
 }

@@ -20,6 +20,12 @@ public sealed class CameraRay : Component
     /// <summary>Pixels a swipe must pass before it rolls.</summary>
     public const float DeadZone = 2.4f;
 
+    /// <summary>Screen pixels between the points at which a touch's path is looked at, well under the knob's width.</summary>
+    private const float PathSpacing = 6;
+
+    /// <summary>The most points of one frame's path that are looked at; a longer jump is looked at more sparsely.</summary>
+    private const int MaxPathSamples = 32;
+
     public typeOfDevice TypeOfDevice = typeOfDevice.PC;
 
     /// <summary>Roll step in degrees.</summary>
@@ -36,6 +42,9 @@ public sealed class CameraRay : Component
     private bool typeHorisontal = true;
     private bool canRoll = true;
     private int Rolls;
+
+    /// <summary>Where the current touch was last looked at; none while no touch is followed.</summary>
+    private Vector2? traced;
 
     protected override void OnCreate() => Host.Settings.DeleteKey("Rolls");
 
@@ -74,27 +83,48 @@ public sealed class CameraRay : Component
         var camera = Camera.Main;
         if (camera is null) return;
 
+        // The touch is followed along its path, from the point where it was pressed: a frame sees only where the
+        // finger has got to, and a press on the knob that is already moving off it in its first frame, or a flick
+        // across a drum within one frame, would otherwise be judged by wherever the frame happened to catch it.
         var pointer = input.PointerPosition;
-        ray = camera.ScreenPointToRay(pointer);
-        if (clickOffset == Vector2.Zero) clickOffset = pointer;
+        var first = traced is null;
+        var from = traced ?? (input.PointerPressed ? input.PressPosition : pointer);
+        traced = pointer;
+        if (clickOffset == Vector2.Zero) clickOffset = first ? from : pointer;
 
-        var hasHit = Host.Physics.Raycast(ray, out var hit);
-        if (hasHit)
+        var span = pointer - from;
+        var samples = Math.Clamp((int)MathF.Ceiling(span.Length() / PathSpacing), 1, MaxPathSamples);
+        var hasHit = false;
+        RaycastHit hit = default;
+        for (var i = first && span != Vector2.Zero ? 0 : 1; i <= samples; i++)
         {
-            if (MoveGearHandle is null && Host.Scenes.FindWithTag("Player") is { } player)
-                MoveGearHandle = player.GetComponent<MoveGearHandle>();
-
-            if (hit.Object.Tag == "Player") CanFollow = true;
-            else if (hit.Object.Tag == "Part" && hit.Object.Parent is { Tag: DrumHold.Free } drum && clickOffset != Vector2.Zero && !CanFollow && canRoll)
-            {
-                var step = StepFor(pointer - clickOffset);
-                if (step != 0) StartRoll(drum, step);
-            }
+            var at = from + span * ((float)i / samples);
+            ray = camera.ScreenPointToRay(at);
+            hasHit = Host.Physics.Raycast(ray, out hit);
+            if (hasHit) Touch(hit, at);
         }
 
-        // The hit above is still the one under the finger: nothing that it started has moved a collider yet.
+        // The last hit is the one under the finger now: nothing that a touch started has moved a collider yet.
         if (CanFollow && hasHit && MoveGearHandle is not null)
             MoveGearHandle.FingerPosition = camera.ScreenToWorldPoint(pointer, hit.Distance);
+    }
+
+    /// <summary>
+    /// What the touch does where its ray meets something: over the lever it takes the lever for the rest of the
+    /// touch; over a free drum, once it has moved past the dead zone, it rolls that drum, unless it has held the
+    /// lever or rolled already.
+    /// </summary>
+    private void Touch(RaycastHit hit, Vector2 at)
+    {
+        if (MoveGearHandle is null && Host.Scenes.FindWithTag("Player") is { } player)
+            MoveGearHandle = player.GetComponent<MoveGearHandle>();
+
+        if (hit.Object.Tag == "Player") CanFollow = true;
+        else if (hit.Object.Tag == "Part" && hit.Object.Parent is { Tag: DrumHold.Free } drum && clickOffset != Vector2.Zero && !CanFollow && canRoll)
+        {
+            var step = StepFor(at - clickOffset);
+            if (step != 0) StartRoll(drum, step);
+        }
     }
 
     /// <summary>The roll a swipe asks for: along the screen's y in the horizontal layout, along x in the vertical one.</summary>
@@ -134,6 +164,7 @@ public sealed class CameraRay : Component
     private void Reset()
     {
         clickOffset = Vector2.Zero;
+        traced = null;
         if (MoveGearHandle is not null) MoveGearHandle.FingerPosition = Vector3.Zero;
     }
 }

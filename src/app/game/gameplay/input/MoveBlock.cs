@@ -36,8 +36,9 @@ public sealed class MoveBlock : Component
 
     protected override void OnFrame()
     {
+        // The press is where the finger went down, though the frame may first see it already moved on.
         if (Input.PointerPressed && !EventSystem.Current.PointerPressStartedOverUI && Camera.Main is { } camera
-            && Host.Physics.Raycast(camera.ScreenPointToRay(Input.PointerPosition), out var hit) && IsMine(hit.Object))
+            && Host.Physics.Raycast(camera.ScreenPointToRay(Input.PressPosition), out var hit) && IsMine(hit.Object))
             OnPointerDown();
         if (!roll) return;
         var e = Object.LocalEulerAngles;
