@@ -82,8 +82,9 @@ public class TouchPathTests
 
     /// <summary>
     /// Swipes of every length and speed over every drum of every layout (three and four drums lie in a row across
-    /// the screen, five and six stand up it) in three window sizes, let go at once or held on past the roll and swept
-    /// back further than they came: each rolls the drum under it one step, or none within the dead zone.
+    /// the screen, five and six stand up it) in three window sizes, let go after their last move, lifted with it, or
+    /// held on past the roll and swept back further than they came: each rolls the drum under it one step, or none
+    /// within the dead zone.
     /// </summary>
     [Fact]
     public void One_touch_rolls_at_most_one_drum_once()
@@ -92,12 +93,12 @@ public class TouchPathTests
         float[] pixelsPerFrame = [3, 20, 1000];
         var cases = from level in new[] { 10, 25, 35, 45 }
                     from size in new[] { (360, 640), (540, 960), (720, 1280) }
-                    from holdOn in new[] { false, true }
-                    select (level, size, holdOn);
+                    from way in Enum.GetValues<Way>()
+                    select (level, size, way);
         var faults = new ConcurrentBag<string>();
         Parallel.ForEach(cases, Options, c =>
         {
-            var (level, (width, height), holdOn) = c;
+            var (level, (width, height), way) = c;
             using var t = GameRun.AtLevel(level, 3, setUp: host => host.Resize(width, height));
             var player = new PuzzlePlayer(t, 3);
             var drums = player.Drums();
@@ -110,41 +111,56 @@ public class TouchPathTests
                             var before = drums.Select(d => t.Inside(() => d.Object.LocalEulerAngles.Z)).ToArray();
                             var counted = t.Inside(() => t.Host.Settings.GetInt("Rolls"));
                             var start = player.Screen(player.FacePoint(drum.X, 0));
-                            var end = Swipe(t, start, across * sign, length, speed, holdOn);
-                            t.PointerUp(end);
+                            Swipe(t, start, across * sign, length, speed, way);
                             t.Seconds(0.35f);
 
                             var steps = drums.Select((d, i) => (int)MathF.Round(MathF.Abs(MathX.DeltaAngle(before[i], t.Inside(() => d.Object.LocalEulerAngles.Z))) / 60)).ToArray();
                             var want = length > Zera.Game.CameraRay.DeadZone ? 1 : 0;
                             var rolls = t.Inside(() => t.Host.Settings.GetInt("Rolls")) - counted;
                             if (steps.Sum() != want || steps[drums.IndexOf(drum)] != want || rolls != want)
-                                faults.Add($"level {level} at {width} x {height}, {(holdOn ? "held" : "let go")}, {drum.Object.Name}, {length} px at {speed} px a frame " +
+                                faults.Add($"level {level} at {width} x {height}, {way}, {drum.Object.Name}, {length} px at {speed} px a frame " +
                                     $"{(sign > 0 ? "up" : "down")}: rolled {string.Join(" ", steps)}, counted {rolls}");
                         }
         });
         Assert.True(faults.IsEmpty, string.Join("\n", faults.Order()));
     }
 
-    /// <summary>Presses and moves the given length at the given speed; held on, waits past the roll and sweeps back one and a half times as far.</summary>
-    private static Vector2 Swipe(TestHost t, Vector2 start, Vector2 direction, float length, float speed, bool holdOn)
+    /// <summary>How a swipe ends.</summary>
+    private enum Way
+    {
+        /// <summary>Let go in the frame after its last move.</summary>
+        LetGo,
+
+        /// <summary>Lifted in the same frame as its last move.</summary>
+        Lifted,
+
+        /// <summary>Held on past the roll (0.3 s) and swept back one and a half times as far, then let go.</summary>
+        HeldOn,
+    }
+
+    /// <summary>Presses, moves the given length at the given speed, and ends the way it is told.</summary>
+    private static void Swipe(TestHost t, Vector2 start, Vector2 direction, float length, float speed, Way way)
     {
         t.PointerMove(start);
         t.PointerDown(start);
         t.Frames(1);
-        var at = Move(t, start, direction, length, speed);
-        if (!holdOn) return at;
-        t.Seconds(0.35f);
-        return Move(t, at, -direction, length * 1.5f, speed);
+        var at = Move(t, start, direction, length, speed, lifted: way == Way.Lifted);
+        if (way == Way.HeldOn)
+        {
+            t.Seconds(0.35f);
+            at = Move(t, at, -direction, length * 1.5f, speed, lifted: false);
+        }
+        t.PointerUp(at);
     }
 
-    private static Vector2 Move(TestHost t, Vector2 from, Vector2 direction, float length, float speed)
+    private static Vector2 Move(TestHost t, Vector2 from, Vector2 direction, float length, float speed, bool lifted)
     {
         var done = 0f;
         while (done < length)
         {
             done = MathF.Min(length, done + speed);
             t.PointerMove(from + direction * done);
-            t.Frames(1);
+            if (!lifted || done < length) t.Frames(1);
         }
         return from + direction * length;
     }

@@ -68,6 +68,9 @@ public sealed class CameraRay : Component
         var input = Input;
         if (!input.PointerHeld)
         {
+            // The way from the last frame to the point where the finger was lifted is still the touch's own.
+            if (input.PointerReleased && traced is not null && CanControll && Camera.Main is { } main)
+                Trace(main, input, out _);
             Reset();
             canRoll = true;
             CanFollow = false;
@@ -83,9 +86,19 @@ public sealed class CameraRay : Component
         var camera = Camera.Main;
         if (camera is null) return;
 
-        // The touch is followed along its path, from the point where it was pressed: a frame sees only where the
-        // finger has got to, and a press on the knob that is already moving off it in its first frame, or a flick
-        // across a drum within one frame, would otherwise be judged by wherever the frame happened to catch it.
+        // The last hit is the one under the finger now: nothing that a touch started has moved a collider yet.
+        if (Trace(camera, input, out var hit) && CanFollow && MoveGearHandle is not null)
+            MoveGearHandle.FingerPosition = camera.ScreenToWorldPoint(input.PointerPosition, hit.Distance);
+    }
+
+    /// <summary>
+    /// Follows the touch along its way since it was last looked at, from the point where it was pressed: a frame
+    /// sees only where the finger has got to, and a press on the knob that is already moving off it in its first
+    /// frame, or a flick across a drum within one frame, would otherwise be judged by wherever the frame happened to
+    /// catch it. Answers whether the ray under the finger now hits something, and what.
+    /// </summary>
+    private bool Trace(Camera camera, Input input, out RaycastHit hit)
+    {
         var pointer = input.PointerPosition;
         var first = traced is null;
         var from = traced ?? (input.PointerPressed ? input.PressPosition : pointer);
@@ -95,7 +108,7 @@ public sealed class CameraRay : Component
         var span = pointer - from;
         var samples = Math.Clamp((int)MathF.Ceiling(span.Length() / PathSpacing), 1, MaxPathSamples);
         var hasHit = false;
-        RaycastHit hit = default;
+        hit = default;
         for (var i = first && span != Vector2.Zero ? 0 : 1; i <= samples; i++)
         {
             var at = from + span * ((float)i / samples);
@@ -103,10 +116,7 @@ public sealed class CameraRay : Component
             hasHit = Host.Physics.Raycast(ray, out hit);
             if (hasHit) Touch(hit, at);
         }
-
-        // The last hit is the one under the finger now: nothing that a touch started has moved a collider yet.
-        if (CanFollow && hasHit && MoveGearHandle is not null)
-            MoveGearHandle.FingerPosition = camera.ScreenToWorldPoint(pointer, hit.Distance);
+        return hasHit;
     }
 
     /// <summary>
