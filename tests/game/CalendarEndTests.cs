@@ -49,9 +49,11 @@ public class CalendarEndTests
     // A cool-down stored near the calendar's end, or in a year to come, counts from now: the place's ten minutes.
     [InlineData("9999-12-31 23:55:00")]
     [InlineData("2030-01-01 00:00:00")]
-    public void A_stored_ad_date_later_than_now_counts_as_now_and_a_bonus_date_at_the_calendars_end_stops_nothing(string adDate)
+    public void A_stored_ad_date_later_than_now_counts_as_now_and_stored_dates_at_the_calendars_end_stop_nothing(string adDate)
     {
-        var files = Player(("HourlyBonus", """{"LastTakeBonusTime":"9999-12-31 23:59:59"}"""));
+        // A trophy-road season in a year no calendar has, too.
+        var files = Player(("HourlyBonus", """{"LastTakeBonusTime":"9999-12-31 23:59:59"}"""),
+            ("TrophyRoadProgress", """{"LastStepRewardTaken":5,"CurrentSeason":12,"CurrentYear":10000}"""));
         files.PutText("/data/settings.json", "{\"MyLvl\":3,\"ADS_REWARD_DATE_KEYskin_store\":\"" + adDate + "\"}");
 
         using var t = GameRun.Started(files);
@@ -63,6 +65,8 @@ public class CalendarEndTests
             var hourly = ServiceLocator.Get<HourlyBonusManager>()!;
             Assert.False(hourly.IsBonusReady());
             Assert.True(hourly.GetTimer() > TimeSpan.FromDays(365 * 7000));
+            var road = ServiceLocator.Get<TrophyRoadRewardsManager>()!;
+            Assert.Equal((new DateTime(2026, 12, 31), -1), (road.GetSeasonEndTime(), road.GetLastTakenStepIndex()));
         });
         Assert.Empty(t.Errors);
     }
