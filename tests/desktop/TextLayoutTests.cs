@@ -20,8 +20,30 @@ public class TextLayoutTests
     [InlineData("aaa    bbb", 35, new[] { "aaa", "bbb" })]
     [InlineData("x", 1, new[] { "x" })]
     [InlineData("aaa bbb 10", 75, new[] { "aaa", "bbb 10" })]
+    [InlineData("a\U0001F600\U0001F600b", 25, new[] { "a", "\U0001F600", "\U0001F600", "b" })]
     public void WrappingBreaksAtSpacesThenInsideWordsTooLongForTheLine(string text, float width, string[] expected) =>
         Assert.Equal(expected, Lines(text, width));
+
+    [Theory]
+    [InlineData(2_000)]
+    [InlineData(20_000)]
+    public void AWordLongerThanTheLineIsBrokenInOnePass(int length)
+    {
+        // Twenty characters to a line: searching for each line's end costs a few times each character, whatever
+        // the length, where walking to it from the start of the rest grew with the square of the length.
+        var text = new string('m', length);
+        var measured = 0L;
+
+        var lines = TextLayout.Lay(text, new Rect(0, 0, 200, 100), 10, TextAlign.Left, TextVAlign.Top, true, s =>
+        {
+            measured += s.Length;
+            return Mono(s);
+        });
+
+        Assert.Equal(length / 20, lines.Count);
+        Assert.All(lines, l => Assert.Equal(20, l.Length));
+        Assert.InRange(measured, length, 12L * length);
+    }
 
     [Fact]
     public void WithoutWrappingOnlyNewlinesBreak() =>

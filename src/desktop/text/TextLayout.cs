@@ -1,4 +1,5 @@
 using Zera.Engine;
+using Zera.Engine.UI;
 
 namespace Zera.Desktop;
 
@@ -77,6 +78,11 @@ internal static class TextLayout
         return (w, lines.Count * fontSize * LineHeight);
     }
 
+    /// <summary>
+    /// Breaks one paragraph into lines, each ending at the last space that fits or, for a word too long for the
+    /// line, inside it; the spaces at a break are dropped. Each line's end is searched for rather than walked to,
+    /// so a paragraph costs a few times its length in measuring whatever its words.
+    /// </summary>
     private static void Wrap(string text, int start, int end, float maxWidth, Measure measure, List<(int, int, float)> lines)
     {
         if (start == end)
@@ -84,66 +90,20 @@ internal static class TextLayout
             lines.Add((start, 0, 0));
             return;
         }
+        var width = new MeasureWidth(measure);
         var lineStart = start;
         while (lineStart < end)
         {
-            var lastFit = -1;
-            var lastFitWidth = 0f;
-            // A space that holds a number to its word: a break there only when no other space fits.
-            var held = -1;
-            var heldWidth = 0f;
-            var breakAt = -1;
-            var i = lineStart;
-            while (i < end)
-            {
-                var wordEnd = i;
-                while (wordEnd < end && text[wordEnd] != ' ') wordEnd++;
-                var width = measure(text.AsSpan(lineStart, wordEnd - lineStart));
-                if (width > maxWidth && lastFit >= 0)
-                {
-                    breakAt = lastFit;
-                    break;
-                }
-                if (width > maxWidth && held >= 0)
-                {
-                    (breakAt, lastFit, lastFitWidth) = (held, held, heldWidth);
-                    break;
-                }
-                if (width > maxWidth)
-                {
-                    // A single word wider than the rectangle: break it where it stops fitting.
-                    breakAt = FitChars(text, lineStart, wordEnd, maxWidth, measure);
-                    lastFit = breakAt;
-                    lastFitWidth = measure(text.AsSpan(lineStart, breakAt - lineStart));
-                    break;
-                }
-                if (wordEnd < end && Zera.Engine.UI.TextWrap.HoldsNumber(text.AsSpan(lineStart, end - lineStart), wordEnd - lineStart)) (held, heldWidth) = (wordEnd, width);
-                else (lastFit, lastFitWidth) = (wordEnd, width);
-                if (wordEnd >= end) break;
-                i = wordEnd + 1;
-            }
-            if (breakAt < 0)
-            {
-                lines.Add((lineStart, lastFit - lineStart, lastFitWidth));
-                return;
-            }
-            lines.Add((lineStart, breakAt - lineStart, breakAt == lastFit ? lastFitWidth : measure(text.AsSpan(lineStart, breakAt - lineStart))));
-            lineStart = breakAt;
+            var rest = text.AsSpan(lineStart, end - lineStart);
+            var length = TextWrap.LineLength(rest, maxWidth, width);
+            lines.Add((lineStart, length, measure(rest[..length])));
+            lineStart += length;
             while (lineStart < end && text[lineStart] == ' ') lineStart++;
         }
     }
 
-    /// <summary>The end of the longest run from <paramref name="start"/> that fits, keeping at least one character.</summary>
-    private static int FitChars(string text, int start, int end, float maxWidth, Measure measure)
+    private readonly struct MeasureWidth(Measure measure) : ILineWidth
     {
-        var fit = start + 1;
-        if (fit < end && char.IsHighSurrogate(text[start])) fit++;
-        for (var i = fit + 1; i <= end; i++)
-        {
-            if (i < end && char.IsLowSurrogate(text[i])) continue;
-            if (measure(text.AsSpan(start, i - start)) > maxWidth) break;
-            fit = i;
-        }
-        return fit;
+        public float Of(ReadOnlySpan<char> text) => measure(text);
     }
 }
