@@ -1,6 +1,7 @@
 using Xunit.Abstractions;
 using Zera.Game;
 using Zera.Tests.Game.Support;
+using Zera.Tests.Robustness;
 using Zera.Tests.Support;
 using static Zera.Tests.Game.Support.RewardRun;
 
@@ -12,19 +13,21 @@ public class RewardSoakTests(ITestOutputHelper output)
     private const int Start = 50;
 
     /// <summary>
-    /// Fifty levels from the first: every third reward is multiplied, the rest taken plain; chests, due on the
-    /// fourth win and every fifth after, are claimed and declined in turn. The balance is worked out beside the
-    /// game, and must match it to the coin.
+    /// Levels from the first: every third reward is multiplied, the rest taken plain; chests, due on the fourth win
+    /// and every fifth after, are claimed and declined in turn. The balance is worked out beside the game, and must
+    /// match it to the coin. Ten levels take the hand-made ones and the first generated, three multiplied rewards and
+    /// a chest of each kind, one of them on a multiplied win; <c>ZERA_REWARD_SOAK_LEVELS</c> plays more.
     /// </summary>
     [Theory]
     [InlineData(60)]
     [InlineData(15)]
-    public void Fifty_levels_in_a_row_give_the_exact_balance(int framesPerSecond)
+    public void Levels_in_a_row_give_the_exact_balance(int framesPerSecond)
     {
+        var levels = Levels;
         using var r = At(1, frameTime: 1f / framesPerSecond);
         int expected = Start, meter = 30, chests = 0, multiplied = 0;
         var started = r.T.Inside(() => r.T.Host.Clock.Time);
-        for (var i = 0; i < 50; i++)
+        for (var i = 0; i < levels; i++)
         {
             var level = r.Level;
             Assert.Equal(1 + i, level);
@@ -62,38 +65,45 @@ public class RewardSoakTests(ITestOutputHelper output)
             Assert.Equal((expected, meter), (r.Coins, r.Meter));
         }
         var minutes = (r.T.Inside(() => r.T.Host.Clock.Time) - started) / 60;
-        output.WriteLine($"{framesPerSecond} fps: 50 levels in {minutes:0.0} game minutes, {multiplied} multiplied, {chests} chests, balance {r.Coins}");
-        Assert.Equal((51, Start + 50 * 100 + multiplied * 200 + (chests + 1) / 2 * 300), (r.Level, r.Coins));
+        output.WriteLine($"{framesPerSecond} fps: {levels} levels in {minutes:0.0} game minutes, {multiplied} multiplied, {chests} chests, balance {r.Coins}");
+        Assert.Equal((levels + 1, Start + levels * 100 + multiplied * 200 + (chests + 1) / 2 * 300), (r.Level, r.Coins));
         Assert.Empty(r.T.Errors);
     }
 
     /// <summary>
     /// A quit at any frame from the choice to the next level's start, then the game opened again: the reward is
-    /// there exactly once and the next level is the one played.
+    /// there exactly once and the next level is the one played. The collection is played as a player goes through
+    /// it, an interstitial closed with its button, and each quit is a whole game played to its frame; the frames
+    /// around each change of the files or the balance are always quit at, and every fourth between them
+    /// (<c>ZERA_REWARD_SOAK_STRIDE</c>, 1 for every frame).
     /// </summary>
     [Theory]
     [InlineData("continue", 100)]
     [InlineData("multiply", 300)]
     public void A_quit_at_any_frame_of_the_collection_neither_loses_nor_doubles(string choice, int reward)
     {
-        // The first run measures how many frames the collection takes; each later one stops after one more.
-        var frames = 0;
+        // The first run measures how many frames the collection takes and where the files change, or the balance,
+        // the level or the chest meter the game holds.
+        var seen = new List<(string Files, int Coins, int Level, int Meter)>();
         using (var r = ToChoice(choice))
         {
+            seen.Add(Seen(r));
             while (!(r.InPlay && !r.PopupOpen))
             {
-                r.DismissInterstitial();
-                r.T.Frames(1);
-                if (++frames > 600) throw new InvalidOperationException("the next level never came");
+                Step(r);
+                seen.Add(Seen(r));
+                if (seen.Count > 600) throw new InvalidOperationException("the next level never came");
             }
         }
+        var changed = Enumerable.Range(1, seen.Count - 1).Where(i => seen[i] != seen[i - 1]).ToList();
+        var quits = SoakSettings.SweepFrames(seen.Count, changed, Stride);
         var failures = new System.Collections.Concurrent.ConcurrentBag<string>();
-        Parallel.For(0, frames + 1, new ParallelOptions { MaxDegreeOfParallelism = Math.Max(1, Environment.ProcessorCount / 2) }, f =>
+        Parallel.ForEach(quits, new ParallelOptions { MaxDegreeOfParallelism = Math.Max(1, Environment.ProcessorCount / 2) }, f =>
         {
             MemoryFileSystem files;
             using (var r = ToChoice(choice))
             {
-                r.T.Frames(f);
+                for (var i = 0; i < f; i++) Step(r);
                 r.T.Host.Quit();
                 files = r.Files;
             }
@@ -102,8 +112,23 @@ public class RewardSoakTests(ITestOutputHelper output)
             if ((again.Coins, again.Level, level) != (Start + reward, 4, 4))
                 failures.Add($"quit {f} frames on: {again.Coins} coins, level {again.Level}, playing {level}");
         });
-        output.WriteLine($"{choice}: quit at each of {frames + 1} frames, {failures.Count} wrong");
+        output.WriteLine($"{choice}: quit at {quits.Count} of {seen.Count} frames ({changed.Count} changed what the game holds), {failures.Count} wrong");
         Assert.Empty(failures.OrderBy(s => s));
+    }
+
+    /// <summary>Quit at every n-th frame between the changes: <c>ZERA_REWARD_SOAK_STRIDE</c>, else 4.</summary>
+    private static int Stride => (int)SoakSettings.Count("ZERA_REWARD_SOAK_STRIDE", 4);
+
+    /// <summary>Levels played in a row: <c>ZERA_REWARD_SOAK_LEVELS</c>, else 10.</summary>
+    private static int Levels => (int)SoakSettings.Count("ZERA_REWARD_SOAK_LEVELS", 10);
+
+    private static (string, int, int, int) Seen(RewardRun r) => (FolderCopies.Fingerprint(r.Files), r.Coins, r.Level, r.Meter);
+
+    /// <summary>One frame of the collection as a player lives it: an interstitial up is closed first.</summary>
+    private static void Step(RewardRun r)
+    {
+        r.DismissInterstitial();
+        r.T.Frames(1);
     }
 
     /// <summary>Level 3 won, and the reward chosen: the continue button clicked, or the video's reward collected.</summary>

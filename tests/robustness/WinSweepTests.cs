@@ -49,9 +49,7 @@ public class WinSweepTests(ITestOutputHelper output)
         // that changed the files or the earnings are always taken: that is where a quit and a kill part ways.
         var prints = frames.Select(f => f.Files!.Print).ToList();
         var changed = Enumerable.Range(1, count - 1).Where(i => frames[i].Coins != frames[i - 1].Coins || prints[i] != prints[i - 1]).ToList();
-        var quits = Enumerable.Range(0, count)
-            .Where(i => i % stride == 0 || i == count - 1 || changed.Any(c => Math.Abs(c - i) <= 2))
-            .ToList();
+        var quits = SoakSettings.SweepFrames(count, changed, stride);
         var left = new ConcurrentDictionary<int, (MemoryFileSystem Files, int Coins)>();
         Parallel.ForEach(quits, Workers, f => sweep.Play(atFrame: (r, frame) =>
         {

@@ -43,7 +43,10 @@ public class AdPlaceholderTests
         Assert.True(p.Run.Do(() => p.Run.Ads.IsAnyRewardedReady(PLACE.skin_store)));
         p.ShowRewarded(PLACE.skin_store);
         p.Run.Frames(1);
-        Assert.Equal(("Rewarded video", DesktopAdMediationSdk.GiveUpText), (p.Sdk.ShowingKind, p.Sdk.ButtonText));
+        Assert.Equal("Rewarded video", p.Sdk.ShowingKind);
+        // The one button a click reaches says, in the words on it, that leaving now gives the reward up.
+        var leave = Assert.Single(p.Run.Do(ClickableControls.Now));
+        Assert.Contains("no reward", leave.Label, StringComparison.OrdinalIgnoreCase);
         p.Run.Seconds(3.3f);
         // Earned, but the game hears of it only as it comes back from under the card.
         Assert.Equal(("Collect", 0, 50), (p.Sdk.ButtonText, p.Successes, p.Coins));
