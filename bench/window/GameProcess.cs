@@ -88,6 +88,17 @@ internal sealed class GameProcess : IDisposable
         return frames;
     }
 
+    /// <summary>The moments of the launch before the first frame as the frame log gives them: the program entered, the window shown.</summary>
+    public (long Main, long Window)? LaunchMoments()
+    {
+        if (frameLog is null || !File.Exists(frameLog)) return null;
+        using var stream = new FileStream(frameLog, FileMode.Open, FileAccess.Read, FileShare.ReadWrite | FileShare.Delete);
+        var line = new StreamReader(stream).ReadLine();
+        var parts = line?.Split(' ');
+        if (parts is not ["#", "launch", "main", var main, "window", var window]) return null;
+        return (long.Parse(main, CultureInfo.InvariantCulture), long.Parse(window, CultureInfo.InvariantCulture));
+    }
+
     /// <summary>Waits until a frame that passes the test has been drawn, and gives that frame.</summary>
     public LoggedFrame WaitForFrame(Func<LoggedFrame, bool> wanted, TimeSpan timeout)
     {

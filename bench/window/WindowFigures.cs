@@ -77,6 +77,7 @@ public static class WindowFigures
         var bareSeconds = new List<double>();
         var barePeaks = new List<double>();
         var gameSeconds = new List<double>();
+        var (entered, shown, drawn) = (new List<double>(), new List<double>(), new List<double>());
         for (var i = 0; i < Launches; i++)
         {
             var environment = new Dictionary<string, string> { ["DISPLAY"] = display.Name, ["LIBGL_ALWAYS_SOFTWARE"] = "1" };
@@ -89,7 +90,15 @@ public static class WindowFigures
             using var run = GameProcess.Start(game, ["--data-dir", data], display.Name, Path.Combine(work, $"launch{i}.frames"));
             var first = run.WaitForFrame(f => IsLevel(f.Scene), LoadLimit);
             gameSeconds.Add(Seconds(run.Started, first.End));
+            if (run.LaunchMoments() is { } moments)
+            {
+                entered.Add(Seconds(run.Started, moments.Main));
+                shown.Add(Seconds(run.Started, moments.Window));
+            }
+            drawn.Add(Seconds(run.Started, run.Frames()[0].End));
         }
+        // Each stage from asking for the process, medians of the launches.
+        Figures.Note(FormattableString.Invariant($"launch: program entered {Percentile.Median(entered):0.000} s, window open {Percentile.Median(shown):0.000} s, first frame {Percentile.Median(drawn):0.000} s, level playable {Percentile.Median(gameSeconds):0.000} s; the bare window's first frame {Percentile.Median(bareSeconds):0.000} s"));
 
         var bareLaunch = Percentile.Median(bareSeconds);
         var launch = Percentile.Median(gameSeconds);

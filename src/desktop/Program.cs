@@ -7,9 +7,10 @@ public static class Program
 {
     public static int Main(string[] args)
     {
+        var entered = System.Diagnostics.Stopwatch.GetTimestamp();
         try
         {
-            return Launch(args);
+            return Launch(args, entered);
         }
         catch (Exception e)
         {
@@ -18,7 +19,8 @@ public static class Program
         }
     }
 
-    private static int Launch(string[] args)
+    /// <param name="entered">The moment the program was entered, for the frame log's account of the launch.</param>
+    private static int Launch(string[] args, long entered)
     {
         var outcome = CommandLine.Parse(args, DefaultDataFolder);
         if (outcome.Error is not null) return Fail(outcome.Error, ExitCodes.Usage);
@@ -44,7 +46,7 @@ public static class Program
         using var window = GameWindow.Open(options with { DataFolder = Path.GetFullPath(options.DataFolder) });
         if (window is null) return Fail("the window could not be opened.", ExitCodes.Failure);
 
-        return window.Run(building.GetAwaiter().GetResult());
+        return window.Run(building.GetAwaiter().GetResult(), entered);
     }
 
     /// <summary>The per-user data folder the system provides, with a folder of the game's own inside.</summary>

@@ -5,8 +5,9 @@ using Zera.Game;
 namespace Zera.Content.Sounds;
 
 /// <summary>
-/// The game's sounds by name; those the game plays are named by the game's sound ids. Each is made in code the
-/// first time it is asked for, then kept.
+/// The game's sounds by name; those the game plays are named by the game's sound ids. They are made in code on a
+/// worker thread, the music first, while the game starts: a clip is handed out at once and stays silent until it
+/// is made, so nothing on the game's thread waits for them.
 /// </summary>
 public static class GameSounds
 {
@@ -23,42 +24,64 @@ public static class GameSounds
     public const string Purchase = "purchase";
     public const string Music = "music_calm";
 
-    // The clips never change once made, so one set serves every run of the process.
-    private static readonly Dictionary<string, Lazy<AudioClip>> Catalogue = new(StringComparer.Ordinal)
+    // The clips never change once made, so one set serves every run of the process. The music comes first: it
+    // plays from the start, and is much the longest to make.
+    private static readonly (AudioClip Clip, Func<AudioClip> Make)[] Catalogue =
+    [
+        Sound(Music, AmbientMusic.Loop),
+        Sound(Click, UiSounds.Click),
+        Sound(Error, UiSounds.ErrorBuzz),
+        Sound(Roll, DrumSounds.Roll),
+        Sound(Settle, DrumSounds.Settle),
+        Sound(Bump, DrumSounds.WallBump),
+        Sound(LeverHome, DrumSounds.LeverHome),
+        Sound(Win, RewardSounds.WinChime),
+        Sound(Coin, RewardSounds.Coin),
+        Sound(CoinTick, RewardSounds.CoinTick),
+        Sound(ChestOpen, RewardSounds.ChestOpen),
+        Sound(Purchase, RewardSounds.Purchase),
+    ];
+
+    private static readonly Dictionary<string, AudioClip> ByName = Catalogue.ToDictionary(s => s.Clip.Name, s => s.Clip, StringComparer.Ordinal);
+
+    private static readonly Lazy<Task> Making = new(() => Task.Run(MakeAll));
+
+    public static IEnumerable<string> Names => ByName.Keys;
+
+    /// <summary>The clip of that name, perhaps still being made, or none for a name the game has no sound for.</summary>
+    public static AudioClip? Get(string name)
     {
-        [Click] = new(UiSounds.Click),
-        [Error] = new(UiSounds.ErrorBuzz),
-        [Roll] = new(DrumSounds.Roll),
-        [Settle] = new(DrumSounds.Settle),
-        [Bump] = new(DrumSounds.WallBump),
-        [LeverHome] = new(DrumSounds.LeverHome),
-        [Win] = new(RewardSounds.WinChime),
-        [Coin] = new(RewardSounds.Coin),
-        [CoinTick] = new(RewardSounds.CoinTick),
-        [ChestOpen] = new(RewardSounds.ChestOpen),
-        [Purchase] = new(RewardSounds.Purchase),
-        [Music] = new(AmbientMusic.Loop),
-    };
+        _ = Making.Value;
+        return ByName.GetValueOrDefault(name);
+    }
 
-    public static IEnumerable<string> Names => Catalogue.Keys;
+    /// <summary>Starts making every sound on a worker thread, once a process; done when all are made.</summary>
+    public static Task WarmUp() => Making.Value;
 
-    /// <summary>The clip of that name, or none for a name the game has no sound for.</summary>
-    public static AudioClip? Get(string name) => Catalogue.TryGetValue(name, out var clip) ? clip.Value : null;
-
-    /// <summary>
-    /// Makes every sound on a worker thread, so the first play of the music (about half a second to make) costs
-    /// the frame nothing. A sound asked for while it is being made waits for it.
-    /// </summary>
-    public static Task WarmUp() => Task.Run(static () =>
+    private static void MakeAll()
     {
-        // The music first: the music service asks for it while the game is still starting.
-        _ = Catalogue[Music].Value;
-        foreach (var clip in Catalogue.Values) _ = clip.Value;
+        Exception? failed = null;
+        foreach (var (clip, make) in Catalogue)
+        {
+            try
+            {
+                clip.Complete(make());
+            }
+            catch (Exception e)
+            {
+                // A sound that cannot be made stays silent rather than leaving whoever waits for it waiting.
+                failed ??= e;
+                clip.Complete(new AudioClip(clip.Name, []));
+            }
+        }
+        if (failed is not null) throw new InvalidOperationException("A sound could not be made.", failed);
         // Making them leaves tens of megabytes of large scratch buffers behind, which only a compacting full
         // collection gives back; once, here, rather than carried through the whole game.
         GCSettings.LargeObjectHeapCompactionMode = GCLargeObjectHeapCompactionMode.CompactOnce;
         GC.Collect(2, GCCollectionMode.Forced, blocking: true, compacting: true);
-    });
+    }
+
+    private static (AudioClip, Func<AudioClip>) Sound(string name, Func<AudioClip> make) => (AudioClip.Pending(name), make);
 
     /// <summary>Whether the sound is meant to be played on a loop.</summary>
     public static bool IsLoop(string name) => name == Music;

@@ -14,8 +14,10 @@ internal readonly record struct FrameTimes(long Start, long Stepped, long Listed
 /// A record of every drawn frame for the benchmarks, kept only when the environment variable
 /// <see cref="Variable"/> names a file; an ordinary run never makes one. Each line is
 /// "start stepped listed end bytes load held scene": the frame's <see cref="FrameTimes"/>, the bytes the game's
-/// thread allocated in the frame, a count that goes up with every scene load, 1 when the game stood still behind a full-screen ad (its clock held) and 0 otherwise, and
-/// the scene's name. With <see cref="UncappedVariable"/> set to 1 as well, the game
+/// thread allocated in the frame, a count that goes up with every scene load, 1 when the game stood still behind a
+/// full-screen ad (its clock held) and 0 otherwise, and the scene's name. The first line, "# launch main M window W",
+/// gives the moments of the launch before the first frame (see <see cref="Launch"/>). With
+/// <see cref="UncappedVariable"/> set to 1 as well, the game
 /// draws as fast as it can instead of keeping its frame rate, so the figures are the frames' own cost.
 /// </summary>
 internal sealed class FrameLog : IDisposable
@@ -43,6 +45,19 @@ internal sealed class FrameLog : IDisposable
     {
         var path = Environment.GetEnvironmentVariable(Variable);
         return string.IsNullOrEmpty(path) ? null : Open(path, Environment.GetEnvironmentVariable(UncappedVariable) == "1");
+    }
+
+    /// <summary>
+    /// Notes the moments of the launch before the first frame, on the same clock, as a line of their own that
+    /// begins with "#": "# launch main M window W": the program's entry, and the window open and shown.
+    /// </summary>
+    public void Launch(long main, long window)
+    {
+        writer.Write("# launch main ");
+        writer.Write(main.ToString(CultureInfo.InvariantCulture));
+        writer.Write(" window ");
+        writer.Write(window.ToString(CultureInfo.InvariantCulture));
+        writer.Write('\n');
     }
 
     /// <summary>A new log in that file, replacing what it held.</summary>

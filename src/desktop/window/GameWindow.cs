@@ -43,7 +43,8 @@ internal sealed class GameWindow : IDisposable
     }
 
     /// <summary>Shows the window and plays the game in it until it closes; the exit code.</summary>
-    public int Run(GameContent content)
+    /// <param name="entered">The moment the program was entered.</param>
+    public int Run(GameContent content, long entered)
     {
         using var signals = CloseOnSignals();
         Host? host = null;
@@ -58,6 +59,7 @@ internal sealed class GameWindow : IDisposable
             if (options.Size is null) FitToMonitor();
             Raylib.SetWindowMinSize(180, 320);
             Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
+            var shown = Stopwatch.GetTimestamp();
 
             var box = Viewport(out var scale);
             host = new Host(new HostOptions
@@ -81,6 +83,7 @@ internal sealed class GameWindow : IDisposable
             if (!audio.HasDevice && options.Debug) Console.Error.WriteLine("zera: no sound device; playing silently.");
 
             frameLog = FrameLog.FromEnvironment();
+            frameLog?.Launch(entered, shown);
             host.Start(content, options.Scene);
             Loop(host, fonts, renderer, audio, frameLog);
             host.Quit();

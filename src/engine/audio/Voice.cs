@@ -20,7 +20,10 @@ internal struct Voice
     /// </summary>
     public bool Mix(Span<float> mix, int start, int frames, float pitch, bool loop, float left, float right, bool audible)
     {
-        if (Clip is not { SampleCount: > 0 } clip) return false;
+        if (Clip is not { } clip) return false;
+        // A clip still being made: a loop waits for it at its start, a one-shot is left out.
+        if (!clip.IsReady) return loop;
+        if (clip.SampleCount == 0) return false;
         var data = clip.Data;
         var n = data.Length;
         var step = (double)MathF.Max(0, pitch);

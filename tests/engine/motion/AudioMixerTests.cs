@@ -54,6 +54,33 @@ public class AudioMixerTests
     }
 
     [Fact]
+    public void A_clip_still_being_made_is_silent_its_loop_starts_from_the_top_once_made_and_a_one_shot_on_it_is_left_out()
+    {
+        using var f = new MotionFixture(frameTime: 0.01f);
+        var mixer = f.Host.Host.Audio;
+        var buffer = new float[AudioMixer.QueueFrames * 2];
+        var music = AudioClip.Pending("music");
+        var click = AudioClip.Pending("click");
+        var loop = new AudioSource { Clip = music, Loop = true };
+        f.Place(new SceneObject("Speakers") { loop });
+        f.Inside(() => loop.PlayOneShot(click));
+        f.Frames(5);
+        Assert.True(loop.IsPlaying);
+        Assert.Equal(0, loop.Time);
+        var n = mixer.Drain(buffer);
+        Assert.All(buffer[..n], s => Assert.Equal(0, s));
+
+        music.Complete(Tone(1));
+        click.Complete(Tone(0.5f, 0.9f));
+        f.Frames(5);
+        Assert.Equal(0.05f, loop.Time, 3);
+        n = mixer.Drain(buffer);
+        // The loop alone, from its first sample: the click asked for while it was being made never sounds.
+        Assert.True(MathF.Abs(buffer[0]) < 0.01f, $"the loop starts at {buffer[0]}, not at its top");
+        Assert.InRange(buffer[..n].Max(MathF.Abs), 0.2f, 0.51f);
+    }
+
+    [Fact]
     public void Paused_sources_hold_their_place_and_muted_ones_play_on_in_silence()
     {
         using var f = new MotionFixture(frameTime: 0.01f);

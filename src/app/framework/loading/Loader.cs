@@ -140,7 +140,7 @@ public sealed class Loader : Component
                     _loadingStartTracked = true;
                 }
             }
-            yield return Wait.EndOfFrame;
+            // The next chunk starts at once: a frame spent between chunks would only hold the start up.
         }
 
         Host.Scenes.KeepAlive(Object);

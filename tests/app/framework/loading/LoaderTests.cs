@@ -135,10 +135,10 @@ public class LoaderTests
     public void Loading_time_is_reported_to_the_nearest_even_second(float seconds, int reported)
     {
         using var f = new LoaderFixture("A S1 W0", pending: "S1");
-        // From the finish, the loader sees it at the frame's end, closes the chunk a frame later and ends a frame after that.
-        f.T.Frames((int)MathF.Round(seconds * 10) - 3);
+        // From the finish, the loader sees it at the frame's end and closes the chunk, and with it the loading, a frame later.
+        f.T.Frames((int)MathF.Round(seconds * 10) - 2);
         f.Services["S1"].Finish();
-        f.T.Frames(3);
+        f.T.Frames(2);
         var end = Assert.Single(f.Analytics.Events, e => e.Key == "zq_loading_end");
         var measured = f.T.Inside(f.Loader.GetCurrentLoadingTime);
         Assert.Equal(seconds, measured, 0.001f);
