@@ -20,10 +20,10 @@ public class TextLayoutCacheTests
         return new SizedFont(default, size, GlyphAtlas.Measure(File, Face, size, codepoints), new SortedSet<int>(codepoints), Face);
     }
 
-    private static List<(int, int, float)> Fresh(string text, float width, float scale)
+    private static List<(int, int, float)> Fresh(string text, float width, float scale, bool wrap = true)
     {
         var lines = new List<(int Start, int Length, float Width)>();
-        TextLayout.Break(text, width / scale, wrap: true, Font.Width, lines);
+        TextLayout.Break(text, width / scale, wrap, Font.Width, lines);
         return lines;
     }
 
@@ -58,12 +58,19 @@ public class TextLayoutCacheTests
     }
 
     [Fact]
-    public void Breaks_not_drawn_for_a_while_are_let_go()
+    public void Breaks_not_drawn_for_a_while_are_let_go_and_their_room_serves_the_next_texts()
     {
         var cache = new TextLayoutCache();
         for (var n = 0; n < 50; n++) cache.Get(n.ToString(System.Globalization.CultureInfo.InvariantCulture), Font, 1, 200, wrap: false, frame: n);
         cache.Get("49", Font, 1, 200, wrap: false, frame: 400);
         cache.Sweep(400);
         Assert.Equal(1, cache.Count);
+
+        // A number that changes takes the place of one let go: the renderer makes nothing for it.
+        cache.Get("50", Font, 1, 200, wrap: false, frame: 401);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        var lines = cache.Get("51", Font, 1, 200, wrap: false, frame: 402);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(Fresh("51", 200, 1, wrap: false), lines);
     }
 }

@@ -36,6 +36,11 @@ internal sealed class SizedFont(Texture2D atlas, int size, Dictionary<int, Glyph
     public bool TryGlyph(int codepoint, out Glyph glyph) =>
         glyphs.TryGetValue(codepoint, out glyph) || glyphs.TryGetValue('?', out glyph);
 
+    /// <summary><see cref="Width"/> as a layout's measure, made once for the font rather than at every layout.</summary>
+    public TextLayout.Measure Measure => measure ??= Width;
+
+    private TextLayout.Measure? measure;
+
     /// <summary>Width in atlas pixels of a run of text, kerning included.</summary>
     public float Width(ReadOnlySpan<char> text)
     {

@@ -29,6 +29,9 @@ internal sealed class TextLayoutCache
     private readonly Dictionary<Key, Entry> entries = [];
     private readonly List<Key> idle = [];
 
+    /// <summary>Entries let go, kept for the next texts: a number that changes every second takes one and gives one back.</summary>
+    private readonly Stack<Entry> spare = new();
+
     /// <summary>How many times a text has been broken into lines, rather than found as it was.</summary>
     public int Layouts { get; private set; }
 
@@ -56,11 +59,13 @@ internal sealed class TextLayoutCache
         return entry.Lines;
     }
 
-    /// <summary>A method of its own, so that the measuring delegate is made only for a text not seen before.</summary>
+    /// <summary>Breaks a text not seen before, into an entry let go earlier where there is one.</summary>
     private Entry Break(Key key)
     {
-        var entry = new Entry();
-        TextLayout.Break(key.Text, key.Width, key.Wrap, key.Font.Width, entry.Lines);
+        var entry = spare.TryPop(out var kept) ? kept : new Entry();
+        entry.Lines.Clear();
+        entry.Widest = 0;
+        TextLayout.Break(key.Text, key.Width, key.Wrap, key.Font.Measure, entry.Lines);
         foreach (var line in entry.Lines) entry.Widest = MathF.Max(entry.Widest, line.Width);
         Layouts++;
         return entry;
@@ -75,6 +80,7 @@ internal sealed class TextLayoutCache
         idle.Clear();
         foreach (var (key, entry) in entries)
             if (frame - entry.LastUsed > IdleFrames) idle.Add(key);
-        foreach (var key in idle) entries.Remove(key);
+        foreach (var key in idle)
+            if (entries.Remove(key, out var entry)) spare.Push(entry);
     }
 }
