@@ -1,6 +1,7 @@
 using System.Numerics;
 using Zera.Content;
 using Zera.Engine;
+using Zera.Engine.UI;
 using Zera.Game;
 using Zera.Tests.Game.Support;
 using Zera.Tests.Support;
@@ -65,6 +66,29 @@ public class FrameAllocationTests
         for (var i = 0; i < 600 && t.Inside(() => t.Host.Scenes.FindObjectOfType<KnobUnlockedNotice>()!.Showing); i++) Allocated(t);
         for (var i = 0; i < 60; i++) Allocated(t);
         Assert.Equal(menu, t.Inside(() => UIcontroller.instance!.Menu!.ActiveInHierarchy));
+
+        var faults = new List<string>();
+        for (var i = 0; i < 300; i++)
+        {
+            var (step, draw) = Allocated(t);
+            if (step > 0 || draw > 0) faults.Add($"frame {i}: {step} bytes in the step, {draw} in the draw list");
+        }
+        Assert.True(faults.Count == 0, string.Join("\n", faults.Take(10)));
+    }
+
+    /// <param name="button">The HUD button that opens the card: the shop, or the settings.</param>
+    [Theory]
+    [InlineData("ShopButton")]
+    [InlineData("Settings")]
+    public void A_frame_with_a_card_open_and_its_draw_list_allocate_nothing(string button)
+    {
+        using var t = GameRun.AtLevel(45, seed: 3);
+        t.Host.Resize(540, 960);
+        t.Seconds(1);
+        var shown = t.Host.Draw().Ui.Count;
+        t.Click(t.Inside(() => t.Host.Scenes.Find(button)!.GetComponent<RectTransform>()!.ScreenRect.Center), holdFrames: 2);
+        for (var i = 0; i < 150; i++) Allocated(t);
+        Assert.True(t.Host.Draw().Ui.Count > shown + 10, $"{button} opened no card");
 
         var faults = new List<string>();
         for (var i = 0; i < 300; i++)
