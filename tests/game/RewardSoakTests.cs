@@ -24,14 +24,14 @@ public class RewardSoakTests(ITestOutputHelper output)
     public void Levels_in_a_row_give_the_exact_balance(int framesPerSecond)
     {
         var levels = Levels;
-        using var r = At(1, frameTime: 1f / framesPerSecond);
+        using var r = At(1, seed: Seed, frameTime: 1f / framesPerSecond);
         int expected = Start, meter = 30, chests = 0, multiplied = 0;
         var started = r.T.Inside(() => r.T.Host.Clock.Time);
         for (var i = 0; i < levels; i++)
         {
             var level = r.Level;
             Assert.Equal(1 + i, level);
-            r.Win(seed: 100 + i);
+            r.Win(seed: 1000 * (Seed - 1) + 100 + i);
             meter += 20;
             if (meter >= 100)
             {
@@ -65,7 +65,7 @@ public class RewardSoakTests(ITestOutputHelper output)
             Assert.Equal((expected, meter), (r.Coins, r.Meter));
         }
         var minutes = (r.T.Inside(() => r.T.Host.Clock.Time) - started) / 60;
-        output.WriteLine($"{framesPerSecond} fps: {levels} levels in {minutes:0.0} game minutes, {multiplied} multiplied, {chests} chests, balance {r.Coins}");
+        output.WriteLine($"seed {Seed}, {framesPerSecond} fps: {levels} levels in {minutes:0.0} game minutes, {multiplied} multiplied, {chests} chests, balance {r.Coins}");
         Assert.Equal((levels + 1, Start + levels * 100 + multiplied * 200 + (chests + 1) / 2 * 300), (r.Level, r.Coins));
         Assert.Empty(r.T.Errors);
     }
@@ -112,12 +112,15 @@ public class RewardSoakTests(ITestOutputHelper output)
             if ((again.Coins, again.Level, level) != (Start + reward, 4, 4))
                 failures.Add($"quit {f} frames on: {again.Coins} coins, level {again.Level}, playing {level}");
         });
-        output.WriteLine($"{choice}: quit at {quits.Count} of {seen.Count} frames ({changed.Count} changed what the game holds), {failures.Count} wrong");
+        output.WriteLine($"seed {Seed}, {choice}: quit at {quits.Count} of {seen.Count} frames ({changed.Count} changed what the game holds), {failures.Count} wrong");
         Assert.Empty(failures.OrderBy(s => s));
     }
 
     /// <summary>Quit at every n-th frame between the changes: <c>ZERA_REWARD_SOAK_STRIDE</c>, else 4.</summary>
     private static int Stride => (int)SoakSettings.Count("ZERA_REWARD_SOAK_STRIDE", 4);
+
+    /// <summary>The game's seed, and with it the hand's: <c>ZERA_REWARD_SOAK_SEED</c>, else 1.</summary>
+    private static int Seed => SoakSettings.Seed("ZERA_REWARD_SOAK_SEED", 1);
 
     /// <summary>Levels played in a row: <c>ZERA_REWARD_SOAK_LEVELS</c>, else 10.</summary>
     private static int Levels => (int)SoakSettings.Count("ZERA_REWARD_SOAK_LEVELS", 10);
@@ -134,8 +137,8 @@ public class RewardSoakTests(ITestOutputHelper output)
     /// <summary>Level 3 won, and the reward chosen: the continue button clicked, or the video's reward collected.</summary>
     private static RewardRun ToChoice(string choice)
     {
-        var r = At(3);
-        r.Win();
+        var r = At(3, seed: Seed);
+        r.Win(seed: 1000 * (Seed - 1) + 7);
         if (choice == "continue")
         {
             r.Press(Continue);
