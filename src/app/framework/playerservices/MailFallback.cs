@@ -42,10 +42,8 @@ public static class MailFallback
         }
     }
 
-    public static MessagePopup? Show(string address) => Show(address, TextKey);
-
     /// <summary>The message with the address, or none when no popup can show.</summary>
-    public static MessagePopup? Show(string address, string textKey)
+    private static MessagePopup? Show(string address, string textKey)
     {
         Log.Warning("MailFallback: no mail program opened the mail link");
         var popup = ServiceLocator.Get<IPopupsManager>(withoutWarnings: true)?.ShowPopup<MessagePopup>(POPUP.Message, PopupShow.STACK);
