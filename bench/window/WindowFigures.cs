@@ -112,8 +112,8 @@ public static class WindowFigures
     /// Plays a six-drum level at 540 x 960 with the frame cap off: a moment at rest, the start tap, three drags
     /// across the drums, then the win (the development build's win key), whose confetti and popup follow, and the
     /// popup's NEXT, whose coins fly to the counter; an advert that then holds the next level is closed with its
-    /// own button, as a player would. NEXT and the advert's button are found where the game says they stand. The
-    /// frames behind the advert are left out. Its peak memory is the game's in play.
+    /// own button, as a player would. TAP TO PLAY, NEXT and the advert's button are found where the game says they
+    /// stand. The frames behind the advert are left out. Its peak memory is the game's in play.
     /// </summary>
     private static void DrawnFrames(TextWriter output, TextWriter notes, string work, string game, VirtualDisplay display, double barePeakMib)
     {
@@ -129,7 +129,8 @@ public static class WindowFigures
         var layout = new GameLayout(pointer, data);
 
         Thread.Sleep(1000);
-        pointer.Click(Width / 2, 780);
+        var start = layout.Find("TAP TO PLAY") ?? throw new InvalidOperationException("the level shows no TAP TO PLAY.");
+        pointer.Click(start.X, start.Y);
         Thread.Sleep(500);
         foreach (var y in new[] { 360, 520, 680 })
         {
