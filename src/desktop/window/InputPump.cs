@@ -39,19 +39,18 @@ internal sealed class InputPump(Input input, DeviceButtons? device) : IDisposabl
     {
         var p = box.ToViewport(Raylib.GetMousePosition() * pixelsPerPoint);
         var inside = box.Contains(p);
-        var finger = followed[0];
-        if (p != last && (inside || finger.Held))
-            input.Push(new InputEvent(InputKind.PointerMove, finger.Held ? box.Clamp(p) : p));
-        last = p;
 
         if (device is not null)
         {
-            // The device's events cover the whole screen: a press counts only where the window has the pointer.
-            var over = inside && Raylib.IsCursorOnScreen();
-            while (device.Next(out var number, out var down))
+            // The device's events cover the whole screen: a press counts only where the window has the pointer, at
+            // the place it went down, which the library may only show once the pointer has moved on.
+            while (device.Next(out var number, out var down, out var place))
             {
                 var i = number - 1;
-                if (i >= 0 && i < Buttons.Length) Apply(i, followed[i].Device(down, over), p);
+                if (i < 0 || i >= Buttons.Length) continue;
+                var at = place is { } q ? box.ToViewport(q * pixelsPerPoint) : p;
+                var over = place is not null ? box.Contains(at) : inside && Raylib.IsCursorOnScreen();
+                Apply(i, followed[i].Device(down, over), down ? at : p);
             }
         }
         else
@@ -62,6 +61,12 @@ internal sealed class InputPump(Input input, DeviceButtons? device) : IDisposabl
                 Apply(i, followed[i].Library(Raylib.IsMouseButtonPressed(raw), Raylib.IsMouseButtonReleased(raw), Raylib.IsMouseButtonDown(raw), inside), p);
             }
         }
+
+        // A move comes after a press at the place it went down, and only once the library has seen the pointer move.
+        var finger = followed[0];
+        if (p != last && (inside || finger.Held))
+            input.Push(new InputEvent(InputKind.PointerMove, finger.Held ? box.Clamp(p) : p));
+        last = p;
 
         var wheel = Raylib.GetMouseWheelMove();
         if (wheel != 0 && inside) input.Push(new InputEvent(InputKind.Wheel, p, Wheel: wheel));
