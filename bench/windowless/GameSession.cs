@@ -44,7 +44,7 @@ public sealed class GameSession : IDisposable
             throw new InvalidOperationException("the game did not get past its start-up scene");
         using (host.Enter())
         {
-            host.Settings.SetInt("MyLvl", level);
+            StoredLevel.Set(host.Settings, level);
             host.Scenes.Load(host.Scenes.Active.Name);
         }
         session.WaitForPlay();
@@ -68,7 +68,7 @@ public sealed class GameSession : IDisposable
         get
         {
             using var scope = Host.Enter();
-            return Host.Settings.GetInt("MyLvl");
+            return StoredLevel.Get(Host.Settings);
         }
     }
 

@@ -1,5 +1,6 @@
 using Zera.Content;
 using Zera.Engine;
+using Zera.Game;
 using Zera.Tests.Support;
 
 namespace Zera.Tests.Game.Support;
@@ -13,7 +14,7 @@ public static class GameRun
         var t = Started(files, seed, frameTime, setUp);
         t.Inside(() =>
         {
-            t.Host.Settings.SetInt("MyLvl", level);
+            StoredLevel.Set(t.Host.Settings, level);
             t.Host.Scenes.Load(t.Host.Scenes.Active.Name);
         });
         t.Frames(2);

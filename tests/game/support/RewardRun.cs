@@ -59,7 +59,7 @@ public sealed class RewardRun : IDisposable
 
     public int Coins => T.Inside(() => ServiceLocator.Get<ICurrencyManager>()!.GetCurrency(CURRENCY.Coins));
 
-    public int Level => T.Inside(() => T.Host.Settings.GetInt("MyLvl"));
+    public int Level => T.Inside(() => StoredLevel.Get(T.Host.Settings));
 
     /// <summary>The chest meter as stored, or the player record's start when nothing is stored yet.</summary>
     public int Meter => T.Inside(() => T.Host.Settings.HasKey("chestFillPercent") ? T.Host.Settings.GetInt("chestFillPercent") : new PlayerData().chestFillPercent);
