@@ -21,13 +21,12 @@ namespace Zera.Tests.Shipped;
 /// </summary>
 public class LegibleTextTests
 {
-    private static readonly string Fonts = Path.Combine(AppContext.BaseDirectory, "assets", "fonts");
+    private static readonly string FontFolder = Path.Combine(AppContext.BaseDirectory, "assets", "fonts");
 
     [Fact]
     public void No_text_on_any_screen_is_drawn_below_twelve_pixels_on_the_smallest_window()
     {
-        using var fonts = new FontCache(Path.Combine(Fonts, "Fredoka_700Bold.ttf"), Path.Combine(Fonts, "Phosphor-Fill.ttf"),
-            (file, face, size, codepoints, asked) => new SizedFont(default, size, GlyphAtlas.Measure(file, face, size, codepoints), asked, face));
+        using var fonts = Fonts();
         using var t = GameRun.Started(setUp: h =>
         {
             h.Resize(360, 640);
@@ -80,6 +79,27 @@ public class LegibleTextTests
 
         Assert.True(small.Count == 0, string.Join("\n", small.Distinct()));
     }
+
+    [Fact]
+    public void The_debug_panel_keeps_to_the_same_floor()
+    {
+        using var fonts = Fonts();
+        var t = new TestHost(device: new DeviceInfo { Platform = RuntimePlatform.Linux, IsDevelopmentBuild = true });
+        t.Host.Resize(360, 640);
+        t.Host.TextMeasurer = new FontTextMeasurer(fonts);
+        using var game = GameRun.Start(t);
+        t.Inside(() => t.Host.Scenes.FindObjectOfType<UIcontroller>()!.StartsGame());
+        t.Seconds(1);
+        t.Inside(() => t.Host.Scenes.FindObjectOfType<Zantrel.Debugging.AddCustomCheatsPanel>()!.ShowPanel());
+        t.Seconds(1);
+        var small = new List<string>();
+        Collect(t, "debug panel", small);
+        Assert.True(small.Count == 0, string.Join("\n", small.Distinct()));
+    }
+
+    /// <summary>The game's typefaces, measured without a window.</summary>
+    private static FontCache Fonts() => new(Path.Combine(FontFolder, "Fredoka_700Bold.ttf"), Path.Combine(FontFolder, "Phosphor-Fill.ttf"),
+        (file, face, size, codepoints, asked) => new SizedFont(default, size, GlyphAtlas.Measure(file, face, size, codepoints), asked, face));
 
     private static void Collect(TestHost t, string screen, List<string> faults)
     {

@@ -8,7 +8,8 @@ namespace Zera.Content;
 public static class DebugControls
 {
     public const float ButtonHeight = 104;
-    public const float TextSize = 34;
+    /// <summary>The panel's one text size: the legible floor on the smallest screen.</summary>
+    public const float TextSize = 36;
 
     /// <summary>A light pill button with an icon and a short label.</summary>
     public static SceneObject Button(string name, RectTransform rect, string label, string icon, Action? onClick = null, bool warn = false)

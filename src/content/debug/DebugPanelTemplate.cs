@@ -42,12 +42,12 @@ public static class DebugPanelTemplate
         var y = -Gap;
         var content = new List<SceneObject>();
 
-        // Read-outs.
-        var chipWidth = (Inner - 3 * Gap) / 4;
+        // Read-outs, two to a row, so each stays at the legible size.
+        var chipWidth = (Inner - Gap) / 2;
         SceneObject Chip(int i, string name, Component part)
         {
-            var chip = Ui.Panel(name, Ui.At(Ui.TopLeft, Pad + i * (chipWidth + Gap), y, chipWidth, 70, Ui.TopLeft), Theme.PaperShade, Theme.PillRadius);
-            var label = Ui.Label("Text", RectTransform.Stretch(14, 0, 14, 0), "", 30, Theme.InkSoft);
+            var chip = Ui.Panel(name, Ui.At(Ui.TopLeft, Pad + i % 2 * (chipWidth + Gap), y - i / 2 * (70 + Gap), chipWidth, 70, Ui.TopLeft), Theme.PaperShade, Theme.PillRadius);
+            var label = Ui.Label("Text", RectTransform.Stretch(14, 0, 14, 0), "", DebugControls.TextSize, Theme.InkSoft);
             label.Add(part);
             chip.Add(label);
             return chip;
@@ -56,13 +56,13 @@ public static class DebugPanelTemplate
         content.Add(Chip(1, "Memory", new DebugMemoryCounter()));
         content.Add(Chip(2, "Build", new BuildNumberLabel()));
         content.Add(Chip(3, "SocialVersion", new FBVersionLabel { SdkVersion = social.Version }));
-        y -= 70 + 34;
+        y -= 2 * 70 + Gap + 34;
 
         var third = (Inner - 2 * Gap) / 3;
         RectTransform Cell(int column, float width) => Ui.At(Ui.TopLeft, Pad + column * (third + Gap), y, width, DebugControls.ButtonHeight + Theme.Lip, Ui.TopLeft);
         void Section(string title)
         {
-            content.Add(Ui.Label("Section " + title, Ui.At(Ui.TopLeft, Pad + 8, y, Inner, 50, Ui.TopLeft), title, 32, Theme.InkSoft, TextAnchor.MiddleLeft));
+            content.Add(Ui.Label("Section " + title, Ui.At(Ui.TopLeft, Pad + 8, y, Inner, 50, Ui.TopLeft), title, DebugControls.TextSize, Theme.InkSoft, TextAnchor.MiddleLeft));
             y -= 58;
         }
         RectTransform Field(int column) => Ui.At(Ui.TopLeft, Pad + column * (third + Gap), y, third, DebugControls.ButtonHeight, Ui.TopLeft);
@@ -110,7 +110,7 @@ public static class DebugPanelTemplate
         Section("Social login");
         var login = DebugControls.Button("Login", Cell(0, third), "Log in", DebugIcons.User);
         var logout = DebugControls.Button("Logout", Cell(1, third), "Log out", DebugIcons.User);
-        var state = Ui.Label("State", Ui.At(Ui.TopLeft, Pad + 2 * (third + Gap), y, third, DebugControls.ButtonHeight, Ui.TopLeft), "", 28, Theme.InkSoft);
+        var state = Ui.Label("State", Ui.At(Ui.TopLeft, Pad + 2 * (third + Gap), y, third, DebugControls.ButtonHeight, Ui.TopLeft), "", DebugControls.TextSize, Theme.InkSoft);
         content.Add(login);
         content.Add(logout);
         content.Add(state.With(new SocialLoginButtons

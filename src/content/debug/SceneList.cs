@@ -6,7 +6,7 @@ namespace Zera.Content;
 /// <summary>A grid of buttons, one per scene of the game in build order, each opening its scene.</summary>
 public static class SceneList
 {
-    public const int Columns = 3;
+    public const int Columns = 2;
     public const float RowHeight = 84, Gap = 16;
 
     /// <summary>The grid's height for the game's scenes.</summary>
@@ -21,15 +21,15 @@ public static class SceneList
         {
             var name = scenes[i].Name;
             var at = Ui.At(Ui.TopLeft, i % Columns * (cell + Gap), -(i / Columns) * (RowHeight + Gap), cell, RowHeight, Ui.TopLeft);
-            var button = Ui.PillButton("Scene " + name, at, name, Theme.PaperShade, Theme.Muted, Theme.Ink, textSize: 30, radius: Theme.CardRadius)
+            var button = Ui.PillButton("Scene " + name, at, name, Theme.PaperShade, Theme.Muted, Theme.Ink, textSize: DebugControls.TextSize, radius: Theme.CardRadius)
                 .Listen(() => Open(name, opening));
-            // The longest scene names are one word each: shrunk to fit, never broken over two lines.
+            // The longest scene names are one word each: never broken over two lines, and two to a row so they fit.
             if (button.Find("Face/Label")?.GetComponent<Text>() is { } label)
             {
                 label.Wrap = false;
                 label.BestFit = true;
-                label.MinSize = 18;
-                label.MaxSize = 30;
+                label.MinSize = DebugControls.TextSize;
+                label.MaxSize = DebugControls.TextSize;
             }
             grid.Add(button);
         }

@@ -42,7 +42,17 @@ public class DebugPanelTests
 
         public Vector2 At(string name) => Test.Inside(() => Test.Host.Scenes.Find(name)!.GetComponent<RectTransform>()!.ScreenRect.Center);
 
-        public void Click(string name) => Test.Click(At(name));
+        /// <summary>Scrolls the panel's body, as a tester does with the wheel, until the control is in sight, then clicks it.</summary>
+        public void Click(string name)
+        {
+            for (var notches = 0; notches < 40 && Test.Inside(() => Test.Host.Scenes.Find("Viewport") is { ActiveInHierarchy: true } v
+                && !v.GetComponent<RectTransform>()!.ScreenRect.Contains(At(name))); notches++)
+            {
+                Test.Host.Input.Push(new InputEvent(InputKind.Wheel, Test.Inside(() => Test.Host.Scenes.Find("Viewport")!.GetComponent<RectTransform>()!.ScreenRect.Center), Wheel: -1));
+                Test.Frames(2);
+            }
+            Test.Click(At(name));
+        }
 
         public void Type(string text)
         {
