@@ -20,4 +20,14 @@ public static class ZeraGame
         Platforms.InstallDefaults(host);
         EconomyDevScenes.Register(host.Resources);
     }, [StoredLevel.Rule]);
+
+    /// <summary>
+    /// Does ahead, on any thread, the one-off work of a process that the first frames would otherwise do on the
+    /// game's: reading and parsing the shipped configurations, and loading the time zone the calendar answers in.
+    /// </summary>
+    public static void Prepare()
+    {
+        _ = Configs.RemoteDefaults();
+        _ = TimeZoneInfo.Local;
+    }
 }

@@ -28,8 +28,14 @@ public static class Program
         var options = outcome.Options!;
 
         // Building the content and opening the window each take a good part of the launch and need nothing of
-        // each other, so the content is built on the side while the window opens.
-        var building = Task.Run(ZeraGame.Create);
+        // each other, so the content is built on the side while the window opens, and the one-off work of the
+        // first frames is done there too.
+        var building = Task.Run(() =>
+        {
+            var content = ZeraGame.Create();
+            ZeraGame.Prepare();
+            return content;
+        });
         // A named scene is checked before anything is touched, like any other mistake on the command line.
         if (options.Scene is { } scene && CommandLine.SceneError(scene, [.. building.GetAwaiter().GetResult().Scenes.Select(s => s.Name)]) is { } noScene)
             return Fail(noScene, ExitCodes.Usage);

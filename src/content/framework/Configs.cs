@@ -25,11 +25,16 @@ public static class Configs
         Sounds.SoundAssets.Register(resources);
     }
 
+    private static readonly Lazy<IReadOnlyDictionary<string, string>> Defaults = new(ReadRemoteDefaults);
+
     /// <summary>
     /// The remote variables the shipped settings name, each with an empty override: what the remote configuration
     /// answers until a fetch brings real values, so that a run without a source keeps the shipped settings quietly.
+    /// Read once a process, from the shipped settings, which never change.
     /// </summary>
-    public static IReadOnlyDictionary<string, string> RemoteDefaults()
+    public static IReadOnlyDictionary<string, string> RemoteDefaults() => Defaults.Value;
+
+    private static IReadOnlyDictionary<string, string> ReadRemoteDefaults()
     {
         var defaults = new Dictionary<string, string>(StringComparer.Ordinal);
         foreach (var (_, json) in Shipped.Value)
