@@ -1,8 +1,11 @@
 using System.Numerics;
+using Zantrel;
+using Zantrel.Audio;
 using Zera.Content;
 using Zera.Engine;
 using Zera.Engine.UI;
 using Zera.Game;
+using Zera.Tests.App.UI.Sound;
 using Zera.Tests.Game.Support;
 using Zera.Tests.Support;
 
@@ -11,7 +14,7 @@ namespace Zera.Tests.Game;
 /// <summary>
 /// A frame of play makes no garbage: what the game does in a frame, and the draw list it gathers for the window,
 /// allocate nothing on the game's thread once the level has settled, whether the lever is dragged or the game stands
-/// at rest. Only a frame in which something happens may: a wall knock starts a sound, and a sound is an object.
+/// at rest, and a knock against a wall with its sound makes none either.
 /// </summary>
 public class FrameAllocationTests
 {
@@ -20,11 +23,11 @@ public class FrameAllocationTests
     {
         using var t = GameRun.AtLevel(45, seed: 3);
         t.Seconds(1);
-        var (knob, recoil) = t.Inside(() =>
+        var knob = t.Inside(() =>
         {
             var handle = t.Host.Scenes.FindWithTag("Player")!.GetComponent<MoveGearHandle>()!.leverHandle!;
             var s = Camera.Main!.WorldToScreenPoint(handle.Position);
-            return (new Vector2(s.X, s.Y), handle.GetComponentInChildren<KnobRecoil>()!);
+            return new Vector2(s.X, s.Y);
         });
         t.PointerMove(knob);
         t.PointerDown(knob);
@@ -41,13 +44,65 @@ public class FrameAllocationTests
         for (var i = 0; i < 600; i++)
         {
             t.PointerMove(Finger());
-            var knocks = recoil.Knocks;
             var (step, draw) = Allocated(t);
-            if (recoil.Knocks != knocks) continue;
             if (step > 0 || draw > 0) faults.Add($"frame {i}: {step} bytes in the step, {draw} in the draw list");
         }
         Assert.True(faults.Count == 0, string.Join("\n", faults.Take(10)));
         Assert.True(t.Inside(() => t.Host.Scenes.FindWithTag("Player")!.GetComponent<MoveGearHandle>()!.FingerPosition != Vector3.Zero), "the lever let go of the finger");
+    }
+
+    [Fact]
+    public void Knocking_the_knob_against_a_wall_with_its_sound_allocates_nothing()
+    {
+        using var t = GameRun.AtLevel(2);
+        var player = new PuzzlePlayer(t);
+        var recoil = t.Inside(() => player.Lever.leverHandle!.GetComponentInChildren<KnobRecoil>()!);
+        Assert.True(t.Inside(() => ServiceLocator.Get<ISoundService>()!.IsSoundToogle));
+        var start = player.LeverOnFace();
+        Vector2 Towards(float along, float across) =>
+            player.Screen(player.FacePoint(start.X + along, start.Y + across)) - player.Screen(player.FacePoint(start.X, start.Y));
+        var knob = t.Inside(() => player.Screen(player.Lever.leverHandle!.Position));
+        // The lane's closed end is just behind the start: a little way along it, nothing holds the knob.
+        var free = knob + Towards(0.2f, 0);
+        var wall = free + Towards(0, 1.1f);
+        var starts = new SoundStarts();
+        var faults = new List<string>();
+        var measuring = false;
+        void Glide(Vector2 from, Vector2 to, int frames, bool trembling = false)
+        {
+            for (var f = 1; f <= frames; f++)
+            {
+                t.PointerMove(Vector2.Lerp(from, to, f / (float)frames) + (trembling ? new Vector2(f % 2, 0) : Vector2.Zero));
+                var (step, _) = Allocated(t);
+                if (measuring && step > 0) faults.Add($"knock {recoil.Knocks}, frame {f} of {frames}: {step} bytes");
+                t.Inside(starts.Look);
+            }
+        }
+        // Across the lane into its wall, a pull that holds on, and back into the lane, again and again.
+        void Knocks(int n)
+        {
+            for (var i = 0; i < n; i++)
+            {
+                Glide(free, wall, 40);
+                Glide(wall, wall, 30, trembling: true);
+                Glide(wall, free, 12);
+                Glide(free, free, 30);
+            }
+        }
+        t.PointerMove(knob);
+        t.PointerDown(knob);
+        Glide(knob, knob, 2);
+        Glide(knob, knob + Towards(0.4f, 0), 20);
+        Glide(knob + Towards(0.4f, 0), free, 20);
+        // The first knocks find the sound's source and lay out what a knock needs once.
+        Knocks(2);
+        var (knocks, heard) = (recoil.Knocks, starts.Ids.Count(id => id == GameSound.Bump));
+        Assert.Equal((2, 2), (knocks, heard));
+
+        measuring = true;
+        Knocks(6);
+        Assert.Equal((knocks + 6, heard + 6), (recoil.Knocks, starts.Ids.Count(id => id == GameSound.Bump)));
+        Assert.True(faults.Count == 0, string.Join("\n", faults.Take(10)));
     }
 
     /// <param name="menu">Whether the start menu stays up, with its breathing button, or is tapped away into play.</param>

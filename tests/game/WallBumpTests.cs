@@ -1,6 +1,6 @@
 using System.Numerics;
-using Zera.Engine;
 using Zera.Game;
+using Zera.Tests.App.UI.Sound;
 using Zera.Tests.Game.Support;
 using Zera.Tests.Support;
 
@@ -73,20 +73,16 @@ public class WallBumpTests
     /// <summary>Counts the wall's ticks that start, frame by frame.</summary>
     private sealed class Ticks(TestHost t)
     {
-        private readonly HashSet<SceneObject> seen = [];
+        private readonly SoundStarts starts = new();
 
-        public int Count => seen.Count;
+        public int Count => starts.Ids.Count(id => id == GameSound.Bump);
 
         public void Frames(int n)
         {
             for (var i = 0; i < n; i++)
             {
                 t.Frames(1);
-                t.Inside(() =>
-                {
-                    foreach (var source in t.Host.Scenes.FindObjectsOfType<AudioSource>())
-                        if (source.Object.Name == "sound_" + GameSound.Bump) seen.Add(source.Object);
-                });
+                t.Inside(starts.Look);
             }
         }
     }

@@ -16,15 +16,11 @@ public class GameSoundTests
     /// <summary>Notes every sound id the effects service starts, frame by frame.</summary>
     private sealed class Heard : IFrameSystem
     {
-        public readonly List<string> Ids = [];
-        private readonly HashSet<AudioSource> seen = [];
+        private readonly SoundStarts starts = new();
 
-        void IFrameSystem.LateFrame()
-        {
-            if (ServiceLocator.Get<ISoundService>(withoutWarnings: true) is not SoundService sounds) return;
-            foreach (var s in sounds.playingAudioSources.Concat(sounds.loopingAudioSources))
-                if (seen.Add(s.audioSource)) Ids.Add(s.soundInfo.id);
-        }
+        public List<string> Ids => starts.Ids;
+
+        void IFrameSystem.LateFrame() => starts.Look();
     }
 
     private static Heard Listen(TestHost t)

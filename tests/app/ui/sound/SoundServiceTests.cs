@@ -8,22 +8,76 @@ namespace Zera.Tests.App.UI.Sound;
 public class SoundServiceTests
 {
     [Fact]
-    public void A_one_shot_plays_on_a_child_of_its_own_and_is_cleared_away_when_it_ends()
+    public void A_one_shot_plays_on_a_child_of_its_own_that_is_cleared_away_when_it_ends_and_taken_afresh_by_the_next_sound()
     {
         using var run = new SoundRun();
-        var source = run.Inside(() => ServiceLocator.Get<ISoundService>()!.Play("beep"))!;
+        var source = run.Inside(() => ServiceLocator.Get<ISoundService>()!.Play("wobble"))!;
         run.Inside(() =>
         {
-            Assert.Equal(("sound_beep", run.Sounds.Object), (source.Object.Name, source.Object.Parent));
-            Assert.Equal((0.5f, 256, 1f, false), (source.Volume, source.Priority, source.Pitch, source.Loop));
+            Assert.Equal(("sound_wobble", run.Sounds.Object), (source.Object.Name, source.Object.Parent));
+            Assert.Equal((1f, 256, false), (source.Volume, source.Priority, source.Loop));
+            Assert.NotEqual(1f, source.Pitch);
+            Assert.True(source.IsPlaying);
+            // What a caller holding the source may do to it.
+            source.StereoPan = -1;
+            source.Mute = true;
+        });
+        run.Test.Seconds(0.2f);
+        Assert.Empty(run.Sounds.playingAudioSources);
+        Assert.False(run.Inside(() => source.Object.ActiveSelf));
+
+        // The next sound plays on the object the ended one left, as on a new one.
+        Assert.Same(source, run.Inside(() => run.Sounds.Play("beep")));
+        run.Inside(() =>
+        {
+            Assert.Equal(("sound_beep", true), (source.Object.Name, source.Object.ActiveInHierarchy));
+            Assert.Equal((0.5f, 1f, 0f, false), (source.Volume, source.Pitch, source.StereoPan, source.Mute));
             Assert.True(source.IsPlaying);
         });
         run.Test.Frames(2);
         Assert.True(run.Peak() > 0.05f);
+        Assert.Single(run.Inside(() => run.Sounds.Object.Children));
+    }
 
-        run.Test.Seconds(0.2f);
+    [Fact]
+    public void Sounds_that_start_stop_and_end_and_music_that_moves_on_make_no_garbage_once_warm()
+    {
+        using var run = new SoundRun(music: SoundRun.Music("three"));
+        var host = run.Test.Host;
+        var bytes = 0L;
+        void Measure(Action act)
+        {
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            act();
+            bytes += GC.GetAllocatedBytesForCurrentThread() - before;
+        }
+        void Round()
+        {
+            Measure(() =>
+            {
+                using var scope = host.Enter();
+                run.Sounds.Play("beep");
+                run.Sounds.Play("wobble");
+                run.Sounds.Play("beep", loop: false, 0.05f);
+                run.Sounds.Play("long", loop: true, 0);
+            });
+            // Long enough for the one-shots to end and the music to go through its short tracks.
+            for (var i = 0; i < 20; i++) Measure(() => host.Frame(run.Test.FrameTime));
+            Measure(() =>
+            {
+                using var scope = host.Enter();
+                run.Sounds.Stop("long");
+            });
+            for (var i = 0; i < 2; i++) Measure(() => host.Frame(run.Test.FrameTime));
+        }
+        Round();
+        Round();
+        var played = run.Inside(() => run.MusicSource.Clip);
+        bytes = 0;
+        for (var i = 0; i < 5; i++) Round();
+        Assert.Equal(0, bytes);
+        Assert.NotSame(played, run.Inside(() => run.MusicSource.Clip));
         Assert.Empty(run.Sounds.playingAudioSources);
-        Assert.False(run.Inside(() => source.Object.IsAlive));
     }
 
     [Fact]
@@ -48,7 +102,7 @@ public class SoundServiceTests
         run.Inside(() => run.Sounds.Stop());
         run.Test.Frames(1);
         Assert.Empty(run.Sounds.loopingAudioSources);
-        Assert.Empty(run.Inside(() => run.Sounds.Object.Children));
+        Assert.All(run.Inside(() => run.Sounds.Object.Children.ToList()), o => Assert.False(o.ActiveSelf));
     }
 
     [Fact]

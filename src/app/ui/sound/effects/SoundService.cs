@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using System.Text.Json;
 using System.Text.Json.Nodes;
 using Zantrel.Saves;
@@ -6,9 +7,10 @@ using Zera.Engine;
 namespace Zantrel.Audio;
 
 /// <summary>
-/// Game sounds can be played by id. Every sound gets a child object of its own with one audio source: one-shots
-/// are cleared away once they have finished, looping sounds live until they are stopped. The player's switch is
-/// kept in the save file.
+/// Game sounds can be played by id. Every sound plays on a child object of its own with one audio source, named
+/// after the sound: one-shots are cleared away once they have finished, looping sounds live until they are stopped.
+/// A sound that is cleared away leaves its object switched off under the service for the next sound to take, so a
+/// knock or a click in the middle of play makes no garbage. The player's switch is kept in the save file.
 /// </summary>
 [ServiceBind(typeof(ISoundService))]
 public sealed class SoundService : ServiceWithConfig, ISaveable, ISoundService
@@ -21,6 +23,15 @@ public sealed class SoundService : ServiceWithConfig, ISaveable, ISoundService
 
     /// <summary>Looping sounds not yet stopped, in start order.</summary>
     public readonly List<PlayingSound> loopingAudioSources = [];
+
+    /// <summary>The name of an object no sound is playing on.</summary>
+    private const string IdleName = "sound";
+
+    /// <summary>Objects of sounds that have been cleared away, switched off, the last one cleared on top.</summary>
+    private readonly Stack<AudioSource> idle = [];
+
+    /// <summary>The object name of each sound id, made once.</summary>
+    private readonly Dictionary<string, string> holderNames = [];
 
     [InjectService] private SaveManager? _saveManager = null;
 
@@ -36,6 +47,7 @@ public sealed class SoundService : ServiceWithConfig, ISaveable, ISoundService
     {
         _saveManager?.Register(this);
         LoadServiceConfig();
+        foreach (var info in Config.soundInfos) HolderName(info.id);
         if (!LoadSave()) IsSoundToogle = true;
         ServiceLoadingComplete();
     }
@@ -56,16 +68,13 @@ public sealed class SoundService : ServiceWithConfig, ISaveable, ISoundService
         }
         if (!IsSoundToogle) return null;
 
-        var holder = new SceneObject("sound_" + id);
-        holder.SetParent(Object, worldPositionStays: false);
-        var source = holder.AddComponent(new AudioSource { PlayOnEnable = false });
+        var source = Take(info.id);
         source.Clip = info.audioClip;
         source.Loop = loop;
         source.Time = 0;
         source.Volume = info.clipVolume;
         source.Priority = 256;
-        if (info.pitchRandomOffset != 0)
-            source.Pitch = 1 + Rng.Range(-info.pitchRandomOffset, info.pitchRandomOffset);
+        source.Pitch = info.pitchRandomOffset != 0 ? 1 + Rng.Range(-info.pitchRandomOffset, info.pitchRandomOffset) : 1;
         if (playDelay > 0) source.PlayDelayed(playDelay);
         else source.Play();
 
@@ -105,9 +114,53 @@ public sealed class SoundService : ServiceWithConfig, ISaveable, ISoundService
                 i++;
                 continue;
             }
-            Destroy(source.Object);
             playingAudioSources.RemoveAt(i);
+            Release(source);
         }
+    }
+
+    /// <summary>
+    /// An object for a sound of that id: one a cleared sound left, set back to a fresh source's settings, or a new
+    /// one. The source is the service's, and may carry another sound once this one has been cleared away.
+    /// </summary>
+    private AudioSource Take(string id)
+    {
+        while (idle.TryPop(out var source))
+        {
+            if (!Ours(source)) continue;
+            source.Object.Name = HolderName(id);
+            source.Enabled = true;
+            source.Mute = false;
+            source.PlayOnEnable = false;
+            source.StereoPan = 0;
+            source.Object.SetActive(true);
+            return source;
+        }
+        var holder = new SceneObject(HolderName(id));
+        holder.SetParent(Object, worldPositionStays: false);
+        return holder.AddComponent(new AudioSource { PlayOnEnable = false });
+    }
+
+    /// <summary>Switches the sound's object off, which stops its source, and keeps it for the next sound.</summary>
+    private void Release(AudioSource source)
+    {
+        if (!Ours(source))
+        {
+            Destroy(source.Object);
+            return;
+        }
+        source.Object.SetActive(false);
+        source.Object.Name = IdleName;
+        idle.Push(source);
+    }
+
+    /// <summary>Whether the source is still where the service put it: a caller holding on to it may have destroyed it or moved it away.</summary>
+    private bool Ours(AudioSource source) => source.IsAlive && !source.Object.IsDestroying && source.Object.Parent == Object;
+
+    private string HolderName(string id)
+    {
+        ref var name = ref CollectionsMarshal.GetValueRefOrAddDefault(holderNames, id, out _);
+        return name ??= "sound_" + id;
     }
 
     private SoundServiceConfig.SoundInfo? Find(string id)
@@ -118,7 +171,7 @@ public sealed class SoundService : ServiceWithConfig, ISaveable, ISoundService
         return null;
     }
 
-    private static void StopWhere(List<PlayingSound> sounds, string? id)
+    private void StopWhere(List<PlayingSound> sounds, string? id)
     {
         for (var i = 0; i < sounds.Count;)
         {
@@ -129,8 +182,8 @@ public sealed class SoundService : ServiceWithConfig, ISaveable, ISoundService
                 continue;
             }
             if (sound.audioSource.IsAlive) sound.audioSource.Stop();
-            Destroy(sound.audioSource.Object);
             sounds.RemoveAt(i);
+            Release(sound.audioSource);
         }
     }
 
@@ -151,6 +204,6 @@ public sealed class SoundService : ServiceWithConfig, ISaveable, ISoundService
         return true;
     }
 
-    /// <summary>A sound started by the service and the source it plays on.</summary>
-    public sealed record PlayingSound(SoundServiceConfig.SoundInfo soundInfo, AudioSource audioSource);
+    /// <summary>A sound started by the service and the source it plays on; a value, so that starting one makes no garbage.</summary>
+    public readonly record struct PlayingSound(SoundServiceConfig.SoundInfo soundInfo, AudioSource audioSource);
 }
