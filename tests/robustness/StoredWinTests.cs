@@ -80,19 +80,26 @@ public class StoredWinTests
         run.T.Seconds(1.5f);
     }
 
-    /// <summary>A record that does not read as a win is none; one that does is settled like any other.</summary>
+    /// <summary>
+    /// A record that does not read as a win is none, and is kept aside under a name of its own; one that does is
+    /// settled like any other. A switch written as a text is refused, not read as off, which would pay again what
+    /// the record says is paid.
+    /// </summary>
     [Theory]
     [InlineData("\"level 3\"", Start, 3)]
     [InlineData("""{"level":"3","reward":100}""", Start, 3)]
-    [InlineData("""{"level":3,"reward":"lots","paid":"no"}""", Start, 4)]
+    [InlineData("""{"level":3,"reward":"lots","paid":"no"}""", Start, 3)]
+    [InlineData("""{"level":3,"reward":100,"paid":"true","settled":"true"}""", Start, 3)]
+    [InlineData("""{"level":3.0,"reward":100}""", Start + 100, 4)]
     [InlineData("""{"level":3,"reward":100}""", Start + 100, 4)]
     [InlineData("""{"level":3,"reward":100,"paid":true,"prize":-300}""", Start, 4)]
-    public void A_stored_win_is_read_member_by_member(string record, int coins, int level)
+    public void A_stored_win_is_read_whole_or_set_aside(string record, int coins, int level)
     {
         var files = AtLevel3(save => save[WinRecord.Id] = JsonNode.Parse(record), _ => { });
         using var again = Reopen(files);
         Assert.Equal((coins, level), (again.Coins, again.Level));
-        Assert.Empty(again.T.Errors);
+        var refused = level == 3;
+        Assert.Equal(refused ? ["SaveManager: the record LevelWin cannot be read and is kept as LevelWin.damaged-1; the service starts afresh: it is not a win this build reads"] : [], again.T.Errors);
     }
 
     /// <summary>A fresh game at level 3, quit, with its two files then changed as given.</summary>

@@ -57,7 +57,7 @@ public sealed class LevelReward : Component
             if (Kept.Value is { } kept) return kept;
             if (Saves is not { } saves) return Loose.Value ??= new WinRecord();
             var record = new WinRecord();
-            record.Load(saves.LoadSave(WinRecord.Id));
+            if (!record.Load(saves.LoadSave(WinRecord.Id))) saves.SetAsideRecord(WinRecord.Id, "it is not a win this build reads");
             saves.Register(record);
             return Kept.Value = record;
         }

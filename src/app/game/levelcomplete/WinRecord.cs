@@ -1,3 +1,4 @@
+using System.Text.Json;
 using System.Text.Json.Nodes;
 using Zantrel;
 using Zantrel.Saves;
@@ -69,27 +70,42 @@ public sealed class WinRecord : ISaveable
     };
 
     /// <summary>
-    /// Reads the record back from the file's. A record that is not an object reads as no win at all; a missing or
-    /// mistyped member takes its default, and counts are never below zero.
+    /// Reads the record back from the file's, whole or not at all: one that is not an object, or holds a member of
+    /// the wrong kind (a count that is no whole number, a switch that is neither true nor false), reads as no win
+    /// and answers false, for its keeper to set it aside. A switch written as a text would otherwise read as off,
+    /// and pay again what the record says is paid. A missing member takes its default; counts are never below zero.
     /// </summary>
-    public void Load(JsonNode? node)
+    public bool Load(JsonNode? node)
     {
-        var o = node as JsonObject;
-        level = Math.Max(0, Int(o, "level"));
-        meterFrom = Math.Max(0, Int(o, "meterFrom"));
-        meter = Math.Max(0, Int(o, "meter"));
-        chest = Bool(o, "chest");
-        reward = Math.Max(0, Int(o, "reward"));
-        chosen = Bool(o, "chosen");
-        paid = Bool(o, "paid");
-        prize = Math.Max(0, Int(o, "prize"));
-        settled = Bool(o, "settled");
-        oldOwedPaid = Bool(o, "oldOwedPaid");
+        if (node is null) return true;
+        if (node is not JsonObject o) return false;
+        if (!Int(o, "level", out var l) || !Int(o, "meterFrom", out var from) || !Int(o, "meter", out var m)
+            || !Int(o, "reward", out var r) || !Int(o, "prize", out var p)
+            || !Bool(o, "chest", out var c) || !Bool(o, "chosen", out var ch) || !Bool(o, "paid", out var pd)
+            || !Bool(o, "settled", out var st) || !Bool(o, "oldOwedPaid", out var old))
+            return false;
+        (level, meterFrom, meter, reward, prize) = (Math.Max(0, l), Math.Max(0, from), Math.Max(0, m), Math.Max(0, r), Math.Max(0, p));
+        (chest, chosen, paid, settled, oldOwedPaid) = (c, ch, pd, st, old);
+        return true;
     }
 
-    private static int Int(JsonObject? o, string name) =>
-        o?[name] is JsonValue v && v.TryGetValue<int>(out var i) ? i : 0;
+    /// <summary>A count: missing is 0; a whole number, however written (3 or 3.0), is itself; anything else is refused.</summary>
+    private static bool Int(JsonObject o, string name, out int value)
+    {
+        value = 0;
+        if (o[name] is null) return true;
+        if (o[name] is not JsonValue v || v.GetValueKind() != JsonValueKind.Number || !v.TryGetValue<decimal>(out var d)
+            || d != decimal.Truncate(d) || d is < int.MinValue or > int.MaxValue)
+            return false;
+        value = (int)d;
+        return true;
+    }
 
-    private static bool Bool(JsonObject? o, string name) =>
-        o?[name] is JsonValue v && v.TryGetValue<bool>(out var b) && b;
+    /// <summary>A switch: missing is off; true or false is itself; anything else is refused.</summary>
+    private static bool Bool(JsonObject o, string name, out bool value)
+    {
+        var kind = o[name]?.GetValueKind();
+        value = kind == JsonValueKind.True;
+        return kind is null or JsonValueKind.True or JsonValueKind.False;
+    }
 }
