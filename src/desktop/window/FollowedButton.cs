@@ -24,11 +24,11 @@ internal sealed class FollowedButton
     public bool Held { get; private set; }
 
     /// <summary>A press or a release from the device, in the order they came.</summary>
-    public ButtonChange Device(bool down, bool overViewport)
+    public ButtonChange Device(bool down, bool inViewport)
     {
         if (down)
         {
-            if (Held || !overViewport) return ButtonChange.None;
+            if (Held || !inViewport) return ButtonChange.None;
             Held = true;
             return ButtonChange.Press;
         }
@@ -38,11 +38,11 @@ internal sealed class FollowedButton
     }
 
     /// <summary>The library's view after one poll: pressed and released since the last poll, and down now.</summary>
-    public ButtonChange Library(bool pressed, bool released, bool down, bool overViewport)
+    public ButtonChange Library(bool pressed, bool released, bool down, bool inViewport)
     {
         if (pressed && !Held)
         {
-            if (overViewport)
+            if (inViewport)
             {
                 Held = true;
                 return ButtonChange.Press;
@@ -59,7 +59,7 @@ internal sealed class FollowedButton
         if (released)
         {
             // A press that began outside the viewport stays outside it, wherever it is let go.
-            var tap = !pressedElsewhere && overViewport;
+            var tap = !pressedElsewhere && inViewport;
             pressedElsewhere = false;
             return tap ? ButtonChange.Tap : ButtonChange.None;
         }
