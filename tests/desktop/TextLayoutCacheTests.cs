@@ -44,6 +44,15 @@ public class TextLayoutCacheTests
         Assert.Equal(2, cache.Layouts);
     }
 
+    /// <summary>A glyph wider than its box cannot be broken, and does not fit: its one line is kept for that width.</summary>
+    [Fact]
+    public void A_character_wider_than_its_box_is_laid_out_once()
+    {
+        var cache = new TextLayoutCache();
+        for (var frame = 0; frame < 10; frame++) Assert.Equal(Fresh("P", 4, 1), cache.Get("P", Font, 1, 4, wrap: true, frame));
+        Assert.Equal(1, cache.Layouts);
+    }
+
     /// <summary>A wrapped text drawn narrow, wide and narrow again: at each width the lines a fresh layout gives.</summary>
     [Theory]
     [InlineData(new[] { 180f, 900f, 180f, 260f, 900f })]

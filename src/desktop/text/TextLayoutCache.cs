@@ -51,8 +51,9 @@ internal sealed class TextLayoutCache
             if (!entries.TryGetValue(key, out entry))
             {
                 entry = Break(key);
-                // Lines that no width broke stand as they are at any width they fit.
-                entries[Broken(entry, text) ? key : unbroken] = entry;
+                // Lines that no width broke stand as they are at any width they fit. One that does not fit, yet could
+                // not be broken (a single glyph wider than its box), is kept for this width only.
+                entries[Broken(entry, text) || entry.Widest > at ? key : unbroken] = entry;
             }
         }
         entry.LastUsed = frame;
