@@ -12,7 +12,7 @@ public class DateSumTests
     {
         Assert.Equal((DateTime.MaxValue, DateTimeKind.Local), (DateSum.PlusMinutes(Late, int.MaxValue), DateSum.PlusMinutes(Late, int.MaxValue).Kind));
         Assert.Equal(DateTime.MaxValue, DateSum.PlusHours(Late, 1));
-        Assert.Equal(DateTime.MaxValue, DateSum.PlusSeconds(Early, double.PositiveInfinity));
+        Assert.Equal(DateTime.MaxValue, DateSum.PlusMinutes(Early, double.PositiveInfinity));
         Assert.Equal(DateTime.MinValue, DateSum.PlusMinutes(Early, -61));
         Assert.Equal(DateTime.MinValue, DateSum.Plus(Late, TimeSpan.MinValue));
         Assert.Equal(DateTime.MaxValue, DateSum.Plus(Early, TimeSpan.MaxValue));

@@ -70,14 +70,6 @@ internal static class TextLayout
         return new TextLine(s, n, w, x, top - index * lineHeight);
     }
 
-    /// <summary>Width and height of the laid-out block, for measuring several lines at once.</summary>
-    public static (float Width, float Height) Size(IReadOnlyList<TextLine> lines, float fontSize)
-    {
-        var w = 0f;
-        foreach (var l in lines) w = MathF.Max(w, l.Width);
-        return (w, lines.Count * fontSize * LineHeight);
-    }
-
     /// <summary>
     /// Breaks one paragraph into lines, each ending at the last space that fits or, for a word too long for the
     /// line, inside it; the spaces at a break are dropped. Each line's end is searched for rather than walked to,

@@ -36,9 +36,6 @@ public sealed class AudioClip
     /// <summary>The samples are there; false only while a <see cref="Pending"/> clip is being made.</summary>
     public bool IsReady => ready;
 
-    /// <summary>Done once the samples are there.</summary>
-    public Task Made => made.Task;
-
     /// <summary>Samples; none while the clip is being made.</summary>
     public int SampleCount => samples.Length;
 

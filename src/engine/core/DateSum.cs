@@ -9,8 +9,6 @@ public static class DateSum
 {
     public static DateTime Plus(DateTime date, TimeSpan span) => PlusTicks(date, span.Ticks);
 
-    public static DateTime PlusSeconds(DateTime date, double seconds) => PlusTicks(date, Ticks(seconds * TimeSpan.TicksPerSecond));
-
     public static DateTime PlusMinutes(DateTime date, double minutes) => PlusTicks(date, Ticks(minutes * TimeSpan.TicksPerMinute));
 
     public static DateTime PlusHours(DateTime date, double hours) => PlusTicks(date, Ticks(hours * TimeSpan.TicksPerHour));
