@@ -205,18 +205,6 @@ public class ForeignFileTests(ITestOutputHelper output)
         Assert.Equal(coins + 5, third.Coins);
     }
 
-    private static MemoryFileSystem Copy(MemoryFileSystem files)
-    {
-        var copy = new MemoryFileSystem(files.DataFolder);
-        copy.CreateDirectory(files.DataFolder);
-        foreach (var f in files.AllFiles)
-        {
-            copy.CreateDirectory(System.IO.Path.GetDirectoryName(f)!);
-            copy.WriteAllBytes(f, files.ReadAllBytes(f));
-        }
-        return copy;
-    }
-
     /// <summary>
     /// One byte of the settings or the save changed at random, with a good backup beside it: the game always starts
     /// without an exception, writes what the player earns, and the next start shows it. ZERA_DAMAGE=N plays N
@@ -233,7 +221,7 @@ public class ForeignFileTests(ITestOutputHelper output)
         var setAside = 0;
         for (var round = 0; round < rounds; round++)
         {
-            var files = Copy(earned);
+            var files = FolderCopies.CopyOf(earned);
             var name = random.Next(2) == 0 ? "settings.json" : "save.json";
             var bytes = Bytes(files, name);
             var at = random.Next(bytes.Length);
