@@ -15,7 +15,7 @@ internal sealed class TextLayoutCache
 
     /// <summary>
     /// A text in one font, and the width it wraps at in the atlas's pixels: none when it does not wrap, or when its
-    /// lines were not broken for the width.
+    /// lines fit whole, which they then do at any width as wide as their widest.
     /// </summary>
     private readonly record struct Key(string Text, SizedFont Font, float Width, bool Wrap);
 
