@@ -33,7 +33,8 @@ public sealed class SessionTests
         {
             lock (requests) requests.Add(Encoding.UTF8.GetString(r.Body ?? []));
             return "{}"u8.ToArray();
-        });
+        })
+        { Holding = true };
         using var run = new SdkRun(new MemoryFileSystem(), null, http: http, tune: s =>
         {
             s.BackgroundEventUpload = true;
@@ -53,12 +54,13 @@ public sealed class SessionTests
         Assert.Contains(run.Lines, l => l.EndsWith("Starting ZDL SDK with existing user " + first));
         Assert.Equal(2, sessions);
 
-        // Two starts leave one upload timer: a second of game time gives one timed upload, not two.
+        // Two starts leave one upload timer: its tick a second of game time later sends one upload, and a second timer's
+        // tick would find that one in flight. No answer lands before then, so the starts' own uploads had nothing to send.
         run.Inside(z => z.RecordEvent("e"));
-        run.Test.Frames(1);
-        var collects = http.Fetched.Count(u => u.AbsolutePath.StartsWith("/collect"));
-        Assert.True(run.Pump(() => http.Fetched.Count(u => u.AbsolutePath.StartsWith("/collect")) > collects));
+        run.Test.Seconds(1.5f);
+        Assert.Single(http.Fetched, u => u.AbsolutePath.StartsWith("/collect"));
         Assert.DoesNotContain(run.Lines, l => l.Contains("Event upload already in progress"));
+        http.Release();
 
         var clock = (Microsoft.Extensions.Time.Testing.FakeTimeProvider)run.Test.Host.Calendar;
         foreach (var (away, renewed) in new[] { (300, false), (301, true) })
