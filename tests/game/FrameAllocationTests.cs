@@ -155,8 +155,15 @@ public class FrameAllocationTests
     }
 
     /// <summary>The bytes one frame's step and the gathering of its draw list allocate on this thread.</summary>
+    /// <remarks>
+    /// The count includes the unused rest of this thread's allocation buffer (up to 8 KB) whenever another thread's
+    /// allocations take the buffer away, at any moment: in a full run, other tests allocate all the time, and a frame
+    /// that made nothing would show a few kilobytes. A collection first hands the rest back with the count kept
+    /// true, so the frame starts with no buffer, and any byte counted is one the frame allocated.
+    /// </remarks>
     private static (long Step, long Draw) Allocated(TestHost t)
     {
+        GC.Collect(0, GCCollectionMode.Forced, blocking: true);
         var before = GC.GetAllocatedBytesForCurrentThread();
         t.Host.Frame(t.FrameTime);
         var stepped = GC.GetAllocatedBytesForCurrentThread();
