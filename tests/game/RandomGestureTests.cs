@@ -45,11 +45,13 @@ public class RandomGestureTests(ITestOutputHelper output)
 
     /// <summary>
     /// Runs on seeds where a long soak once found the lever inside a wall: pressed again while a shake's knock-back
-    /// was still carrying it, and stepping into a drum's span while the drum was turning.
+    /// was still carrying it, stepping into a drum's span while the drum was turning, and stepping across a wall's
+    /// face that a diagonal drag had slid it along, past a corner.
     /// </summary>
     [Theory]
     [InlineData(101067)]
     [InlineData(102274)]
+    [InlineData(901184)]
     public void Runs_that_once_left_the_lever_in_a_wall(int seed)
     {
         var level = LevelFor(seed);

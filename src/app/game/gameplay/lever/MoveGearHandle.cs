@@ -237,8 +237,23 @@ public sealed class MoveGearHandle : Component
     /// <summary>Full speed after ten steps of moving; stopping drops the speed to nothing.</summary>
     private float Ramp(float speed, bool moving) => !moving ? 0 : speed < Speed ? speed + Speed / 10 : speed;
 
-    private bool Probe(Vector3 direction, out RaycastHit hit) =>
-        Host.Physics.Raycast(new Ray(RayPoint!.Position, Vector3.Normalize(direction)), out hit, 30);
+    /// <summary>
+    /// How far behind the lever a probe starts. A ray that starts on a box's face, or a rounding error inside it,
+    /// meets nothing of that box: a lever that had slid along a wall's face, as a diagonal drag past a corner
+    /// does, would see no wall across its way and step into it. From a little behind, that face is met at once.
+    /// Every wall is far thicker than this, so none lies wholly behind the start, and a wall the start is inside is
+    /// one the lever stands clear of or is moving away from.
+    /// </summary>
+    private const float ProbeBackset = 0.01f;
+
+    /// <summary>The nearest thing along the direction, its distance measured from the lever's own point.</summary>
+    private bool Probe(Vector3 direction, out RaycastHit hit)
+    {
+        var look = Vector3.Normalize(direction);
+        if (!Host.Physics.Raycast(new Ray(RayPoint!.Position - look * ProbeBackset, look), out hit, 30 + ProbeBackset)) return false;
+        hit = hit with { Distance = hit.Distance - ProbeBackset };
+        return true;
+    }
 
     /// <summary>Coordinate along the row: world x when horizontal, world y when upright.</summary>
     private float RowCoordinate(Vector3 v) => horizontal ? v.X : v.Y;
