@@ -222,8 +222,7 @@ public static class FieldJson
         var (min, max) = range;
         var raw = e.ValueKind == JsonValueKind.String ? e.GetString()! : e.GetRawText();
         if (e.ValueKind is not (JsonValueKind.Number or JsonValueKind.String)
-            || !decimal.TryParse(raw, NumberStyles.Float, CultureInfo.InvariantCulture, out var d)
-            || d != decimal.Truncate(d))
+            || !WholeNumber.TryRead(raw, out var d))
             throw new FormatException($"{e.GetRawText()} is no whole number.");
         return d >= min && d <= max ? (long)d : throw new OverflowException($"{raw} is beyond the range of {kind.Name}.");
     }

@@ -206,8 +206,7 @@ public sealed class StoredSettings
         _ => null,
     };
 
-    private static int? Whole(string text) =>
-        decimal.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var d) ? Whole(d) : null;
+    private static int? Whole(string text) => WholeNumber.TryRead(text, out var d) ? Whole(d) : null;
 
     private static int? Whole(decimal d) => d == decimal.Truncate(d) && d is >= int.MinValue and <= int.MaxValue ? (int)d : null;
 
