@@ -100,7 +100,7 @@ internal sealed class GameWindow : IDisposable
             {
                 // The first failure is the one to report.
             }
-            Console.Error.WriteLine($"zera: the game stopped after an error: {e.GetType().Name}: {e.Message}");
+            Console.Error.WriteLine($"zera: the game stopped after an error: {e.GetType().Name}: {Shown.Escaped(e.Message)}");
             return ExitCodes.Failure;
         }
         finally
